@@ -1,0 +1,8 @@
+namespace PixelGates.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
