@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>What a host read of the input devices for one frame; screen points are bottom-left, y up.</summary>
+public sealed class InputFrame
+{
+    public const int KeyCount = (int)KeyCode.F12 + 1;
+
+    public Vector2 pointerPosition;
+    public bool pointerHeld;
+    public bool pointerPressed;
+    public bool pointerReleased;
+    public float scrollDelta;
+    public readonly bool[] keysHeld = new bool[KeyCount];
+    public readonly bool[] keysPressed = new bool[KeyCount];
+    public readonly bool[] keysReleased = new bool[KeyCount];
+
+    public void ClearEdges()
+    {
+        pointerPressed = pointerReleased = false;
+        scrollDelta = 0f;
+        Array.Clear(keysPressed);
+        Array.Clear(keysReleased);
+    }
+
+    public void Clear()
+    {
+        ClearEdges();
+        pointerHeld = false;
+        pointerPosition = Vector2.Zero;
+        Array.Clear(keysHeld);
+    }
+}

@@ -1,0 +1,12 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Something the window host draws each frame, in ascending <see cref="Order"/>: the 3D world first
+/// (order 0), canvases by their sort order after it (1000 + sort order), overlays last.
+/// Passes draw in the game screen's pixels with Raylib's top-left origin.
+/// </summary>
+public interface IRenderPass
+{
+    int Order { get; }
+    void Render();
+}
