@@ -72,11 +72,14 @@ internal static class Routines
         if (dirty) Compact();
     }
 
+    // Clocks add float frame steps; without a little slack 3 × 0.1 s would fall short of 0.3 s.
+    const double ClockSlack = 1e-5;
+
     static bool IsReady(Routine r) => r.wait switch
     {
         Routine.Wait.NextFrame => true,
-        Routine.Wait.GameTime => Time.timeAsDouble >= r.wakeAt,
-        Routine.Wait.RealTime => Time.realtimeSinceStartupAsDouble >= r.wakeAt,
+        Routine.Wait.GameTime => Time.timeAsDouble + ClockSlack >= r.wakeAt,
+        Routine.Wait.RealTime => Time.realtimeSinceStartupAsDouble + ClockSlack >= r.wakeAt,
         Routine.Wait.Until => Evaluate(r, true),
         Routine.Wait.While => Evaluate(r, false),
         Routine.Wait.Other => !r.other.IsRunning,
