@@ -1,6 +1,19 @@
+using PixelGates.Platform;
+
 namespace PixelGates.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (!DisplayProbe.TryOpen(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        return RunWindow();
+    }
+
+    /// <summary>Opens the window and runs the frame loop until it closes; returns the exit code.</summary>
+    static int RunWindow() => 0;
 }
