@@ -31,4 +31,7 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Saves only if a store was opened this run (quitting must not create one).</summary>
+    public static void SaveIfOpen() => store?.Save();
 }

@@ -19,7 +19,7 @@ public static class Engine
     /// <summary>Raised when the engine resets, so that static state elsewhere can be cleared.</summary>
     public static event Action? Resetting;
 
-    /// <summary>Raised once when the engine shuts down, before objects are destroyed.</summary>
+    /// <summary>Raised once when the engine shuts down, before objects are destroyed; cleared by a reset.</summary>
     public static event Action? Quitting;
 
     /// <summary>Clears every object, clock, system and scene, then runs on <paramref name="newHost"/>.</summary>
@@ -145,6 +145,7 @@ public static class Engine
             Log.Error($"Quit handler failed: {e}");
         }
         World.Reset();
+        Prefs.SaveIfOpen();
         host.Dispose();
         host = null;
     }
@@ -158,6 +159,7 @@ public static class Engine
         RenderPasses.Reset();
         foreach (var s in systems) s.Reset();
         Resetting?.Invoke();
+        Quitting = null;
         Time.Reset();
         Input.Reset();
         fixedAccumulator = 0f;
