@@ -80,8 +80,8 @@ public static class ListExtender
         var shuffled = new List<T>(list.Count);
         while (remainingPositions.Count > 0)
         {
-            // The process-wide generator, never seeded by the game.
-            var r = Random.Shared.Next(remainingPositions.Count);
+            // The engine's global generator, never seeded by the game.
+            var r = GameRandom.Range(0, remainingPositions.Count);
             shuffled.Add(list[remainingPositions[r]]);
             remainingPositions.RemoveAt(r);
         }
