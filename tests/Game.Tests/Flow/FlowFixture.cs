@@ -1,0 +1,48 @@
+using PixelGates.Platform;
+using ZELT;
+
+namespace PixelGates.Game.Tests.Flow;
+
+/// <summary>A fresh headless engine (0.1 s step), a captured log and a fresh data folder per test.</summary>
+public abstract class FlowFixture : IDisposable
+{
+    protected readonly HeadlessHost host = new(0.1f);
+    protected readonly LogCapture logs = new();
+    protected readonly string dataPath;
+
+    protected FlowFixture()
+    {
+        dataPath = Directory.CreateTempSubdirectory("pixel-gates-flow-").FullName;
+        DataFolder.Override(dataPath);
+        Prefs.Reset();
+        Engine.Start(host);
+    }
+
+    protected IEnumerable<string> Infos => logs.Messages.Where(m => m.Level == LogLevel.Info).Select(m => m.Message);
+
+    /// <summary>A UI-state manager woken with its editor values set first.</summary>
+    protected static UIStateMan CreateUIStateMan(bool logStateSwitches = false)
+    {
+        var go = new GameObject("UI State Manager");
+        go.SetActive(false);
+        var manager = go.AddComponent<UIStateMan>();
+        manager.logStateSwitches = logStateSwitches;
+        go.SetActive(true);
+        return manager;
+    }
+
+    protected static void Queue(UIState state, Action? pre = null, Action? onNextExit = null) =>
+        GameStateManager<UIState>.QueueStateSwitch(state, pre, onNextExit);
+
+    protected static UIState CurrentUIState => GameStateManager<UIState>.Instance!.State;
+
+    public virtual void Dispose()
+    {
+        Engine.Reset();
+        logs.Dispose();
+        Prefs.Reset();
+        DataFolder.Override(null);
+        Directory.Delete(dataPath, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
