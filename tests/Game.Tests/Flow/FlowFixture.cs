@@ -21,14 +21,18 @@ public abstract class FlowFixture : IDisposable
     protected IEnumerable<string> Infos => logs.Messages.Where(m => m.Level == LogLevel.Info).Select(m => m.Message);
 
     /// <summary>A UI-state manager woken with its editor values set first.</summary>
-    protected static UIStateMan CreateUIStateMan(bool logStateSwitches = false)
+    protected static UIStateMan CreateUIStateMan(bool logStateSwitches = false) =>
+        Wake<UIStateMan>("UI State Manager", m => m.logStateSwitches = logStateSwitches);
+
+    /// <summary>A behaviour on a new object, woken only after <paramref name="configure"/> set its editor values.</summary>
+    protected static T Wake<T>(string name, Action<T>? configure = null) where T : Behaviour, new()
     {
-        var go = new GameObject("UI State Manager");
+        var go = new GameObject(name);
         go.SetActive(false);
-        var manager = go.AddComponent<UIStateMan>();
-        manager.logStateSwitches = logStateSwitches;
+        var behaviour = go.AddComponent<T>();
+        configure?.Invoke(behaviour);
         go.SetActive(true);
-        return manager;
+        return behaviour;
     }
 
     protected static void Queue(UIState state, Action? pre = null, Action? onNextExit = null) =>
