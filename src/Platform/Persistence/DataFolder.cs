@@ -1,0 +1,81 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The user's data folder, where preferences, logs and saved files live.
+/// Resolved from PIXEL_GATES_DATA_DIR, then $XDG_DATA_HOME/pixel-gates, then ~/.local/share/pixel-gates.
+/// </summary>
+public static class DataFolder
+{
+    const string EnvironmentVariable = "PIXEL_GATES_DATA_DIR";
+    const string FolderName = "pixel-gates";
+
+    static string? overridePath;
+    static string? resolvedPath;
+
+    /// <summary>The folder's absolute path; the folder is created on first use.</summary>
+    public static string Path
+    {
+        get
+        {
+            if (resolvedPath is null)
+            {
+                var path = overridePath ?? FromEnvironment(Environment.GetEnvironmentVariable, HomeFolder());
+                Directory.CreateDirectory(path);
+                resolvedPath = path;
+            }
+            return resolvedPath;
+        }
+    }
+
+    /// <summary>Points the folder elsewhere (tests use a fresh temporary folder); null returns to the environment's.</summary>
+    public static void Override(string? path)
+    {
+        overridePath = path is null ? null : System.IO.Path.GetFullPath(path);
+        resolvedPath = null;
+    }
+
+    /// <summary>
+    /// The absolute path of <paramref name="relativePath"/> inside the folder.
+    /// Rooted paths and paths that climb out with ".." are refused, so no caller can reach files elsewhere.
+    /// </summary>
+    public static string Resolve(string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        if (relativePath.Length == 0)
+            throw new ArgumentException("A data file path must not be empty.", nameof(relativePath));
+        if (System.IO.Path.IsPathRooted(relativePath))
+            throw new ArgumentException($"Data file path \"{relativePath}\" is rooted; it must be relative to the data folder.", nameof(relativePath));
+
+        var root = Path;
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relativePath));
+        var rootWithSeparator = System.IO.Path.EndsInDirectorySeparator(root) ? root : root + System.IO.Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
+            throw new ArgumentException($"Data file path \"{relativePath}\" leads outside the data folder {root}.", nameof(relativePath));
+        return full;
+    }
+
+    /// <summary>The folder the environment names, without touching the disk.</summary>
+    internal static string FromEnvironment(Func<string, string?> getVariable, string homeFolder)
+    {
+        var explicitPath = getVariable(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(explicitPath))
+            return System.IO.Path.GetFullPath(explicitPath);
+
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdgDataHome = getVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
+            return System.IO.Path.GetFullPath(System.IO.Path.Combine(xdgDataHome, FolderName));
+
+        return System.IO.Path.GetFullPath(System.IO.Path.Combine(homeFolder, ".local", "share", FolderName));
+    }
+
+    static string HomeFolder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home))
+            throw new InvalidOperationException($"No home folder is known; set {EnvironmentVariable} to choose the data folder.");
+        return home;
+    }
+}

@@ -1,0 +1,116 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Ints, floats and strings under string keys, kept in memory and written to one file on <see cref="Save"/>.
+/// A key holds one value: setting it with another type replaces it, and reading it as another type gives the default.
+/// </summary>
+public sealed class PreferenceStore
+{
+    readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
+
+    /// <summary>Opens the store of <paramref name="filePath"/>, loading the file when it exists.</summary>
+    public PreferenceStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Whether the store holds changes that are not in the file yet.</summary>
+    public bool IsDirty { get; private set; }
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? throw new ArgumentNullException(nameof(value))));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var value) ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.String, out var value) ? value.String! : defaultValue;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (entries.Count == 0) return;
+        entries.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>
+    /// Writes the file atomically when something changed. A failed write is logged and the store stays dirty,
+    /// so the next save tries again.
+    /// </summary>
+    public void Save()
+    {
+        if (!IsDirty) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFileFormat.Write(entries));
+            IsDirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        entries[key] = value;
+        IsDirty = true;
+    }
+
+    bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            foreach (var (key, value) in PreferenceFileFormat.Read(File.ReadAllBytes(FilePath)))
+                entries.Add(key, value);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            entries.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    /// <summary>Keeps an unusable file for inspection instead of overwriting it with defaults on the next save.</summary>
+    void SetAside(string problem)
+    {
+        try
+        {
+            var movedTo = AtomicFile.MoveAside(FilePath);
+            Log.Error($"Preferences file {FilePath} could not be read ({problem}); moved it to {movedTo} and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); started from defaults.");
+        }
+    }
+}

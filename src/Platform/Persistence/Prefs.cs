@@ -1,0 +1,34 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The game's preference store, opened on first use at "prefs.json" in the data folder.
+/// </summary>
+public static class Prefs
+{
+    const string FileName = "prefs.json";
+
+    static PreferenceStore? store;
+
+    public static PreferenceStore Store => store ??= new PreferenceStore(DataFolder.Resolve(FileName));
+
+    /// <summary>Replaces the store (tests); the previous one is dropped without saving.</summary>
+    public static void Use(PreferenceStore replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        store = replacement;
+    }
+
+    /// <summary>Drops the current store without saving; the next use opens the file again.</summary>
+    public static void Reset() => store = null;
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+}
