@@ -1,0 +1,39 @@
+using PixelGates.Platform;
+
+namespace ZELT;
+
+public sealed partial class Centralizer
+{
+    /// <summary>The handle of one delayed action; keep it to cancel the action.</summary>
+    public sealed class DelayedAct
+    {
+        public readonly long actID;
+        public readonly Action? act;
+        /// <summary>The due reading of its clock: the clock at queueing plus the delay.</summary>
+        public readonly float time;
+        public readonly bool useRealTime;
+        public readonly bool needsBehaviour;
+        public readonly Behaviour? behaviourRef;
+
+        /// <summary>True while the hub holds it; cleared before its action runs or when it is dropped.</summary>
+        internal bool queued;
+
+        public DelayedAct(long actID, Action? act, float delay, bool useRealTime, bool needsBehaviour, Behaviour? behaviourRef)
+        {
+            if (act is null) Log.Error("act is null!");
+            this.actID = actID;
+            this.act = act;
+            this.useRealTime = useRealTime;
+            this.needsBehaviour = needsBehaviour;
+            this.behaviourRef = behaviourRef;
+            time = ClockOf(useRealTime) + delay;
+        }
+
+        /// <summary>Whether the hub still holds this action (not yet run, dropped or cancelled).</summary>
+        public bool IsQueued => queued;
+
+        internal float ClockNow() => ClockOf(useRealTime);
+
+        static float ClockOf(bool realTime) => realTime ? Time.realtimeSinceStartup : Time.time;
+    }
+}
