@@ -99,4 +99,68 @@ public sealed class TemplateRefTests : IDisposable
         empty.SetReference(marked);
         Assert.Same(marked, empty.sourceObject);
     }
+
+    [Fact]
+    public void PoolLifetimeReturnsTheCopyThenCallsBack()
+    {
+        var reference = new TemplateRef<Marker>(marked);
+        var events = new List<string>();
+        GameObject copy = null!;
+        copy = reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f,
+            () => events.Add(copy.activeSelf ? "callback while in use" : "callback after return"));
+
+        Engine.Frames(2);
+        Assert.Empty(events);
+        Assert.True(copy.activeSelf);
+
+        Engine.Frames(2);
+        Assert.Equal(new[] { "callback after return" }, events);
+        Assert.False(copy.GetComponent<PooledItem>()!.alive);
+        Assert.Same(copy, reference.Pool_Instantiate(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void PoolLifetimeCallsBackEvenWhenTheCopyWasDestroyed()
+    {
+        var reference = new TemplateRef<Marker>(marked);
+        int calls = 0;
+        var copy = reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, () => calls++);
+        GameObject.Destroy(copy);
+
+        Engine.Frames(4);
+
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void PoolLifetimeDoesNotTakeBackACopyHandedToSomeoneElse()
+    {
+        using var log = new LogCapture();
+        var reference = new TemplateRef<Marker>(marked);
+        var copy = reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, null);
+        Pool.Destroy(copy);
+        Assert.Same(copy, reference.Pool_Instantiate(Vector3.Zero, Quaternion.Identity));
+
+        Engine.Frames(4);
+
+        Assert.True(copy.GetComponent<PooledItem>()!.alive);
+        Assert.True(copy.activeSelf);
+        Assert.Empty(log.Messages);
+    }
+
+    [Fact]
+    public void LifetimeDestroysAPlainCopyAndCallsBack()
+    {
+        var reference = new TemplateObject(marked);
+        int calls = 0;
+        var copy = reference.InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, () => calls++);
+
+        Engine.Frames(2);
+        Assert.True(copy.IsAlive());
+        Engine.Frames(2);
+
+        Assert.False(copy.IsAlive());
+        Assert.Equal(1, calls);
+        Assert.False(Pool.IsPooled(copy));
+    }
 }

@@ -49,6 +49,21 @@ public class TemplateRef<T> where T : class
     public T? Instantiate_T(Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Wanted(Instantiate(position, rotation, parent));
 
+    /// <summary>
+    /// <see cref="Instantiate(Vector3, Quaternion, Transform?)"/>, destroyed after <paramref name="lifeTime"/> game
+    /// seconds when it still exists; <paramref name="onDestroy"/> runs then in any case.
+    /// </summary>
+    public GameObject InstantiateWithLifetime(Vector3 position, Quaternion rotation, float lifeTime, Action? onDestroy, Transform? parent = null)
+    {
+        var copy = Instantiate(position, rotation, parent);
+        Centralizer.Add_DelayedAct(() =>
+        {
+            if (copy.IsAlive()) GameObject.Destroy(copy);
+            onDestroy?.Invoke();
+        }, lifeTime, useRealTime: false);
+        return copy;
+    }
+
     /// <summary>A copy from the pool at the world pose; with no parent it ends at the top of the scene.</summary>
     public GameObject Pool_Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -60,6 +75,25 @@ public class TemplateRef<T> where T : class
 
     public T? Pool_Instantiate_T(Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Wanted(Pool_Instantiate(position, rotation, parent));
+
+    /// <summary>
+    /// <see cref="Pool_Instantiate"/>, given back to the pool after <paramref name="lifeTime"/> game seconds;
+    /// <paramref name="onDestroy"/> runs after that, and also when the copy was destroyed meanwhile.
+    /// </summary>
+    public GameObject Pool_InstantiateWithLifetime(Vector3 position, Quaternion rotation, float lifeTime, Action? onDestroy, Transform? parent = null)
+    {
+        var copy = Pool_Instantiate(position, rotation, parent);
+        var item = copy.GetComponent<PooledItem>();
+        int handOut = item?.useCount ?? 0;
+        Centralizer.Add_DelayedAct(() =>
+        {
+            // Released early and handed to someone else since: that use is not ours to end.
+            bool stillOurs = item is not null && item.alive && item.useCount == handOut;
+            if (copy.IsAlive() && stillOurs) Pool.Destroy(copy);
+            onDestroy?.Invoke();
+        }, lifeTime, useRealTime: false);
+        return copy;
+    }
 
     Template Source => templateItem ?? throw new InvalidOperationException($"No template is set on this reference to {typeof(T).Name}.");
 
