@@ -160,6 +160,20 @@ public sealed class CentralizerTests : HeadlessEngineTest
         Assert.Equal(new[] { "late@2" }, runs);
     }
 
+    [Fact]
+    public void Steady_passes_allocate_nothing()
+    {
+        int count = 0;
+        for (int i = 0; i < 50; i++) Centralizer.Add_Update(owner, () => count++, i % 3 * 0.1f, 0.1f);
+        for (int i = 0; i < 50; i++) Centralizer.Add_DelayedAct(() => count++, 1000f, i % 2 == 0);
+        Engine.Frames(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Frames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(count > 0);
+    }
+
     // ---- Delayed actions ----
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class QTimer
     readonly Centralizer.DelayedAct? onTimeOutAct;
 
     /// <summary>Starts now; <paramref name="onTimeOut"/> runs once <paramref name="span"/> game seconds from now.</summary>
-    public QTimer(float span, Action? onTimeOut)
+    public QTimer(float span, Action? onTimeOut = null)
     {
         Span = span;
         stime = Time.time;
@@ -20,7 +20,7 @@ public sealed class QTimer
     }
 
     /// <summary>Starts at <paramref name="stime"/>; <paramref name="onTimeOut"/> falls due at start + span (next pass if that has passed).</summary>
-    public QTimer(float span, float stime, Action? onTimeOut)
+    public QTimer(float span, float stime, Action? onTimeOut = null)
     {
         Span = span;
         this.stime = stime;
