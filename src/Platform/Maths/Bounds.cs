@@ -11,8 +11,10 @@ public struct Bounds : IEquatable<Bounds>
     public Bounds(Vector3 center, Vector3 size)
     {
         this.center = center;
-        extents = size * 0.5f;
+        extents = Vector3.Abs(size) * 0.5f;
     }
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     public Vector3 size
     {
