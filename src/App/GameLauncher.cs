@@ -7,7 +7,9 @@ public static class GameLauncher
 {
     public static int Run(string[] args)
     {
+        Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
+        Publisher.UseDesktop(DataFolder.Path);
         SceneManager.Register(0, BootScene.Name, BootScene.Build);
         SceneManager.LoadScene(0);
         Engine.Run();

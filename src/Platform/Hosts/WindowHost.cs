@@ -66,7 +66,14 @@ public sealed class WindowHost : IHost
         rendered = false;
         UpdateLayout();
         RenderPasses.Add(worldPass);
+        // Hidden windows serve tests, which need no sound device.
+        if (!hidden) AudioDevice.Init();
+        ScreenCapture.Backend = CapturePng;
+        WorldParticlePass.ViewProjection = MainViewProjection;
     }
+
+    static Matrix4x4? MainViewProjection() =>
+        Camera.main is { } cam ? cam.worldToCameraMatrix * cam.projectionMatrix : null;
 
     public float BeginFrame(InputFrame input)
     {
@@ -198,6 +205,9 @@ public sealed class WindowHost : IHost
     public void Dispose()
     {
         if (!open) return;
+        ScreenCapture.Backend = null;
+        WorldParticlePass.ViewProjection = null;
+        AudioDevice.Close();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
