@@ -50,9 +50,18 @@ public sealed class WindowHost : IHost
     /// <summary>Where the game screen sits in the window now.</summary>
     public Letterbox Layout => layout;
 
+    /// <summary>Scripted input (tests): once used, it replaces the real mouse and keys.</summary>
+    public InputScript Script { get; } = new();
+
     public void Open()
     {
-        if (open) return;
+        if (open)
+        {
+            // Reopened by a fresh engine run: its passes were cleared with the old run.
+            RenderPasses.Add(worldPass);
+            rendered = false;
+            return;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
@@ -80,9 +89,24 @@ public sealed class WindowHost : IHost
         input.ClearEdges();
         if (!open) return 0f;
         UpdateLayout();
-        ReadPointer(input);
-        ReadKeys(input);
+        if (Script.TookOver)
+        {
+            Script.Apply(input);
+        }
+        else
+        {
+            ReadPointer(input);
+            ReadKeys(input);
+        }
         return Raylib.GetFrameTime();
+    }
+
+    /// <summary>Resizes the window (tests use this to get a game screen of a given size).</summary>
+    public void SetSize(int width, int height)
+    {
+        if (!open) throw new InvalidOperationException("The window is not open.");
+        Raylib.SetWindowSize(width, height);
+        UpdateLayout();
     }
 
     void UpdateLayout()
