@@ -147,4 +147,16 @@ public class BootTests : FlowFixture
         Assert.Equal(1, boots);
         Assert.Single(logs.Errors);
     }
+
+    [Fact]
+    public void ClipperLeavesTheMarginsFree()
+    {
+        var go = new GameObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        var clipper = go.AddComponent<CamViewportClipper>();
+
+        clipper.Clip(0.05f, 0.1f);
+
+        Assert.Equal((0f, 0.05f, 1f, 0.85f), (camera.rect.x, camera.rect.y, camera.rect.width, MathF.Round(camera.rect.height, 5)));
+    }
 }
