@@ -41,7 +41,10 @@ public class BootTests : FlowFixture
         SceneManager.Register(GameScene, "game", () =>
         {
             CreateUIStateMan();
-            new GameObject("Level Jumper").AddComponent<EntryRecorder>();
+            var jumper = new GameObject("Level Jumper");
+            new GameObject("Root", jumper.transform);
+            jumper.AddComponent<UIStatePanel>().state = UIState.HackPanel;
+            jumper.AddComponent<EntryRecorder>();
         });
     }
 
@@ -57,6 +60,7 @@ public class BootTests : FlowFixture
         Engine.Frame();
 
         Assert.Equal(new[] { UIState.HackPanel }, entered);
+        Assert.True(UIStatePanel.CurrentPanel is { state: UIState.HackPanel, Root.gameObject.activeSelf: true });
         Assert.True(BaseLevelManager.Instance.IsAlive());
         Assert.Empty(logs.Errors);
     }
