@@ -14,12 +14,14 @@ public class ColorBoardPixelItem : Behaviour
     /// <summary>Puts a voxel into the cell (stopping its tweens and seating it on the station), or empties the cell when none.</summary>
     public void SetOccupant(GameObject? voxel)
     {
-        // The previous voxel stays where it is, only no longer held by the cell.
-        if (occupant.IsAlive()) occupant!.transform.SetParent(null, worldPositionStays: true);
+        // The previous voxel stays where it is, only no longer held by the cell; one that went back to the pool
+        // meanwhile is left where the pool keeps it.
+        var station = voxelStationPoint ?? transform;
+        if (occupant.IsAlive() && occupant!.transform.parent == station) occupant.transform.SetParent(null, worldPositionStays: true);
         occupant = voxel;
         if (voxel is null) return;
         Tweens.Kill(voxel.transform);
-        voxel.transform.SetParent(voxelStationPoint ?? transform, worldPositionStays: false);
+        voxel.transform.SetParent(station, worldPositionStays: false);
         voxel.transform.localPosition = Vector3.Zero;
         voxel.transform.localRotation = Quaternion.Identity;
     }
