@@ -11,9 +11,9 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
-        return RunWindow();
+        return RunWindow(args);
     }
 
     /// <summary>Opens the window and runs the frame loop until it closes; returns the exit code.</summary>
-    static int RunWindow() => 0;
+    static int RunWindow(string[] args) => GameLauncher.Run(args);
 }

@@ -25,6 +25,8 @@ public sealed class WindowHost : IHost
     readonly int initialWidth, initialHeight;
     readonly WorldRenderPass worldPass = new();
     readonly HashSet<IRenderPass> failedPasses = new();
+    readonly Queue<Action<InputFrame>> pointerScript = new();
+    bool pointerScripted;
     RenderTexture2D target;
     bool hasTarget;
     bool open;
@@ -73,7 +75,10 @@ public sealed class WindowHost : IHost
         input.ClearEdges();
         if (!open) return 0f;
         UpdateLayout();
-        ReadPointer(input);
+        if (pointerScripted)
+            while (pointerScript.Count > 0) pointerScript.Dequeue()(input);
+        else
+            ReadPointer(input);
         ReadKeys(input);
         return Raylib.GetFrameTime();
     }
@@ -95,6 +100,32 @@ public sealed class WindowHost : IHost
         input.pointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.scrollDelta += Raylib.GetMouseWheelMove();
+    }
+
+    // ---- Scripted pointer (tests): once used, the real mouse is no longer read ----
+
+    /// <summary>The pointer goes down at a game screen point (bottom-left origin) at the next frame.</summary>
+    public void Press(Vector2 point) => Script(f =>
+    {
+        f.pointerPosition = point;
+        if (!f.pointerHeld) f.pointerPressed = true;
+        f.pointerHeld = true;
+    });
+
+    public void MoveTo(Vector2 point) => Script(f => f.pointerPosition = point);
+
+    /// <summary>The pointer goes up where it is (or at <paramref name="point"/>) at the next frame.</summary>
+    public void Release(Vector2? point = null) => Script(f =>
+    {
+        if (point is { } p) f.pointerPosition = p;
+        if (f.pointerHeld) f.pointerReleased = true;
+        f.pointerHeld = false;
+    });
+
+    void Script(Action<InputFrame> step)
+    {
+        pointerScripted = true;
+        pointerScript.Enqueue(step);
     }
 
     static void ReadKeys(InputFrame input)
