@@ -8,5 +8,9 @@ namespace PixelGates.Platform;
 public interface IRenderPass
 {
     int Order { get; }
+
+    /// <summary>Breaks ties between equal orders (higher draws later): a UI particle layer sits just above its canvas.</summary>
+    int SubOrder => 0;
+
     void Render();
 }

@@ -28,7 +28,7 @@ public static class RenderPasses
             {
                 var p = passes[i];
                 int j = i - 1;
-                while (j >= 0 && passes[j].Order > p.Order)
+                while (j >= 0 && DrawsAfter(passes[j], p))
                 {
                     passes[j + 1] = passes[j];
                     j--;
@@ -39,6 +39,9 @@ public static class RenderPasses
         }
         return passes;
     }
+
+    static bool DrawsAfter(IRenderPass a, IRenderPass b) =>
+        a.Order > b.Order || (a.Order == b.Order && a.SubOrder > b.SubOrder);
 
     internal static void Reset()
     {

@@ -1,0 +1,61 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Saves screenshots as PNG files in the data folder. The window host provides the capture itself through
+/// <see cref="Backend"/>; without one (headless) a capture only logs a warning.
+/// </summary>
+public static class ScreenCapture
+{
+    /// <summary>Writes the screen as a PNG to the full path it is given (set by the window host).</summary>
+    public static Action<string>? Backend { get; set; }
+
+    /// <summary>The folder screenshots are saved in (the game's data folder).</summary>
+    public static string? DataFolder { get; set; }
+
+    /// <summary>
+    /// Captures the screen into <paramref name="fileName"/> in the data folder. The name must be a plain
+    /// file name: anything that could point elsewhere is refused. False when nothing was captured.
+    /// </summary>
+    public static bool CaptureScreenshot(string fileName)
+    {
+        if (!IsPlainFileName(fileName))
+        {
+            Log.Warning($"Screenshot refused: '{PrintableText.Of(fileName)}' is not a plain file name.");
+            return false;
+        }
+        if (string.IsNullOrEmpty(DataFolder))
+        {
+            Log.Warning($"Screenshot '{fileName}' not taken: no data folder is set.");
+            return false;
+        }
+        if (Backend is not { } capture)
+        {
+            Log.Warning($"Screenshot '{fileName}' not taken: this host cannot capture the screen.");
+            return false;
+        }
+        string path = Path.Combine(DataFolder, fileName);
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            capture(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot '{path}' failed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>A name without folders, drive, parent references or characters file names cannot hold.</summary>
+    internal static bool IsPlainFileName(string? fileName)
+    {
+        if (string.IsNullOrWhiteSpace(fileName)) return false;
+        if (fileName is "." or "..") return false;
+        if (fileName.IndexOfAny(['/', '\\', ':']) >= 0) return false;
+        if (fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) return false;
+        foreach (char c in fileName)
+            if (char.IsControl(c)) return false;
+        return true;
+    }
+}
