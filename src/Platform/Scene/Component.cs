@@ -21,6 +21,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>Called once the component is attached to its object (colliders join the physics world here).</summary>
+    internal virtual void OnAdded() { }
+
     /// <summary>Called by the object when its hierarchy activity changes; behaviours react with enable/disable.</summary>
     internal virtual void OnHierarchyActiveChanged(bool active) { }
 

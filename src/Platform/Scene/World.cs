@@ -75,6 +75,7 @@ internal static class World
 
     internal static void OnComponentAdded(Component c)
     {
+        c.OnAdded();
         if (c is not Behaviour b) return;
         behaviours.Add(b);
         if (buildDepth > 0) pendingWake.Add(b);
