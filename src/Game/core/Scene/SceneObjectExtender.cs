@@ -65,4 +65,12 @@ public static class SceneObjectExtender
         var t = parent.transform;
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetLayer(layer, true);
     }
+
+    /// <summary>The same with a layer name; a name no layer has is an error.</summary>
+    public static void SetLayer(this GameObject parent, string layerName, bool includeChildren = true)
+    {
+        int layer = LayerMask.NameToLayer(layerName);
+        if (layer < 0) throw new ArgumentException($"No layer is named '{layerName}'.", nameof(layerName));
+        parent.SetLayer(layer, includeChildren);
+    }
 }
