@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace PixelGates.Platform;
 
-/// <summary>An axis-aligned box in world space, given by its centre and half size.</summary>
-public readonly struct Bounds
+/// <summary>An axis-aligned box from its centre and half-size.</summary>
+public struct Bounds : IEquatable<Bounds>
 {
-    public readonly Vector3 center;
-    public readonly Vector3 extents;
+    public Vector3 center;
+    public Vector3 extents;
 
     public Bounds(Vector3 center, Vector3 size)
     {
@@ -14,25 +14,51 @@ public readonly struct Bounds
         extents = Vector3.Abs(size) * 0.5f;
     }
 
-    public Vector3 size => extents * 2f;
-    public Vector3 min => center - extents;
-    public Vector3 max => center + extents;
+    public Vector3 size
+    {
+        readonly get => extents * 2f;
+        set => extents = value * 0.5f;
+    }
+
+    public readonly Vector3 min => center - extents;
+    public readonly Vector3 max => center + extents;
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
-    /// <summary>True when the boxes share at least one point (touching counts).</summary>
-    public bool Intersects(Bounds other)
+    public void SetMinMax(Vector3 minPoint, Vector3 maxPoint)
     {
-        var d = Vector3.Abs(center - other.center);
-        var r = extents + other.extents;
-        return d.X <= r.X && d.Y <= r.Y && d.Z <= r.Z;
+        extents = (maxPoint - minPoint) * 0.5f;
+        center = minPoint + extents;
     }
 
-    public bool Contains(Vector3 point)
+    /// <summary>Grows the box so that it holds <paramref name="point"/>.</summary>
+    public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
+
+    public void Encapsulate(Bounds other)
     {
-        var d = Vector3.Abs(point - center);
-        return d.X <= extents.X && d.Y <= extents.Y && d.Z <= extents.Z;
+        Encapsulate(other.min);
+        Encapsulate(other.max);
     }
 
-    public override string ToString() => $"Bounds(center {center}, extents {extents})";
+    public readonly bool Contains(Vector3 p)
+    {
+        var lo = min;
+        var hi = max;
+        return p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && p.Z >= lo.Z && p.Z <= hi.Z;
+    }
+
+    public readonly bool Intersects(Bounds other)
+    {
+        Vector3 aMin = min, aMax = max, bMin = other.min, bMax = other.max;
+        return aMin.X <= bMax.X && aMax.X >= bMin.X
+            && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y
+            && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
+    }
+
+    public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
+    public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
+    public readonly bool Equals(Bounds o) => center == o.center && extents == o.extents;
+    public override readonly bool Equals(object? obj) => obj is Bounds b && Equals(b);
+    public override readonly int GetHashCode() => HashCode.Combine(center, extents);
+    public override readonly string ToString() => $"Bounds(center {center}, extents {extents})";
 }

@@ -1,0 +1,209 @@
+using System.Numerics;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using MouseButton = Raylib_cs.MouseButton;
+using Raylib = Raylib_cs.Raylib;
+using Rectangle = Raylib_cs.Rectangle;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using RlColor = Raylib_cs.Color;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The desktop window (Raylib). Every pass draws into an off-screen game screen of 9:16 that is then shown
+/// letterboxed in the window; the mouse is read as one touch in game screen pixels. All calls must come from
+/// the thread that opened it. Opening needs a display: probe for one first, Raylib cannot report its absence.
+/// </summary>
+public sealed class WindowHost : IHost
+{
+    public const string Title = "Pixel Gates";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int TargetFps = 60;
+
+    readonly bool hidden;
+    readonly int initialWidth, initialHeight;
+    readonly WorldRenderPass worldPass = new();
+    readonly HashSet<IRenderPass> failedPasses = new();
+    RenderTexture2D target;
+    bool hasTarget;
+    bool open;
+    bool rendered;
+    Letterbox layout;
+
+    /// <param name="hidden">Opens the window without showing it (tests).</param>
+    public WindowHost(bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The window needs a positive size.");
+        this.hidden = hidden;
+        initialWidth = width;
+        initialHeight = height;
+        layout = Letterbox.Fit(width, height);
+    }
+
+    public bool Draws => true;
+
+    public bool ShouldClose => open && Raylib.WindowShouldClose();
+
+    public (int width, int height) ScreenSize => (layout.width, layout.height);
+
+    /// <summary>Where the game screen sits in the window now.</summary>
+    public Letterbox Layout => layout;
+
+    public void Open()
+    {
+        if (open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(initialWidth, initialHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetTargetFPS(TargetFps);
+        // Escape belongs to the game (back), not to closing the window.
+        Raylib.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        open = true;
+        rendered = false;
+        UpdateLayout();
+        RenderPasses.Add(worldPass);
+    }
+
+    public float BeginFrame(InputFrame input)
+    {
+        input.ClearEdges();
+        if (!open) return 0f;
+        UpdateLayout();
+        ReadPointer(input);
+        ReadKeys(input);
+        return Raylib.GetFrameTime();
+    }
+
+    void UpdateLayout()
+    {
+        layout = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (hasTarget && target.Texture.Width == layout.width && target.Texture.Height == layout.height) return;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(layout.width, layout.height);
+        hasTarget = true;
+        rendered = false;
+    }
+
+    void ReadPointer(InputFrame input)
+    {
+        input.pointerPosition = layout.WindowToScreen(Raylib.GetMousePosition());
+        input.pointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.pointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.scrollDelta += Raylib.GetMouseWheelMove();
+    }
+
+    static void ReadKeys(InputFrame input)
+    {
+        for (int k = 1; k < InputFrame.KeyCount; k++)
+        {
+            var key = KeyMap.ToRaylib((KeyCode)k);
+            if (key == Raylib_cs.KeyboardKey.Null) continue;
+            input.keysPressed[k] = Raylib.IsKeyPressed(key);
+            input.keysReleased[k] = Raylib.IsKeyReleased(key);
+            input.keysHeld[k] = Raylib.IsKeyDown(key);
+        }
+    }
+
+    public void Render()
+    {
+        if (!open) return;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        var passes = RenderPasses.InOrder();
+        for (int i = 0; i < passes.Count; i++) RenderPass(passes[i]);
+        Raylib.EndTextureMode();
+        rendered = true;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        // Render textures are stored bottom-up: a negative source height shows them upright.
+        var source = new Rectangle(0, 0, layout.width, -layout.height);
+        var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Raylib.EndDrawing();
+    }
+
+    void RenderPass(IRenderPass pass)
+    {
+        try
+        {
+            pass.Render();
+        }
+        catch (Exception e)
+        {
+            // Report a broken pass once, not sixty times a second; the rest of the frame still draws.
+            if (failedPasses.Add(pass)) Log.Error($"Render pass {pass.GetType().Name} failed: {e}");
+        }
+    }
+
+    /// <summary>The last rendered game screen, top row first.</summary>
+    public unsafe FrameImage ReadPixels()
+    {
+        EnsureRendered();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            var colors = Raylib.LoadImageColors(image);
+            try
+            {
+                var pixels = new Color32[image.Width * image.Height];
+                for (int i = 0; i < pixels.Length; i++)
+                    pixels[i] = new Color32(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+                return new FrameImage(image.Width, image.Height, pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImageColors(colors);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves the last rendered game screen as a PNG file.</summary>
+    public void CapturePng(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"'{path}' does not name a .png file.", nameof(path));
+        EnsureRendered();
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screen capture could not be written to '{full}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void EnsureRendered()
+    {
+        if (!open || !rendered) throw new InvalidOperationException("No frame has been rendered yet.");
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        RenderPasses.Remove(worldPass);
+        worldPass.Dispose();
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        hasTarget = false;
+        Raylib.CloseWindow();
+        open = false;
+        rendered = false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// What one camera draws, in order: opaque renderers first (any order; depth testing sorts them), then
+/// transparent ones by sorting order, render queue, far to near, and age. Reused every frame.
+/// </summary>
+internal sealed class DrawList
+{
+    static readonly Comparison<DrawItem> TransparentOrder = CompareTransparent;
+
+    public readonly List<DrawItem> opaque = new();
+    public readonly List<DrawItem> transparent = new();
+
+    public void Build(Camera camera)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var eye = camera.transform.position;
+        var forward = camera.transform.forward;
+        int mask = camera.cullingMask;
+        var all = RendererRegistry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
+            var m = r.DrawMaterial;
+            var item = new DrawItem(r, m, Vector3.Dot(r.transform.position - eye, forward));
+            (m.isTransparent ? transparent : opaque).Add(item);
+        }
+        CollectionsMarshal.AsSpan(transparent).Sort(TransparentOrder);
+    }
+
+    static int CompareTransparent(DrawItem a, DrawItem b)
+    {
+        int c = a.renderer.sortingOrder.CompareTo(b.renderer.sortingOrder);
+        if (c != 0) return c;
+        c = a.material.renderQueue.CompareTo(b.material.renderQueue);
+        if (c != 0) return c;
+        c = b.depth.CompareTo(a.depth);
+        if (c != 0) return c;
+        return a.renderer.creationOrder.CompareTo(b.renderer.creationOrder);
+    }
+}

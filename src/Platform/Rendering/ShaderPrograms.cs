@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlShader = Raylib_cs.Shader;
+using UniformType = Raylib_cs.ShaderUniformDataType;
+
+namespace PixelGates.Platform;
+
+/// <summary>The compiled programs of the world pass and their uniform locations. Needs an open window.</summary>
+internal sealed class ShaderPrograms : IDisposable
+{
+    public RlShader mesh;
+    public RlShader batch;
+    int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshLimits;
+    int batchLimits;
+
+    public bool loaded { get; private set; }
+
+    public void Load()
+    {
+        if (loaded) return;
+        mesh = Compile(ShaderSources.MeshVertex, ShaderSources.MeshFragment, "mesh");
+        batch = Compile(ShaderSources.BatchVertex, ShaderSources.BatchFragment, "batch");
+        meshLightDirection = Raylib.GetShaderLocation(mesh, "lightDirection");
+        meshLightColor = Raylib.GetShaderLocation(mesh, "lightColor");
+        meshAmbient = Raylib.GetShaderLocation(mesh, "ambientColor");
+        meshLitAmount = Raylib.GetShaderLocation(mesh, "litAmount");
+        meshEmission = Raylib.GetShaderLocation(mesh, "emission");
+        meshLimits = Raylib.GetShaderLocation(mesh, "limits");
+        batchLimits = Raylib.GetShaderLocation(batch, "limits");
+        loaded = true;
+    }
+
+    static RlShader Compile(string vertex, string fragment, string what)
+    {
+        var s = Raylib.LoadShaderFromMemory(vertex, fragment);
+        // A failed compile hands back the default shader: things still show, unlit and unclipped.
+        if (s.Id == Rlgl.GetShaderIdDefault()) Log.Error($"The world renderer's {what} shader did not compile; drawing unlit.");
+        return s;
+    }
+
+    public void SetLight(Vector3 direction, Color color, Color ambient)
+    {
+        Raylib.SetShaderValue(mesh, meshLightDirection, direction, UniformType.Vec3);
+        Raylib.SetShaderValue(mesh, meshLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
+        Raylib.SetShaderValue(mesh, meshAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+    }
+
+    public void SetMeshLook(float litAmount, float emission, Vector4 limits)
+    {
+        Raylib.SetShaderValue(mesh, meshLitAmount, litAmount, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshEmission, emission, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshLimits, limits, UniformType.Vec4);
+    }
+
+    public void SetBatchLimits(Vector4 limits) => Raylib.SetShaderValue(batch, batchLimits, limits, UniformType.Vec4);
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        uint fallback = Rlgl.GetShaderIdDefault();
+        if (mesh.Id != fallback) Raylib.UnloadShader(mesh);
+        if (batch.Id != fallback) Raylib.UnloadShader(batch);
+        loaded = false;
+    }
+}

@@ -1,0 +1,84 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// GLSL 330 programs of the world pass. Limits are (minX, maxZ, maxX, minZ) in world units; fragments outside
+/// are discarded. The light direction is the way the light travels.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>Meshes drawn one by one: model matrix and normals from the draw call.</summary>
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 vertexTint;
+        void main()
+        {
+            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = mat3(matNormal) * vertexNormal;
+            vertexTint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string MeshFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 vertexTint;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float litAmount;
+        uniform float emission;
+        uniform vec4 limits;
+        out vec4 finalColor;
+        void main()
+        {
+            if (worldPosition.x < limits.x || worldPosition.x > limits.z ||
+                worldPosition.z < limits.w || worldPosition.z > limits.y) discard;
+            vec4 base = colDiffuse * vertexTint;
+            float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            vec3 rgb = mix(base.rgb, lit, litAmount) + vec3(emission);
+            finalColor = vec4(min(rgb, vec3(1.0)), base.a);
+        }
+        """;
+
+    /// <summary>The immediate batch (cubes, lines): vertices arrive in world space, already shaded.</summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec4 fragColor;
+        void main()
+        {
+            worldPosition = vertexPosition;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BatchFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 fragColor;
+        uniform vec4 limits;
+        out vec4 finalColor;
+        void main()
+        {
+            if (worldPosition.x < limits.x || worldPosition.x > limits.z ||
+                worldPosition.z < limits.w || worldPosition.z > limits.y) discard;
+            finalColor = fragColor;
+        }
+        """;
+}

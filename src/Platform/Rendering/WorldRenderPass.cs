@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMatrixMode = Raylib_cs.MatrixMode;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Draws the 3D world through every enabled camera, in ascending camera depth, each into its viewport.
+/// The world is left-handed and so is camera space; the projection maps it straight to OpenGL clip space
+/// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
+/// counter-clockwise ones. Unit cubes and lines go through one immediate batch; other meshes are uploaded
+/// once and drawn one by one.
+/// </summary>
+internal sealed class WorldRenderPass : IRenderPass, IDisposable
+{
+    // rlgl's cull-face modes.
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    readonly ShaderPrograms programs = new();
+    readonly GpuMeshCache meshes = new();
+    readonly DrawList drawList = new();
+    readonly List<Camera> cameras = new();
+    readonly WorldBatch batch;
+    RlMaterial meshMaterial;
+    bool materialLoaded;
+    int frame;
+
+    public WorldRenderPass() => batch = new WorldBatch(programs);
+
+    public int Order => 0;
+
+    public void Render()
+    {
+        Load();
+        frame++;
+        SortCameras();
+        for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
+        cameras.Clear();
+        meshes.ReleaseUnused(frame);
+    }
+
+    void Load()
+    {
+        if (materialLoaded) return;
+        programs.Load();
+        meshMaterial = Raylib.LoadMaterialDefault();
+        meshMaterial.Shader = programs.mesh;
+        materialLoaded = true;
+    }
+
+    /// <summary>Enabled cameras by ascending depth; equal depths keep the order they were enabled in.</summary>
+    void SortCameras()
+    {
+        cameras.Clear();
+        cameras.AddRange(Camera.Enabled);
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].depth > c.depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+    }
+
+    void Draw(Camera camera)
+    {
+        var r = camera.pixelRect;
+        int x = (int)r.x, y = (int)r.y, w = (int)r.width, h = (int)r.height;
+        if (w <= 0 || h <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        // Render targets keep OpenGL's bottom-left origin, as screen points do.
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h);
+        Begin3D(camera);
+        programs.SetLight(Lighting.direction, Lighting.color, Lighting.ambient);
+
+        drawList.Build(camera);
+        var view = new ViewPoint(camera);
+        batch.Begin();
+        foreach (var item in drawList.opaque) DrawItem(item, view);
+        if (drawList.transparent.Count > 0)
+        {
+            batch.Flush();
+            Rlgl.DisableDepthMask();
+            foreach (var item in drawList.transparent) DrawItem(item, view);
+            batch.Flush();
+            Rlgl.EnableDepthMask();
+        }
+        batch.End();
+
+        End3D();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    }
+
+    static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.clearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.clearFlags == CameraClearFlags.SolidColor)
+        {
+            Color32 bg = camera.backgroundColor;
+            Rlgl.ClearColor(bg.r, bg.g, bg.b, bg.a);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            // glClear honours the colour mask: with it closed only depth is cleared.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    static void Begin3D(Camera camera)
+    {
+        // Raylib takes matrices transposed relative to System.Numerics.
+        Rlgl.MatrixMode(RlMatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.projectionMatrix));
+        Rlgl.MatrixMode(RlMatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(RlMatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(RlMatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    void DrawItem(in DrawItem item, in ViewPoint view)
+    {
+        var material = item.material;
+        switch (item.renderer)
+        {
+            case MeshRenderer mr:
+                DrawMesh(mr, material, view);
+                break;
+            case LineRenderer line:
+                batch.UseLimits(Shader.NoLimits);
+                batch.Line(line, material.color, view);
+                break;
+        }
+    }
+
+    void DrawMesh(MeshRenderer renderer, Material material, in ViewPoint view)
+    {
+        var mesh = renderer.mesh!;
+        var kind = material.shader.kind;
+        var model = renderer.transform.LocalToWorld;
+        bool lit = kind != ShaderKind.Unlit;
+        float emission = material.GetFloat(ShaderProperty.Emission) * ShaderProperty.EmissionGain;
+        var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
+        var color = material.color;
+
+        if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
+        {
+            batch.UseLimits(limits);
+            batch.Cube(model, color, lit, emission, view);
+            return;
+        }
+        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+
+        batch.Flush();
+        programs.SetMeshLook(lit ? 1f : 0f, emission, limits);
+        Color32 c = color;
+        unsafe { meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a); }
+        bool mirrored = model.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+        Raylib.DrawMesh(gpu, meshMaterial, Matrix4x4.Transpose(model));
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        if (materialLoaded)
+        {
+            // The maps are ours; the shaders are released with the programs.
+            unsafe { Raylib.MemFree(meshMaterial.Maps); }
+            materialLoaded = false;
+        }
+        programs.Dispose();
+    }
+}

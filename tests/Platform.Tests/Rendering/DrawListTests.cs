@@ -1,0 +1,93 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace PixelGates.Platform.Tests;
+
+public sealed class DrawListTests : EngineFixture
+{
+    readonly Camera camera;
+    readonly DrawList list = new();
+
+    public DrawListTests() => camera = new GameObject("cam").AddComponent<Camera>();
+
+    static MeshRenderer Cube(string name, float z = 5f, Material? material = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(0f, 0f, z);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Cube();
+        r.sharedMaterial = material;
+        return r;
+    }
+
+    string[] Opaque()
+    {
+        list.Build(camera);
+        return list.opaque.Select(i => i.renderer.name).OrderBy(n => n).ToArray();
+    }
+
+    string[] Transparent()
+    {
+        list.Build(camera);
+        return list.transparent.Select(i => i.renderer.name).ToArray();
+    }
+
+    [Fact]
+    public void Disabled_renderers_inactive_objects_and_masked_layers_are_not_drawn()
+    {
+        Cube("shown");
+        Cube("disabled").enabled = false;
+        Cube("inactive").gameObject.SetActive(false);
+        var parent = new GameObject("parent");
+        Cube("child").transform.SetParent(parent.transform);
+        parent.SetActive(false);
+        Cube("layer8").gameObject.layer = 8;
+        Cube("destroyed").gameObject.SetActive(true);
+        GameObject.DestroyImmediate(GameObject.Find("destroyed"));
+
+        camera.cullingMask = ~(1 << 8);
+        Assert.Equal(new[] { "shown" }, Opaque());
+
+        camera.cullingMask = 1 << 8;
+        Assert.Equal(new[] { "layer8" }, Opaque());
+
+        parent.SetActive(true);
+        camera.cullingMask = -1;
+        Assert.Equal(new[] { "child", "layer8", "shown" }, Opaque());
+    }
+
+    [Fact]
+    public void Renderers_with_nothing_to_draw_are_skipped()
+    {
+        Cube("empty").mesh = new Mesh();
+        Cube("none").mesh = null;
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.positionCount = 1;
+        Assert.Empty(Opaque());
+        line.positionCount = 2;
+        Assert.Equal(new[] { "line" }, Opaque());
+    }
+
+    [Fact]
+    public void Transparent_renderers_sort_by_sorting_order_then_queue_then_far_to_near()
+    {
+        Material Glass(int queue = Material.TransparentQueue) => new() { renderQueue = queue };
+        Cube("near", 2f, Glass());
+        Cube("far", 9f, Glass());
+        Cube("late queue far", 20f, Glass(3100));
+        Cube("on top", 30f, Glass()).sortingOrder = 1;
+        Cube("opaque", 4f);
+        Assert.Equal(new[] { "far", "near", "late queue far", "on top" }, Transparent());
+        Assert.Equal(new[] { "opaque" }, Opaque());
+    }
+
+    [Fact]
+    public void Equal_keys_keep_the_older_renderer_first()
+    {
+        var glass = new Material { renderQueue = Material.TransparentQueue };
+        Cube("first", 5f, glass);
+        Cube("second", 5f, glass);
+        Cube("third", 5f, glass);
+        Assert.Equal(new[] { "first", "second", "third" }, Transparent());
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace PixelGates.Window.Tests;
+
+/// <summary>
+/// Runs each test's body against a hidden window on a fresh engine, on the window thread, with helpers to
+/// build scenes and read pixels back.
+/// </summary>
+public abstract class WindowFixture
+{
+    /// <summary>Opens a hidden window, runs <paramref name="body"/> with it and closes it again.</summary>
+    protected static void InWindow(Action<WindowHost> body) => WindowThread.Run(() =>
+    {
+        DisplayRequirement.Ensure();
+        Log.ConsoleEnabled = false;
+        var host = new WindowHost(hidden: true);
+        Engine.Start(host);
+        try
+        {
+            body(host);
+        }
+        finally
+        {
+            Engine.Reset();
+        }
+    });
+
+    /// <summary>Runs frames so that everything has started, then reads the last one back.</summary>
+    protected static FrameImage RenderFrame(WindowHost host)
+    {
+        Engine.Frames(2);
+        return host.ReadPixels();
+    }
+
+    protected static Camera MakeCamera(Vector3 position, Color background, Vector3? lookAt = null)
+    {
+        var go = new GameObject("Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = position;
+        if (lookAt is { } target) go.transform.LookAt(target);
+        var camera = go.AddComponent<Camera>();
+        camera.backgroundColor = background;
+        return camera;
+    }
+
+    protected static MeshRenderer MakeRenderer(string name, Mesh mesh, Vector3 position, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return r;
+    }
+
+    /// <summary>A copy of the unit cube that is not the shared one, so it is drawn as an uploaded mesh.</summary>
+    protected static Mesh UploadedCube()
+    {
+        var cube = Mesh.Cube();
+        var mesh = new Mesh { name = "Cube copy", vertices = cube.vertices };
+        mesh.triangles = cube.triangles;
+        mesh.normals = cube.normals;
+        return mesh;
+    }
+
+    protected static Mesh CubeMesh(bool uploaded) => uploaded ? UploadedCube() : Mesh.Cube();
+
+    protected static Color32 At(FrameImage image, Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return image.GetPixelAtScreenPoint(new Vector2(p.X, p.Y));
+    }
+
+    protected static void AssertColor(Color32 expected, Color32 actual, int tolerance = 3, string? where = null)
+    {
+        bool close = Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance
+                     && Math.Abs(expected.b - actual.b) <= tolerance;
+        Assert.True(close, $"Expected {expected}, got {actual}{(where is null ? "" : " at " + where)}.");
+    }
+}
