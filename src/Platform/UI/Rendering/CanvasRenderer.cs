@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Draws one canvas's tree in hierarchy order (parents first, later siblings on top) into a draw surface:
+/// canvas groups multiply their alpha down the tree, masks clip their children, nested canvases are left to
+/// their own pass. Allocates nothing per frame.
+/// </summary>
+internal static class CanvasRenderer
+{
+    public static void Draw(Canvas canvas, IUiDrawSurface surface)
+    {
+        if (!canvas.isActiveAndEnabled) return;
+        canvas.RefreshRootRect();
+        float alpha = AncestorAlpha(canvas.transform);
+        if (alpha <= 0f) return;
+        int clips = PushAncestorClips(canvas, surface);
+        DrawNode(canvas, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), isCanvasRoot: true);
+        for (int i = 0; i < clips; i++) surface.PopClip();
+    }
+
+    static void DrawNode(Canvas canvas, Transform t, float alpha, IUiDrawSurface surface, in Matrix3x2 toRaylib, bool isCanvasRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return; // drawn as its own pass
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.enabled) alpha *= group.alpha;
+        if (alpha <= 0f) return;
+
+        var rt = go.GetComponent<RectTransform>();
+        if (rt is not null)
+        {
+            var rect = rt.rect;
+            var g = go.GetComponent<Graphic>();
+            if (g is not null && g.enabled && canvas.TryGetLocalToScreen(t, out var toScreen))
+            {
+                var frame = ScreenSpace.TopDownFrame(rect) * toScreen * toRaylib;
+                surface.BeginElement(frame);
+                g.Draw(surface, rect, alpha);
+                surface.EndElement();
+            }
+        }
+
+        bool clipped = false;
+        var mask = go.GetComponent<Mask>();
+        if (mask is not null && mask.enabled && rt is not null && canvas.TryGetLocalToScreen(t, out var maskToScreen))
+        {
+            surface.PushClip(UiGeometry.Bounds(rt.rect, maskToScreen));
+            clipped = true;
+        }
+        for (int i = 0; i < t.childCount; i++)
+            DrawNode(canvas, t.GetChild(i), alpha, surface, toRaylib, isCanvasRoot: false);
+        if (clipped) surface.PopClip();
+    }
+
+    /// <summary>The alpha of the canvas groups above a nested canvas.</summary>
+    static float AncestorAlpha(Transform root)
+    {
+        float alpha = 1f;
+        for (var t = root.parent; t is not null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group is not null && group.enabled) alpha *= group.alpha;
+        }
+        return alpha;
+    }
+
+    /// <summary>Clips a nested canvas to the masks above it; answers how many clips were pushed.</summary>
+    static int PushAncestorClips(Canvas canvas, IUiDrawSurface surface)
+    {
+        int pushed = 0;
+        for (var t = canvas.transform.parent; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            var mask = go.GetComponent<Mask>();
+            if (mask is null || !mask.enabled || go.GetComponent<Canvas>() is not null) continue;
+            var owner = go.GetComponentInParent<Canvas>();
+            if (owner is null || !owner.TryGetLocalToScreen(t, out var m)) continue;
+            surface.PushClip(UiGeometry.Bounds(mask.rectTransform.rect, m));
+            pushed++;
+        }
+        return pushed;
+    }
+}
