@@ -110,6 +110,30 @@ public sealed class RayCastExtenderTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void CameraCastsThroughAScreenPointAndThePointer()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0, 0, -10);
+        var target = Slab(Vector3.Zero, Vector3.One);
+        var marker = target.gameObject.AddComponent<Marker>();
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+
+        Assert.True(camera.DoesRayHit(centre, out var hit, Ground));
+        Assert.Same(target, hit.collider);
+        Assert.False(camera.DoesRayHit(new Vector2(0, 0), out _, Ground));
+        Assert.False(camera.DoesRayHit(centre, out _, Ground, maxDist: 5f));
+
+        Assert.False(camera.IsMousePressedAndHitting(out var idle, Ground));
+        Assert.Null(idle.collider);
+        host.Press(centre);
+        Engine.Frame();
+
+        Assert.True(camera.DoesMousePositionRayHit(out _, Ground));
+        Assert.True(camera.IsMousePressedAndHitting(out _, Ground));
+        Assert.Same(marker, camera.IsMousePressedAndHittingType<Marker>(Ground));
+    }
+
+    [Fact]
     public void SetLayerByName()
     {
         var parent = new GameObject("parent");

@@ -3,10 +3,28 @@ using PixelGates.Platform;
 
 namespace ZELT;
 
-/// <summary>Ray casts along an object's forward direction or with the pointer held, and grounding of points by a downward cast.</summary>
+/// <summary>Ray casts from a camera, from the pointer, along an object's forward direction, and grounding of points by a downward cast.</summary>
 public static class RayCastExtender
 {
     const float DefaultDistance = 100f;
+
+    /// <summary>Casts the camera's ray through the screen point (bottom-left origin).</summary>
+    public static bool DoesRayHit(this Camera cam, Vector2 screenPos, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
+        Physics.Raycast(cam.ScreenPointToRay(screenPos), out hit, maxDist, layers);
+
+    public static bool DoesMousePositionRayHit(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
+        cam.DoesRayHit(Input.mousePosition, out hit, layers, maxDist);
+
+    /// <summary>While the primary pointer button is held, the cast at the pointer; otherwise false with an empty hit record.</summary>
+    public static bool IsMousePressedAndHitting(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance)
+    {
+        hit = default;
+        return Input.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
+    }
+
+    /// <summary>On a pressed hit, the first T on the hit collider's object.</summary>
+    public static T? IsMousePressedAndHittingType<T>(this Camera cam, LayerMask layers, float maxDist = DefaultDistance) where T : class =>
+        cam.IsMousePressedAndHitting(out var hit, layers, maxDist) ? hit.collider.gameObject.GetComponent<T>() : null;
 
     /// <summary>Casts from the transform's position along its forward direction.</summary>
     public static bool DoesForwardRayHit(this Transform transform, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
