@@ -25,8 +25,6 @@ public struct Bounds : IEquatable<Bounds>
     public readonly Vector3 min => center - extents;
     public readonly Vector3 max => center + extents;
 
-    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
-
     public void SetMinMax(Vector3 minPoint, Vector3 maxPoint)
     {
         extents = (maxPoint - minPoint) * 0.5f;
