@@ -30,7 +30,7 @@ public sealed class CanvasWindowTests : WindowFixture
     {
         FontLibrary.defaultFontPath = CanvasScene.FontPath;
         try { body(host); }
-        finally { FontLibrary.defaultFontPath = FontLibrary.DefaultFontPath; }
+        finally { FontLibrary.defaultFontPath = null; }
     }, W, H);
 
     [Fact]
