@@ -40,6 +40,7 @@ public struct Bounds : IEquatable<Bounds>
         Encapsulate(other.max);
     }
 
+    /// <summary>True when the point lies inside or on the box.</summary>
     public readonly bool Contains(Vector3 p)
     {
         var lo = min;
@@ -47,6 +48,7 @@ public struct Bounds : IEquatable<Bounds>
         return p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && p.Z >= lo.Z && p.Z <= hi.Z;
     }
 
+    /// <summary>True when the boxes share at least one point (touching counts).</summary>
     public readonly bool Intersects(Bounds other)
     {
         Vector3 aMin = min, aMax = max, bMin = other.min, bMax = other.max;
