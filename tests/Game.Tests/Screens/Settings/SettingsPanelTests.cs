@@ -107,4 +107,26 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(access, statsButton.gameObject.activeSelf);
         Assert.Equal(access, stats.isOpen);
     }
+
+    [Theory]
+    [InlineData("Sound Row", "Global_Toggle_Sound", true)]
+    [InlineData("Vibration Row", "Global_Toggle_Vibration", false)]
+    public void The_built_popup_flips_and_persists_its_switches(string row, string key, bool before)
+    {
+        Wake<BuildSpecificSettings>("Build Settings");
+        var screen = ScreenCanvas.Build();
+        var panel = SettingsPopupBuilder.Build(screen.popups.transform);
+        Engine.Frame();
+        SettingsPanelController.OpenPanel("", null);
+        Engine.Frames(5);
+        var toggle = Find(panel, row).GetComponentInChildren<GlobalToggle>()!;
+        bool initially = Prefs.GetInt(key) != 0;
+
+        Tap(toggle);
+
+        Assert.Equal(before, initially);
+        Assert.Equal(!before, GlobalToggle.IsEnabled(toggle.type));
+        Assert.Equal(!before, Prefs.GetInt(key) != 0);
+        Assert.Same(before ? UiSprites.SwitchOff : UiSprites.SwitchOn, toggle.image!.sprite);
+    }
 }
