@@ -128,6 +128,14 @@ public sealed class WindowHost : IHost
         input.scrollDelta += Raylib.GetMouseWheelMove();
     }
 
+    // ---- Scripted pointer (tests): the same script as Script, once used the real mouse is no longer read ----
+
+    public void Press(Vector2 point) => Script.Press(point);
+
+    public void MoveTo(Vector2 point) => Script.MoveTo(point);
+
+    public void Release(Vector2? point = null) => Script.Release(point);
+
     static void ReadKeys(InputFrame input)
     {
         for (int k = 1; k < InputFrame.KeyCount; k++)
@@ -232,8 +240,6 @@ public sealed class WindowHost : IHost
         ScreenCapture.Backend = null;
         WorldParticlePass.ViewProjection = null;
         AudioDevice.Close();
-        // Cached glyph and sprite textures die with the GL context.
-        Canvas.ReleaseGpuResources();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
