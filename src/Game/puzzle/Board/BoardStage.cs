@@ -1,0 +1,102 @@
+using System.Numerics;
+using PixelGates.Platform;
+using ZELT.Pixellate;
+
+/// <summary>
+/// Plays one board on its own: a camera above the board at a slight tilt, the board manager, the drag input and a
+/// single picture phase whose colours are the board's own design colours, so every block shows its palette colour.
+/// </summary>
+public sealed class BoardStage
+{
+    /// <summary>Degrees the camera leans back from straight down.</summary>
+    const float Tilt = 14f;
+    const float FieldOfView = 40f;
+
+    /// <summary>Free space around the board, in world units.</summary>
+    const float Margin = 4f;
+
+    public Camera camera { get; }
+    public PuzzleBoard board { get; }
+    public InputManager input { get; }
+    public PhaseManager phases { get; }
+
+    BoardStage(Camera camera, PuzzleBoard board, InputManager input, PhaseManager phases)
+    {
+        this.camera = camera;
+        this.board = board;
+        this.input = input;
+        this.phases = phases;
+    }
+
+    /// <summary>Builds the stage and places the board (it slides in over half a second).</summary>
+    public static BoardStage Open(BoardTemplate template, BoardPalette palette)
+    {
+        var data = new BoardData(template.shape);
+        var camera = MakeCamera(data.Bounds.right - data.Bounds.left, data.Bounds.up - data.Bounds.down);
+        var manager = new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
+        var input = new GameObject("Input Manager").AddComponent<InputManager>();
+        var phases = new GameObject("Phase Manager").AddComponent<PhaseManager>();
+        var phase = OwnColorsPhase(template, palette, phases.gameObject);
+        phases.allPhaseData.Add(phase);
+        PuzzleBoardManager.SetBoard(0, BoardBuilder.Build(template, Lists.FromPalette(palette)), phase, BoardLook.DefaultFrame);
+        return new BoardStage(camera, PuzzleBoardManager.currentBoard!, input, phases);
+    }
+
+    /// <summary>Loads a board file by name ("nested") and opens it.</summary>
+    public static BoardStage Open(string boardName)
+    {
+        var palette = BoardTemplates.LoadPalette();
+        return Open(BoardTemplates.Load($"{BoardTemplates.Folder}/{boardName}.json", palette), palette);
+    }
+
+    static Camera MakeCamera(float width, float depth)
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = FieldOfView;
+        camera.backgroundColor = new Color(0.1f, 0.12f, 0.2f);
+        float aspect = (float)Screen.width / Screen.height;
+        float visibleHeight = MathF.Max(depth + 2f * Margin, (width + 2f * Margin) / aspect);
+        float distance = visibleHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tilt = Tilt * MathF.PI / 180f;
+        go.transform.position = new Vector3(0f, distance * MathF.Cos(tilt), -distance * MathF.Sin(tilt));
+        go.transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        return camera;
+    }
+
+    /// <summary>
+    /// A one-row picture holding, for each design colour, as many cells as its blocks have units, in the order
+    /// the board pairs them, so that design colour k takes picture colour k.
+    /// </summary>
+    static PaintPhaseData OwnColorsPhase(BoardTemplate template, BoardPalette palette, GameObject host)
+    {
+        var picture = host.AddComponent<PixellationDataKeeper>();
+        foreach (var color in palette.ToColors())
+            picture.colorTargets.Add(new PixelColorTarget { baseSnapColor = color, targetColor = color });
+        var totals = new List<(int color, int units)>();
+        foreach (var block in template.blocks)
+        {
+            Add(totals, block.colorIndex, block.shapeData.GetUnitCount());
+            if (block.nestedColorIndex >= 0) Add(totals, block.nestedColorIndex, block.shapeData.GetUnitCount());
+        }
+        var ordered = totals.Select((t, order) => (t, order)).OrderByDescending(x => x.t.units).ThenBy(x => x.order).Select(x => x.t);
+        picture.pixIndiceRowsAsStrings.Add(string.Join(",", ordered.SelectMany(t => Enumerable.Repeat(t.color, t.units))));
+        picture.LoadFromStrings();
+        var phase = new PaintPhaseData
+        {
+            startRowIndex = 0,
+            endRowIndex = 0,
+            enabledTotalRowCount = 1,
+            targetCount = picture.pixColorIndices[0].Count,
+        };
+        phase.Init(picture);
+        return phase;
+    }
+
+    static void Add(List<(int color, int units)> totals, int color, int units)
+    {
+        int i = totals.FindIndex(t => t.color == color);
+        if (i < 0) totals.Add((color, units));
+        else totals[i] = (color, totals[i].units + units);
+    }
+}

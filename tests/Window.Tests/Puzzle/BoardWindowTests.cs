@@ -1,0 +1,83 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace PixelGates.Window.Tests.Puzzle;
+
+[Collection(WindowCollection.Name)]
+public sealed class BoardWindowTests : WindowFixture
+{
+    /// <summary>Where the test leaves its screen captures, for a look by eye.</summary>
+    static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
+
+    static void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
+        Assert.True(condition(), "The condition was not met in time.");
+    }
+
+    static Vector2 ScreenOf(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_board_shows_its_gates_and_blocks_in_their_colours_and_a_dragged_block_leaves_through_its_gate()
+    {
+        InWindow(host =>
+        {
+            var stage = BoardStage.Open("tutorial-drag");
+            var board = stage.board;
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            Engine.Frames(2);
+            host.CapturePng(CapturePath("board-tutorial-drag"));
+            var image = host.ReadPixels();
+            var palette = BoardTemplates.LoadPalette().ToColors();
+            var data = PuzzleBoard.Data!;
+
+            foreach (var gate in board.Gates)
+            {
+                // The top roller runs along the gate's edge above the board.
+                var roller = gate.topCrusher.transform.position;
+                AssertNear(palette[gate.colorIndex], image.GetPixelAtScreenPoint(ScreenOf(stage.camera, roller)), $"gate {gate.name}");
+            }
+            foreach (var block in board.Blocks)
+            {
+                // A quarter cell off the pivot's centre, clear of the direction arrow.
+                var top = data.Cell2Position(block.Pivot) + new Vector3(0.25f, InputManager.TopHeight, 0.25f) * data.UnitScale;
+                AssertNear(palette[block.colorIndex], image.GetPixelAtScreenPoint(ScreenOf(stage.camera, top)), $"block {block.name}");
+            }
+
+            var first = board.Blocks[0];
+            var gate0 = board.Gates[0];
+            float height = InputManager.TopHeight * data.UnitScale;
+            host.Press(ScreenOf(stage.camera, data.Cell2Position(first.Pivot) + new Vector3(0f, height, 0f)));
+            Engine.Frames(2);
+            Assert.Same(first, stage.input.selectedBlock);
+            // Toward the gate, a little past it, in steps the way a hand moves.
+            var from = data.Cell2Position(first.Pivot);
+            var to = data.Cell2Position(new Vector2Int(data.Size.x - 1, first.Pivot.y));
+            for (int step = 1; step <= 10 && !first.IsUnloaded; step++)
+            {
+                host.MoveTo(ScreenOf(stage.camera, Vector3.Lerp(from, to, step / 10f) + new Vector3(0f, height, 0f)));
+                Engine.Frames(2);
+            }
+            Assert.True(first.IsUnloaded);
+            Assert.DoesNotContain(first, PuzzleBoard.ActiveBlocks);
+            Engine.Frames(3);
+            host.CapturePng(CapturePath("board-tutorial-drag-leaving"));
+            RunUntil(() => !first.gameObject.activeSelf);
+            host.Release();
+            Engine.Frames(2);
+            Assert.True(first.transform.position.X > gate0.transform.position.X);
+        });
+    }
+
+    static void AssertNear(Color expected, Color32 actual, string where)
+    {
+        Color32 e = expected;
+        int tolerance = 40;
+        bool close = Math.Abs(e.r - actual.r) <= tolerance && Math.Abs(e.g - actual.g) <= tolerance && Math.Abs(e.b - actual.b) <= tolerance;
+        Assert.True(close, $"Expected about {e}, got {actual} at {where}.");
+    }
+}
