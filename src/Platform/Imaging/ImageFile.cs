@@ -10,6 +10,9 @@ namespace PixelGates.Platform;
 /// </summary>
 public static class ImageFile
 {
+    // The library reports every file it reads; only its warnings and errors are worth a line.
+    static ImageFile() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     /// <summary>The pixels of an image file (PNG and the other formats the library reads), top row first.</summary>
     /// <exception cref="FileNotFoundException">The file does not exist.</exception>
     /// <exception cref="InvalidDataException">The file is not an image the library can read.</exception>
