@@ -104,14 +104,19 @@ public sealed class VoxelFlightTests : HeadlessEngineTest
         // One more voxel every 0.0625 s = two frames.
         Assert.Equal(new[] { 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 8, 8 }, launches);
 
-        var filled = new List<int>();
+        // Unloading starts when the last-launched voxel reaches its slot; from then on voxel i leaves after
+        // 0.5 × (7 − i) / 8 s: voxel 7 at once, voxel 0 after 0.4375 s (14 frames).
+        var lastSlot = manager.StackPoint(manager.gridCenters[0].center!, 7);
+        while (process.voxArray[7]!.transform.position != lastSlot) Engine.Frame();
+        var departures = new int?[8];
         for (int f = 0; f < 400 && completions == 0; f++)
         {
             Engine.Frame();
             for (int i = 0; i < 8; i++)
-                if (cells[i].IsFilled && !filled.Contains(i)) filled.Add(i);
+                if (departures[i] is null && Tweens.IsTweening(process.voxArray[i]!.transform)) departures[i] = f; // the burst's tweens ended long ago
         }
-        Assert.Equal(new[] { 7, 6, 5, 4, 3, 2, 1, 0 }, filled);
+        // Frames after voxel 7 left; its delay of 0 itself waits for the hub's next pass, one frame.
+        Assert.Equal(new int?[] { 13, 11, 9, 7, 5, 3, 1, 0 }, departures.Select(d => d - departures[7]));
         Assert.Equal(1, completions);
         for (int i = 0; i < 8; i++) Assert.Same(process.voxArray[i], cells[i].occupant);
         Engine.Frames(100);
@@ -123,7 +128,7 @@ public sealed class VoxelFlightTests : HeadlessEngineTest
     {
         var manager = Manager();
         var process = Shoot(manager, Cells(1));
-        Engine.Frames(2);
+        Engine.Frames(4);
         var voxel = process.voxArray[0]!;
         Assert.True(voxel.transform.position.Z > 0.5f); // bursting along +z
         Engine.Frames(20); // burst 0.25 s, pause 0.1 s, then the move of about 1.5 s

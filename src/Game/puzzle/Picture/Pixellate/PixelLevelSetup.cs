@@ -9,7 +9,8 @@ namespace ZELT.Pixellate;
 /// </summary>
 public class PixelLevelSetup : Behaviour
 {
-    public List<BoardTemplate> puzzleBoards = new();
+    /// <summary>One board per phase, in phase order, as the board manager places them.</summary>
+    public List<Template> puzzleBoards = new();
     public Color puzzleBoundColor = Color.white;
     public PixellationDataKeeper? _data;
     public float startingTimeLimit = 180f;

@@ -22,7 +22,7 @@ public static class PixelLevels
         var picture = ContentFiles.LoadJson<PictureFile>(file.picture);
         var boards = file.boards.Select(path => BoardTemplates.Load(path, palette)).ToList();
         CheckPhases(relativePath, file, picture, boards);
-        return Build(Path.GetFileNameWithoutExtension(relativePath), file, picture, boards);
+        return Build(Path.GetFileNameWithoutExtension(relativePath), file, picture, boards, palette);
     }
 
     /// <summary>Like <see cref="Load"/>, but logs the problem and returns none.</summary>
@@ -65,7 +65,7 @@ public static class PixelLevels
         }
     }
 
-    static PixelLevelSetup Build(string name, PixelLevelFile file, PictureFile picture, List<BoardTemplate> boards)
+    static PixelLevelSetup Build(string name, PixelLevelFile file, PictureFile picture, List<BoardTemplate> boards, BoardPalette palette)
     {
         var go = new GameObject(name);
         go.SetActive(false);
@@ -73,7 +73,8 @@ public static class PixelLevels
         var keeper = go.AddComponent<PixellationDataKeeper>();
         picture.ApplyTo(keeper);
         var setup = go.AddComponent<PixelLevelSetup>();
-        setup.puzzleBoards = boards;
+        var materials = Lists.FromPalette(palette);
+        setup.puzzleBoards = boards.Select(board => BoardBuilder.Build(board, materials)).ToList();
         Color.TryParseHtml(file.puzzleBoundColor, out setup.puzzleBoundColor);
         setup.startingTimeLimit = file.startingTimeLimit;
         setup._data = keeper;
