@@ -242,8 +242,6 @@ public sealed class WindowHost : IHost
         ScreenCapture.Backend = null;
         WorldParticlePass.ViewProjection = null;
         AudioDevice.Close();
-        // Cached glyph and sprite textures die with the GL context.
-        Canvas.ReleaseGpuResources();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
