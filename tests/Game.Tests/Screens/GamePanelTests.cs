@@ -100,6 +100,23 @@ public sealed class GamePanelTests : LevelRoadFixture
     }
 
     [Fact]
+    public void Restart_does_nothing_while_the_in_level_tutorial_runs()
+    {
+        Scene(4);
+        var popup = Popup();
+        var tutorial = Wake<GameplayTutorialCentre>("Tutorial");
+        EnterGame();
+        var button = SceneBuilder.Child<RectTransform>(new GameObject("Canvas"), "Booster");
+        tutorial.RequestTutorial(button, "Try it", 0f, false, () => false);
+        Assert.True(tutorial.IsTutorialActive);
+
+        panel.restartButton!.onClick.Invoke();
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(popup.transitionCons[0].gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Skipping_the_restart_lets_time_run_again_once_the_popup_has_closed()
     {
         Scene(4);

@@ -91,6 +91,7 @@ public class GamePanel : UIStatePanel
     /// </summary>
     void OnRestart()
     {
+        if (GameplayTutorialCentre.Instance is { IsTutorialActive: true }) return;
         var popup = MessageBox.Central;
         if (!popup.IsAlive())
         {
