@@ -90,12 +90,21 @@ public class PhaseManager : Behaviour
     /// <summary>Each entry into ReadyUp starts the level the level flow picked.</summary>
     public void OnReadyUp()
     {
-        if (nextLevelInfo is null)
+        var level = PickedLevel() ?? nextLevelInfo;
+        if (level is null)
         {
             Log.Error("ReadyUp without a level to play: the picture is not started");
             return;
         }
-        StartLevel(nextLevelInfo);
+        StartLevel(level);
+    }
+
+    /// <summary>The setup of the template the level flow picked for this ReadyUp, if any.</summary>
+    static PixelLevelSetup? PickedLevel()
+    {
+        var flow = LevelGameplayManager.Instance;
+        var template = flow.IsAlive() ? flow!.currentLevelData : null;
+        return template.IsAlive() ? template!.GetComponent<PixelLevelSetup>() : null;
     }
 
     public void OnGameStart() { }
