@@ -9,7 +9,9 @@ public static class GameLauncher
     {
         var board = BoardArgument(args);
         if (board is not null && !CanLoadBoard(board)) return 2;
+        Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
+        Publisher.UseDesktop(DataFolder.Path);
         if (board is null) SceneManager.Register(0, BootScene.Name, BootScene.Build);
         else SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         SceneManager.LoadScene(0);

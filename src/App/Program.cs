@@ -11,9 +11,6 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
-        return RunWindow(args);
+        return GameLauncher.Run(args);
     }
-
-    /// <summary>Opens the window and runs the frame loop until it closes; returns the exit code.</summary>
-    static int RunWindow(string[] args) => GameLauncher.Run(args);
 }

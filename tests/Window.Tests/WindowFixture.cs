@@ -9,22 +9,28 @@ namespace PixelGates.Window.Tests;
 /// </summary>
 public abstract class WindowFixture
 {
-    /// <summary>Opens a hidden window, runs <paramref name="body"/> with it and closes it again.</summary>
-    protected static void InWindow(Action<WindowHost> body) => WindowThread.Run(() =>
-    {
-        DisplayRequirement.Ensure();
-        Log.ConsoleEnabled = false;
-        var host = new WindowHost(hidden: true);
-        Engine.Start(host);
-        try
+    // One hidden window serves the whole run: opening and closing a GL window for every test is slow and
+    // now and then crashed the driver under Xvfb.
+    static WindowHost? shared;
+
+    /// <summary>Runs <paramref name="body"/> on a fresh engine over the shared hidden window, sized as asked.</summary>
+    protected static void InWindow(Action<WindowHost> body, int width = WindowHost.DefaultWidth, int height = WindowHost.DefaultHeight) =>
+        WindowThread.Run(() =>
         {
-            body(host);
-        }
-        finally
-        {
-            Engine.Reset();
-        }
-    });
+            DisplayRequirement.Ensure();
+            Log.ConsoleEnabled = false;
+            shared ??= new WindowHost(hidden: true, width, height);
+            Engine.Start(shared);
+            if (shared.ScreenSize != (width, height)) shared.SetSize(width, height);
+            try
+            {
+                body(shared);
+            }
+            finally
+            {
+                Engine.Reset(disposeHost: false);
+            }
+        });
 
     /// <summary>Runs frames so that everything has started, then reads the last one back.</summary>
     protected static FrameImage RenderFrame(WindowHost host)

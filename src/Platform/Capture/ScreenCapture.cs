@@ -9,9 +9,6 @@ public static class ScreenCapture
     /// <summary>Writes the screen as a PNG to the full path it is given (set by the window host).</summary>
     public static Action<string>? Backend { get; set; }
 
-    /// <summary>The folder screenshots are saved in (the game's data folder).</summary>
-    public static string? DataFolder { get; set; }
-
     /// <summary>
     /// Captures the screen into <paramref name="fileName"/> in the data folder. The name must be a plain
     /// file name: anything that could point elsewhere is refused. False when nothing was captured.
@@ -23,20 +20,14 @@ public static class ScreenCapture
             Log.Warning($"Screenshot refused: '{PrintableText.Of(fileName)}' is not a plain file name.");
             return false;
         }
-        if (string.IsNullOrEmpty(DataFolder))
-        {
-            Log.Warning($"Screenshot '{fileName}' not taken: no data folder is set.");
-            return false;
-        }
         if (Backend is not { } capture)
         {
             Log.Warning($"Screenshot '{fileName}' not taken: this host cannot capture the screen.");
             return false;
         }
-        string path = Path.Combine(DataFolder, fileName);
+        string path = PixelGates.Platform.DataFolder.Resolve(fileName);
         try
         {
-            Directory.CreateDirectory(DataFolder);
             capture(path);
             return true;
         }

@@ -25,8 +25,6 @@ public sealed class WindowHost : IHost
     readonly int initialWidth, initialHeight;
     readonly WorldRenderPass worldPass = new();
     readonly HashSet<IRenderPass> failedPasses = new();
-    readonly Queue<Action<InputFrame>> pointerScript = new();
-    bool pointerScripted;
     RenderTexture2D target;
     bool hasTarget;
     bool open;
@@ -52,9 +50,18 @@ public sealed class WindowHost : IHost
     /// <summary>Where the game screen sits in the window now.</summary>
     public Letterbox Layout => layout;
 
+    /// <summary>Scripted input (tests): once used, it replaces the real mouse and keys.</summary>
+    public InputScript Script { get; } = new();
+
     public void Open()
     {
-        if (open) return;
+        if (open)
+        {
+            // Reopened by a fresh engine run: its passes were cleared with the old run.
+            RenderPasses.Add(worldPass);
+            rendered = false;
+            return;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
@@ -68,19 +75,38 @@ public sealed class WindowHost : IHost
         rendered = false;
         UpdateLayout();
         RenderPasses.Add(worldPass);
+        // Hidden windows serve tests, which need no sound device.
+        if (!hidden) AudioDevice.Init();
+        ScreenCapture.Backend = CapturePng;
+        WorldParticlePass.ViewProjection = MainViewProjection;
     }
+
+    static Matrix4x4? MainViewProjection() =>
+        Camera.main is { } cam ? cam.worldToCameraMatrix * cam.projectionMatrix : null;
 
     public float BeginFrame(InputFrame input)
     {
         input.ClearEdges();
         if (!open) return 0f;
         UpdateLayout();
-        if (pointerScripted)
-            while (pointerScript.Count > 0) pointerScript.Dequeue()(input);
+        if (Script.TookOver)
+        {
+            Script.Apply(input);
+        }
         else
+        {
             ReadPointer(input);
-        ReadKeys(input);
+            ReadKeys(input);
+        }
         return Raylib.GetFrameTime();
+    }
+
+    /// <summary>Resizes the window (tests use this to get a game screen of a given size).</summary>
+    public void SetSize(int width, int height)
+    {
+        if (!open) throw new InvalidOperationException("The window is not open.");
+        Raylib.SetWindowSize(width, height);
+        UpdateLayout();
     }
 
     void UpdateLayout()
@@ -102,31 +128,15 @@ public sealed class WindowHost : IHost
         input.scrollDelta += Raylib.GetMouseWheelMove();
     }
 
-    // ---- Scripted pointer (tests): once used, the real mouse is no longer read ----
+    // ---- Scripted pointer (tests): short forms of Script; once used, the real mouse and keys are no longer read ----
 
     /// <summary>The pointer goes down at a game screen point (bottom-left origin) at the next frame.</summary>
-    public void Press(Vector2 point) => Script(f =>
-    {
-        f.pointerPosition = point;
-        if (!f.pointerHeld) f.pointerPressed = true;
-        f.pointerHeld = true;
-    });
+    public void Press(Vector2 point) => Script.Press(point);
 
-    public void MoveTo(Vector2 point) => Script(f => f.pointerPosition = point);
+    public void MoveTo(Vector2 point) => Script.MoveTo(point);
 
     /// <summary>The pointer goes up where it is (or at <paramref name="point"/>) at the next frame.</summary>
-    public void Release(Vector2? point = null) => Script(f =>
-    {
-        if (point is { } p) f.pointerPosition = p;
-        if (f.pointerHeld) f.pointerReleased = true;
-        f.pointerHeld = false;
-    });
-
-    void Script(Action<InputFrame> step)
-    {
-        pointerScripted = true;
-        pointerScript.Enqueue(step);
-    }
+    public void Release(Vector2? point = null) => Script.Release(point);
 
     static void ReadKeys(InputFrame input)
     {
@@ -229,6 +239,9 @@ public sealed class WindowHost : IHost
     public void Dispose()
     {
         if (!open) return;
+        ScreenCapture.Backend = null;
+        WorldParticlePass.ViewProjection = null;
+        AudioDevice.Close();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);

@@ -17,6 +17,14 @@ public sealed class MeshCollider : Collider
     internal int triangleCount => indices.Length / 3;
 
     /// <summary>Takes a copy of the mesh: vertices, three indices per triangle, and optional per-vertex uv.</summary>
+    /// <summary>Takes the triangles (and texture coordinates, if it has one per vertex) of a render mesh.</summary>
+    public void SetMesh(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var uv = mesh.uv.Length == mesh.vertices.Length ? mesh.uv : null;
+        SetMesh(mesh.vertices, mesh.triangles, uv);
+    }
+
     public void SetMesh(Vector3[] vertices, int[] triangles, Vector2[]? uv = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);

@@ -25,7 +25,8 @@ public static class Engine
     /// <summary>Clears every object, clock, system and scene, then runs on <paramref name="newHost"/>.</summary>
     public static void Start(IHost newHost)
     {
-        Reset();
+        // Starting again on the same host keeps it open (tests reuse one window).
+        Reset(disposeHost: host != newHost);
         host = newHost;
         host.Open();
         var (w, h) = host.ScreenSize;
@@ -150,8 +151,8 @@ public static class Engine
         host = null;
     }
 
-    /// <summary>Drops all objects and state without callbacks to the host (tests start from here).</summary>
-    public static void Reset()
+    /// <summary>Drops all objects and state (tests start from here); the host is closed unless told otherwise.</summary>
+    public static void Reset(bool disposeHost = true)
     {
         World.Reset();
         Routines.Reset();
@@ -163,7 +164,7 @@ public static class Engine
         Time.Reset();
         Input.Reset();
         fixedAccumulator = 0f;
-        host?.Dispose();
+        if (disposeHost) host?.Dispose();
         host = null;
     }
 }

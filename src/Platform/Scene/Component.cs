@@ -9,10 +9,17 @@ public abstract class Component : EngineObject
     public Transform transform => gameObject.transform;
     public string tag => gameObject.tag;
 
-    internal void Attach(GameObject go)
+    internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>A component is named by its object.</summary>
+    public override string name
     {
-        owner = go;
-        name = go.name;
+        get => owner?.name ?? base.name;
+        set
+        {
+            if (owner is null) base.name = value;
+            else owner.name = value;
+        }
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -6,7 +6,13 @@ namespace PixelGates.Platform;
 /// </summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    string nameValue = "";
+
+    public virtual string name
+    {
+        get => nameValue;
+        set => nameValue = value ?? "";
+    }
 
     /// <summary>True from the moment a destroy takes effect.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -31,12 +31,13 @@ public sealed class Template
         try
         {
             go = new GameObject(name, parent) { templateOrigin = this };
+            build(go);
+            // The asked-for pose wins over whatever the builder gave the root, before anything wakes.
             if (worldPose)
             {
                 go.transform.rotation = rotation ?? Quaternion.Identity;
                 go.transform.position = position ?? Vector3.Zero;
             }
-            build(go);
         }
         finally
         {

@@ -27,6 +27,8 @@ public sealed class Canvas : Behaviour
     float scaleFactorValue = 1f;
     RectTransform? rectTransformValue;
 
+    static Canvas() => Engine.Resetting += enabledCanvases.Clear;
+
     public Canvas() => pass = new CanvasRenderPass(this);
 
     public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;

@@ -134,9 +134,11 @@ public sealed class RectTransform : Component
         var local = t.localPosition;
         bool moved = !initialized || local.X != writtenLocal.X || local.Y != writtenLocal.Y;
         if (!moved && t.parent == layoutParent) return;
+        bool fresh = !initialized && local.X == 0f && local.Y == 0f;
         initialized = true;
         layoutParent = t.parent;
-        if (moved) anchoredPositionValue = new Vector2(local.X, local.Y) - AnchorReference(ParentRect());
+        // A fresh element sits at its anchors; one already placed (a template instantiated at a pose) stays put.
+        if (moved && !fresh) anchoredPositionValue = new Vector2(local.X, local.Y) - AnchorReference(ParentRect());
         Apply();
     }
 

@@ -300,4 +300,20 @@ public class LevelManagerTests : FlowFixture
         Assert.Equal((1, 0), AreaBasedLevelmanager.AreaIndexAndInAreaLevelIndexFromDirectLevelIndex(5));
         Assert.Equal(new[] { "Area 1 holds no levels" }, logs.Errors);
     }
+
+    [Fact]
+    public void ProgressLabelsShowTheCurrentAreaAndLevel()
+    {
+        AreaManager(m => m.areaDatas = new List<LevelAreaData> { Area(3), Area(4) });
+        BaseLevelManager.CurrentLevelIndex = 5;
+        var go = new GameObject("progress");
+        go.SetActive(false);
+        var loader = go.AddComponent<AreaBasedUIProgressLoader>();
+        loader.areaText = new GameObject("area", go.transform).AddComponent<Label>();
+        loader.areaProgText = new GameObject("level", go.transform).AddComponent<Label>();
+
+        go.SetActive(true);
+
+        Assert.Equal(("Tower 2", "Level 3/4"), (loader.areaText.text, loader.areaProgText.text));
+    }
 }

@@ -2,19 +2,17 @@ namespace PixelGates.Platform.Tests;
 
 public sealed class ScreenCaptureTests : EngineFixture
 {
-    readonly TempFolder folder = new();
+    readonly TempDataFolder folder = new();
     readonly List<string> captured = new();
 
     public ScreenCaptureTests()
     {
-        ScreenCapture.DataFolder = folder.Path;
         ScreenCapture.Backend = captured.Add;
     }
 
     public override void Dispose()
     {
         ScreenCapture.Backend = null;
-        ScreenCapture.DataFolder = null;
         folder.Dispose();
         base.Dispose();
     }

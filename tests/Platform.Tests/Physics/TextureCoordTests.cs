@@ -67,3 +67,17 @@ public sealed class TextureCoordTests : EngineFixture
         PhysicsAssert.Near(new Vector2(u, v), Cast(ox, oy, oz, toCentre.X, toCentre.Y, toCentre.Z).textureCoord);
     }
 }
+
+public sealed class MeshColliderFromMeshTests : EngineFixture
+{
+    [Fact]
+    public void A_collider_made_from_the_render_quad_is_hit_on_its_drawn_side_with_its_uv()
+    {
+        var go = new GameObject("quad");
+        go.AddComponent<MeshCollider>().SetMesh(Mesh.Quad());
+        // The quad faces −z: a ray from the front hits its centre.
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0, -3), Vector3.UnitZ), out var hit));
+        PhysicsAssert.Near(new Vector2(0.5f, 0.5f), hit.textureCoord);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0, 0, 3), -Vector3.UnitZ), out _));
+    }
+}

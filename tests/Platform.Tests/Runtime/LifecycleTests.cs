@@ -94,6 +94,19 @@ public sealed class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void The_asked_for_pose_wins_over_the_builder_s_and_components_share_their_object_s_name()
+    {
+        var template = new Template("Thing", go => go.transform.position = new Vector3(9, 9, 9));
+        var copy = template.Instantiate(new Vector3(1, 0, 0), Quaternion.Identity);
+        Assert.Equal(new Vector3(1, 0, 0), copy.transform.position);
+
+        var probe = copy.AddComponent<AwakeProbe>();
+        copy.name = "Renamed";
+        Assert.Equal("Renamed", probe.name);
+        Assert.Equal("Renamed", copy.transform.name);
+    }
+
+    [Fact]
     public void Components_are_found_by_type_and_interface_on_self_parents_and_children()
     {
         var root = new GameObject("root");

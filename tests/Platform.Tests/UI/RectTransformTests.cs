@@ -171,3 +171,93 @@ public sealed class CanvasScalerTests : UiFixture
         Assert.Equal(new Vector3(540, 960, 0), panel.transform.position);
     }
 }
+
+public sealed class RectTransformDefaultsTests : UiFixture
+{
+    [Fact]
+    public void A_fresh_element_sits_at_its_anchors_and_a_placed_one_keeps_its_place()
+    {
+        var canvas = MakeCanvas();
+        var parent = new GameObject("parent", canvas.transform).AddComponent<RectTransform>();
+        parent.pivot = Vector2.Zero; // its rectangle runs from (0, 0) to (100, 100)
+
+        var fresh = new GameObject("fresh", parent.transform).AddComponent<RectTransform>();
+        var placedObject = new GameObject("placed", parent.transform);
+        placedObject.transform.localPosition = new Vector3(10, 20, 0);
+        var placed = placedObject.AddComponent<RectTransform>();
+
+        Assert.Equal(Vector2.Zero, fresh.anchoredPosition);
+        Assert.Equal(new Vector3(50, 50, 0), fresh.transform.localPosition);
+        Assert.Equal(new Vector3(10, 20, 0), placed.transform.localPosition);
+        Assert.Equal(new Vector2(-40, -30), placed.anchoredPosition);
+    }
+
+    [Fact]
+    public void Setting_a_size_keeps_the_anchors()
+    {
+        var canvas = MakeCanvas();
+        var parent = MakeElement("parent", canvas.transform, Vector2.Zero, new Vector2(400, 200));
+        var rt = MakeStretched("tab", parent.transform);
+
+        rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 300);
+
+        Assert.Equal(new Vector2(300, 200), rt.rect.size);
+        Assert.Equal(Vector2.One, rt.anchorMax);
+    }
+}
+
+public sealed class WorldSpaceCanvasTests : UiFixture
+{
+    public override void Dispose()
+    {
+        Canvas.worldToScreenPoint = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_world_space_canvas_is_projected_to_the_screen_for_drawing_and_clicks()
+    {
+        // A camera stand-in: 10 pixels per world unit, world origin at pixel (100, 200), 5 units in front.
+        Canvas.worldToScreenPoint = p => new Vector3(100 + p.X * 10, 200 + p.Y * 10, 5 - p.Z);
+        var canvas = new GameObject("health").AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.rectTransform.sizeDelta = new Vector2(200, 100);
+        canvas.transform.position = new Vector3(3, 4, 0);
+        canvas.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f); // 200 canvas units are 2 world units
+        var clicks = new List<string>();
+        MakeButton("bar", canvas.transform, Vector2.Zero, new Vector2(200, 100), clicks);
+        var surface = new RecordingSurface();
+        Engine.Frame();
+
+        CanvasRenderer.Draw(canvas, surface);
+        Click(new Vector2(130 + 9, 240 + 4));
+        Click(new Vector2(130 + 11, 240));
+
+        // The 200 × 100 bar is 20 × 10 pixels around (130, 240), its top-left at Raylib (120, 960 - 245).
+        var quad = Assert.Single(surface.quads);
+        var topLeft = Vector2.Transform(Vector2.Zero, quad.frame);
+        var bottomRight = Vector2.Transform(new Vector2(200, 100), quad.frame);
+        Assert.True(Vector2.Distance(new Vector2(120, 715), topLeft) < 1e-3f, $"{topLeft}");
+        Assert.True(Vector2.Distance(new Vector2(140, 725), bottomRight) < 1e-3f, $"{bottomRight}");
+        Assert.Equal(new[] { "bar" }, clicks);
+    }
+
+    [Fact]
+    public void A_nested_canvas_draws_in_its_own_pass_and_is_raycast_by_its_own_order()
+    {
+        var outer = MakeCanvas("outer");
+        var clicks = new List<string>();
+        var nested = new GameObject("nested", outer.transform).AddComponent<Canvas>();
+        nested.sortingOrder = 5;
+        MakeButton("inner", nested.transform, Vector2.Zero, new Vector2(100, 100), clicks);
+        MakeButton("cover", outer.transform, Vector2.Zero, new Vector2(100, 100), clicks);
+        var surface = new RecordingSurface();
+
+        CanvasRenderer.Draw(outer, surface);
+        Click(ScreenCenter);
+
+        Assert.False(nested.isRootCanvas);
+        Assert.Single(surface.quads); // only "cover": the nested canvas is its own pass
+        Assert.Equal(new[] { "inner" }, clicks);
+    }
+}

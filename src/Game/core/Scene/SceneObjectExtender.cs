@@ -18,6 +18,12 @@ public static class SceneObjectExtender
         for (int i = 0; i < list.Count; i++) list[i].SetActive(i < value);
     }
 
+    /// <summary>The first <paramref name="value"/> images show <paramref name="active"/>, the rest <paramref name="inactive"/>.</summary>
+    public static void ActiveByCount(this IList<Image> list, int value, Sprite? active, Sprite? inactive)
+    {
+        for (int i = 0; i < list.Count; i++) list[i].sprite = i < value ? active : inactive;
+    }
+
     /// <summary>A copy of the template under <paramref name="root"/> keeping its world placement; with <paramref name="reset"/> at the local origin, unrotated, scale one.</summary>
     public static GameObject InstantiateAt(this Template template, Transform? root, bool reset = false)
     {
@@ -64,5 +70,13 @@ public static class SceneObjectExtender
         if (!includeChildren) return;
         var t = parent.transform;
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetLayer(layer, true);
+    }
+
+    /// <summary>The same with a layer name; a name no layer has is an error.</summary>
+    public static void SetLayer(this GameObject parent, string layerName, bool includeChildren = true)
+    {
+        int layer = LayerMask.NameToLayer(layerName);
+        if (layer < 0) throw new ArgumentException($"No layer is named '{layerName}'.", nameof(layerName));
+        parent.SetLayer(layer, includeChildren);
     }
 }

@@ -51,8 +51,8 @@ public class PuzzleBoardManager : Behaviour
         board.transform.TweenMoveX(-OffScreenX, PuzzleBoard.SlideTime).OnComplete(() => GameObject.Destroy(board.gameObject));
     }
 
-    /// <summary>True while the level timer must not run: no block touched and no booster used since the level was prepared.</summary>
-    public bool BlockTimer() => !InputManager.Initialized;
+    /// <summary>True while the level timer must not run: no block touched and no booster used since the level was prepared, or the legacy freeze runs.</summary>
+    public bool BlockTimer() => !InputManager.Initialized || (BoosterManager.Instance.IsAlive() && BoosterManager.Instance!.InFreezeMode);
 
     void SetBoard_Internal(Template template, PaintPhaseData phaseData, Color frameColor)
     {

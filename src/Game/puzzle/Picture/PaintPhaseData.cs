@@ -34,8 +34,11 @@ public class PaintPhaseData : BoolValent
     public void Init(PixellationDataKeeper pixConv)
     {
         this.pixConv = pixConv;
-        // Built afresh so that starting a phase again never lists a cell twice.
+        // Built afresh so that starting a phase again never lists a cell twice, nor keeps the shares its last
+        // board had consumed (the first map of a colour is the one that answers).
         colorDataByIndex.Clear();
+        voxelMaps.Clear();
+        filledCount = 0;
         var rows = pixConv.pixColorIndices;
         for (int row = startRowIndex; row >= endRowIndex; row--)
         {

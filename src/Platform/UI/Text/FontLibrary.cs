@@ -2,32 +2,32 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// The fonts of the game by file, made once each. Labels without a font use <see cref="defaultFont"/>, the
-/// file at <see cref="defaultFontPath"/>; point it at the game's content before the first label is laid out.
+/// file at <see cref="defaultFontPath"/>: the game's font in the content folder unless set otherwise.
 /// </summary>
 public static class FontLibrary
 {
     public const string DefaultFontPath = "content/fonts/DejaVuSans.ttf";
+
+    /// <summary>The game's font, relative to the content folder.</summary>
+    public const string DefaultFontFile = "fonts/DejaVuSans.ttf";
     public const int DefaultBaseSize = 64;
 
     static readonly Dictionary<(string path, int baseSize), UIFont> fonts = new();
     static readonly Dictionary<string, UIFont> named = new(StringComparer.Ordinal);
-    static string defaultPath = DefaultFontPath;
+    static string? defaultPath;
     static int[]? codepointCache;
 
     /// <summary>The characters every font is made with: printable ASCII and Latin-1 plus the symbols the game's texts use.</summary>
     public static IReadOnlyList<int> DefaultCodepoints => codepointCache ??= BuildCodepoints();
 
-    public static string defaultFontPath
+    /// <summary>The default font's file; setting null returns to the game's font in the content folder.</summary>
+    public static string? defaultFontPath
     {
-        get => defaultPath;
-        set
-        {
-            ArgumentException.ThrowIfNullOrEmpty(value);
-            defaultPath = value;
-        }
+        get => defaultPath ?? ContentFiles.Resolve(DefaultFontFile);
+        set => defaultPath = string.IsNullOrEmpty(value) ? null : value;
     }
 
-    public static UIFont defaultFont => Load(defaultPath);
+    public static UIFont defaultFont => Load(defaultFontPath!);
 
     /// <summary>The font of a TrueType file at a glyph texture size; the same object for the same file and size.</summary>
     public static UIFont Load(string path, int baseSize = DefaultBaseSize)

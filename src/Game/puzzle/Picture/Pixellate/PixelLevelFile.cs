@@ -1,0 +1,26 @@
+using PixelGates.Platform;
+
+namespace ZELT.Pixellate;
+
+/// <summary>
+/// A level as a content file describes it: its picture file, one board file per phase (none: a fake puzzle),
+/// the boards' wall colour and the time limit in seconds.
+/// </summary>
+[Serializable]
+public class PixelLevelFile : IContentRecord
+{
+    public string picture = "";
+    public List<string> boards = new();
+    public string puzzleBoundColor = "#FFFFFF";
+    public float startingTimeLimit = 180f;
+
+    public void Validate(ContentErrors errors)
+    {
+        errors.Require(!string.IsNullOrWhiteSpace(picture), "picture", "is empty, expected a picture file such as \"pictures/heart.json\"");
+        if (errors.Require(boards is not null, "boards", "is missing"))
+            for (int i = 0; i < boards!.Count; i++)
+                errors.Require(!string.IsNullOrWhiteSpace(boards[i]), $"boards[{i}]", "is empty, expected a board file");
+        errors.Require(Color.TryParseHtml(puzzleBoundColor, out _), "puzzleBoundColor", $"is \"{puzzleBoundColor}\", expected a colour like \"#E53935\"");
+        errors.Require(startingTimeLimit > 0f && float.IsFinite(startingTimeLimit), "startingTimeLimit", $"is {startingTimeLimit}, expected a positive number of seconds");
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.Pixellate;
+
+/// <summary>
+/// What a level template adds to its picture: one board per phase (none makes a fake puzzle of 3 phases), the
+/// boards' wall colour and the level's time limit.
+/// </summary>
+public class PixelLevelSetup : Behaviour
+{
+    /// <summary>One board per phase, in phase order, as the board manager places them.</summary>
+    public List<Template> puzzleBoards = new();
+    public Color puzzleBoundColor = Color.white;
+    public PixellationDataKeeper? _data;
+    public float startingTimeLimit = 180f;
+
+    /// <summary>The level's picture; when unset, the keeper on the same object.</summary>
+    public PixellationDataKeeper pixellationData
+    {
+        get
+        {
+            if (!_data.IsAlive()) _data = GetComponent<PixellationDataKeeper>();
+            return _data ?? throw new InvalidOperationException($"Level '{name}' has no picture data.");
+        }
+    }
+
+    public List<PixelColorTarget> ColorTargets => pixellationData.colorTargets;
+
+    public List<string> data => pixellationData.pixIndiceRowsAsStrings;
+
+    /// <summary>Paints the pixel at texture coordinate <paramref name="uv"/>; see <see cref="Recolor(Vector2Int, int)"/>.</summary>
+    public (Vector2Int pixCoord, int previous) Recolor(Vector2 uv, int index)
+    {
+        var res = pixellationData.targetRes;
+        return Recolor(new Vector2Int((int)MathF.Floor(uv.X * res.x), (int)MathF.Floor(uv.Y * res.y)), index);
+    }
+
+    /// <summary>Paints pixel <paramref name="pixCoord"/> (x = column, y = row) with colour <paramref name="index"/>; returns it with the index it had.</summary>
+    public (Vector2Int pixCoord, int previous) Recolor(Vector2Int pixCoord, int index)
+    {
+        var keeper = pixellationData;
+        var row = keeper.pixColorIndices[pixCoord.y];
+        int previous = row[pixCoord.x];
+        row[pixCoord.x] = index;
+        keeper.LoadToStrings();
+        keeper.LoadToQuad();
+        return (pixCoord, previous);
+    }
+}

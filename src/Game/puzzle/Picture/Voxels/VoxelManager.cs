@@ -1,0 +1,84 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+/// <summary>
+/// The scene's owner of voxel flights: each shot is one group (<see cref="VoxMoveProcess"/>) whose voxels burst
+/// out of a gate, gather in a stack at the least used stack place and then leave it, top first, for their
+/// picture cells. Everything runs on game time, so flights slow and stop with the time scale.
+/// </summary>
+public class VoxelManager : Behaviour
+{
+    public static VoxelManager? Instance { get; private set; }
+
+    public Template? voxelTemplate;
+    public float medianDistance = 5f;
+    public float voxFlyDuration = 0.25f;
+    public float maxRotationSpeed = 360f;
+
+    /// <summary>Slots per stack layer: x across, y deep.</summary>
+    public Vector2Int gridLimits = new(10, 10);
+
+    /// <summary>Size of one stack slot along the place's right, up and forward axes.</summary>
+    public Vector3 gridCellDimensions = Vector3.One;
+
+    public float voxelStackDelay = 0.1f;
+    public float voxStackMoveSpeed = 10f;
+
+    /// <summary>Lift over the straight path into the stack, by progress 0..1, times the group's unit scale.</summary>
+    public AnimationCurve yMovementCurve = new(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, 0f));
+
+    public List<VoxMoveProcess> processes = new();
+    public List<GridCenter> gridCenters = new();
+
+    /// <summary>When set, a completed group gives its place back, so the first place is used again as soon as it is free.</summary>
+    public bool isFirstGridCenterPreffered;
+
+    static VoxelManager() => Engine.Resetting += () => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Starts one group of <paramref name="voxCount"/> voxels, voxel i flying to <paramref name="targetList"/>[i].</summary>
+    public VoxMoveProcess ShootVoxGroup(int voxCount, Vector3 pos, Vector3 dir, float lineSize, float shootingTime, float unitScale,
+        Material? mat, List<ColorBoardPixelItem> targetList, Action? onComplete)
+    {
+        if (targetList.Count < voxCount)
+        {
+            Log.Error($"{voxCount} voxels were shot at {targetList.Count} cells; only {targetList.Count} fly.");
+            voxCount = targetList.Count;
+        }
+        var process = new VoxMoveProcess(this, voxCount, pos, dir, lineSize, shootingTime, unitScale, mat, targetList, onComplete);
+        return process;
+    }
+
+    /// <summary>Ends every group at once and returns all their voxels to the pool; no old group completes afterwards.</summary>
+    public void CleanUp()
+    {
+        StopAllRoutines();
+        foreach (var place in gridCenters) place.userCount = 0;
+        foreach (var process in processes) process.CleanUp();
+        processes.Clear();
+    }
+
+    /// <summary>The stack slot of voxel <paramref name="index"/>: layers of gridLimits.x × gridLimits.y slots stacked upward.</summary>
+    public (int column, int layer, int row) CalculateGridPosition(int index)
+    {
+        int across = gridLimits.x, deep = gridLimits.y;
+        return (index % across, index / (across * deep), index / across % deep);
+    }
+
+    /// <summary>Where voxel <paramref name="index"/> sits in the stack of <paramref name="place"/>, each layer centred on the place.</summary>
+    public Vector3 StackPoint(Transform place, int index)
+    {
+        var (column, layer, row) = CalculateGridPosition(index);
+        var d = gridCellDimensions;
+        float ox = d.X * column + d.X / 2f - d.X * gridLimits.x / 2f;
+        float oy = d.Y * layer + d.Y / 2f;
+        float oz = d.Z * row + d.Z / 2f - d.Z * gridLimits.y / 2f;
+        return place.position + place.right * ox + place.up * oy + place.forward * oz;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT;
+
+/// <summary>
+/// The flags that differ between builds and the screen layout for the device's safe area: how far the UI is
+/// scaled and how much of the screen height stays free at the bottom and the top. The first instance is kept
+/// across scene loads; a later copy destroys its own object.
+/// </summary>
+public class BuildSpecificSettings : Behaviour
+{
+    const float ReferenceHeight = 2400f;
+    const float ClippedReferenceHeight = 2112f;
+    const float BottomChin = 168f;
+    const float TopChin = 120f;
+    const float MinTopRatio = 0.05f;
+    const float MaxUnclippedRatio = 0.12f;
+
+    /// <summary>Switches the level picker of the level-jump state on.</summary>
+    public bool enableLevelJumper;
+
+    /// <summary>Lets the settings panel offer the statistics panel.</summary>
+    public bool enableStatPanelAccess;
+
+    public static BuildSpecificSettings? Instance { get; private set; }
+
+    public bool useTestChin;
+    public Vector2 testChinValue;
+
+    /// <summary>Fraction of the screen height left free at the bottom.</summary>
+    public float bottomClipRatio;
+
+    /// <summary>Fraction of the screen height left free at the top.</summary>
+    public float topClipRatio;
+
+    /// <summary>Scale of the UI canvas.</summary>
+    public float UIScaling;
+
+    static BuildSpecificSettings() => Engine.Resetting += () => Instance = null;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        (UIScaling, bottomClipRatio, topClipRatio) = GetSetupForNewHeight(Screen.height);
+        $"scaling {UIScaling}, chin {bottomClipRatio}, top {topClipRatio}".CMagenta().Debug();
+        transform.SetParent(null);
+        GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The UI scaling and the bottom and top clip ratios for a screen <paramref name="newHeight"/> pixels high.</summary>
+    public (float scaling, float bottomClipRatio, float topClipRatio) GetSetupForNewHeight(float newHeight) =>
+        SetupFor(Screen.height, Screen.safeArea, newHeight);
+
+    /// <summary>The layout for a screen <paramref name="screenHeight"/> high whose safe area is <paramref name="safeArea"/> (y up).</summary>
+    internal static (float scaling, float bottomClipRatio, float topClipRatio) SetupFor(float screenHeight, Rect safeArea, float newHeight)
+    {
+        float topInset = screenHeight - safeArea.y - safeArea.height;
+        float topRatio, topSize;
+        if (topInset / newHeight < MinTopRatio)
+        {
+            topRatio = MinTopRatio;
+            topSize = MinTopRatio * newHeight;
+        }
+        else
+        {
+            topRatio = topInset / newHeight;
+            topSize = topInset;
+        }
+        $"{screenHeight}, safe y: {safeArea.y}, notchHeight {topSize}".CMagenta().Debug();
+
+        float bottomSize = safeArea.y + BottomChin;
+        float bottomRatio = bottomSize / newHeight;
+        if (bottomRatio + topRatio <= MaxUnclippedRatio) return (newHeight / ReferenceHeight, 0f, 0f);
+
+        float scaling = (1f - bottomRatio - topRatio) * newHeight / ClippedReferenceHeight;
+        return (scaling, (bottomSize - BottomChin * scaling) / newHeight, (topSize - TopChin * scaling) / newHeight);
+    }
+}
