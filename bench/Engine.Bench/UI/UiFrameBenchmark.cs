@@ -6,8 +6,8 @@ namespace PixelGates.Bench.UI;
 
 /// <summary>
 /// One headless frame of a canvas with 200 labels (half of them raycast targets, some with rich text) under a
-/// moving pointer: the event system's raycasts and hover, layout checks and the renderer's walk without a GPU.
-/// The steady state should allocate nothing.
+/// moving pointer and 50 running tweens on them: the event system's raycasts and hover, layout checks, the
+/// tweens and the renderer's walk without a GPU. The steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmark
@@ -23,7 +23,7 @@ public class UiFrameBenchmark
     {
         Log.ConsoleEnabled = false;
         Engine.Start(new HeadlessHost(1f / 60f, 540, 960));
-        if (File.Exists(SystemFont) && !File.Exists(FontLibrary.DefaultFontPath)) FontLibrary.defaultFontPath = SystemFont;
+        if (!File.Exists(FontLibrary.defaultFontPath) && File.Exists(SystemFont)) FontLibrary.defaultFontPath = SystemFont;
 
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.gameObject.AddComponent<CanvasScaler>();
@@ -40,6 +40,7 @@ public class UiFrameBenchmark
             label.fontSize = 40;
             label.raycastTarget = i % 2 == 0;
             label.text = i % 3 == 0 ? $"Level <color=#FFD700>{i}</color> <size=30>×2</size>" : $"Label number {i}";
+            if (i % 4 == 0) rt.TweenAnchorPosX(rt.anchoredPosition.X + 40, 0.8f).SetLoops(-1, LoopType.Yoyo);
         }
         for (int i = 0; i < 10; i++) Step();
     }

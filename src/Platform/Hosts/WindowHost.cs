@@ -128,12 +128,14 @@ public sealed class WindowHost : IHost
         input.scrollDelta += Raylib.GetMouseWheelMove();
     }
 
-    // ---- Scripted pointer (tests): the same script as Script, once used the real mouse is no longer read ----
+    // ---- Scripted pointer (tests): short forms of Script; once used, the real mouse and keys are no longer read ----
 
+    /// <summary>The pointer goes down at a game screen point (bottom-left origin) at the next frame.</summary>
     public void Press(Vector2 point) => Script.Press(point);
 
     public void MoveTo(Vector2 point) => Script.MoveTo(point);
 
+    /// <summary>The pointer goes up where it is (or at <paramref name="point"/>) at the next frame.</summary>
     public void Release(Vector2? point = null) => Script.Release(point);
 
     static void ReadKeys(InputFrame input)

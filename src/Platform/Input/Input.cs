@@ -13,6 +13,9 @@ public static class Input
     /// <summary>When true (UI took the press), world code sees no pointer edges this frame.</summary>
     public static bool pointerClaimedByUI { get; internal set; }
 
+    /// <summary>True while a full-screen overlay (an ad) shows: nothing below it gets the pointer.</summary>
+    public static bool overlayShowing { get; internal set; }
+
     public static Vector2 mousePosition => frame.pointerPosition;
 
     public static float mouseScrollDelta => frame.scrollDelta;
@@ -42,5 +45,6 @@ public static class Input
     {
         frame.Clear();
         pointerClaimedByUI = false;
+        overlayShowing = false;
     }
 }

@@ -43,6 +43,7 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
         elapsed = 0;
         finished = onFinished;
         isShowing = true;
+        Input.overlayShowing = true;
         RenderPasses.Add(this);
         return true;
     }
@@ -65,6 +66,7 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
         var callback = finished;
         finished = null;
         isShowing = false;
+        Input.overlayShowing = false;
         RenderPasses.Remove(this);
         callback?.Invoke(watched);
     }
@@ -73,6 +75,7 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
     {
         finished = null;
         isShowing = false;
+        Input.overlayShowing = false;
     }
 
     public void Render()

@@ -92,6 +92,7 @@ public class BlockTests : BoardFixture
         Assert.Equal(new Vector4(-100f, 100f, gateX, -100f), bar.components.voxelMesh.material.GetVector(ShaderProperty.Limits));
         Assert.Equal(new Vector4(-100f, 100f, gateX, -100f), bar.components.outerMesh.material.GetVector(ShaderProperty.Limits));
         Assert.False(Data.IsOccupied(2, 1));
+        Assert.False(bar.components.outline.lineRenderer.enabled);
         Engine.Frames(5);
         Assert.False(bar.gameObject.activeSelf);
         Assert.Equal(start.X + Data.UnitScale, bar.transform.position.X, 3);

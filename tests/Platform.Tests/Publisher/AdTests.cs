@@ -37,6 +37,33 @@ public sealed class AdTests : EngineFixture
     }
 
     [Fact]
+    public void A_button_under_a_showing_ad_gets_no_click_and_works_again_after_it()
+    {
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        var element = new GameObject("button", canvas.transform);
+        element.AddComponent<RectTransform>().sizeDelta = new Vector2(400, 400);
+        element.AddComponent<Image>();
+        int clicks = 0;
+        element.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        void Tap()
+        {
+            host.Press(centre);
+            Engine.Frame();
+            host.Release(centre);
+            Engine.Frame();
+        }
+
+        ShowVideo();
+        Tap();
+        Assert.Equal(0, clicks);
+        Engine.Frames(10);
+        Assert.Equal(new[] { "reward", "close" }, calls);
+        Tap();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void The_countdown_runs_on_real_time()
     {
         Time.timeScale = 0f;

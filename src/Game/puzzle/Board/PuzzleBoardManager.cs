@@ -53,11 +53,13 @@ public class PuzzleBoardManager : Behaviour
         var board = currentBoard;
         if (!board.IsAlive() || board!.IsLeaving) return;
         board.IsLeaving = true;
+        // A board still sliding in would otherwise be pulled both ways.
+        Tweens.Kill(board.transform);
         board.transform.TweenMoveX(-OffScreenX, PuzzleBoard.SlideTime).OnComplete(() => GameObject.Destroy(board.gameObject));
     }
 
-    /// <summary>True while the level timer must not run: no block touched and no booster used since the level was prepared.</summary>
-    public bool BlockTimer() => !InputManager.Initialized;
+    /// <summary>True while the level timer must not run: no block touched and no booster used since the level was prepared, or the legacy freeze runs.</summary>
+    public bool BlockTimer() => !InputManager.Initialized || (BoosterManager.Instance.IsAlive() && BoosterManager.Instance!.InFreezeMode);
 
     void SetBoard_Internal(Template template, PaintPhaseData phaseData, Color frameColor)
     {

@@ -113,6 +113,14 @@ public class InputManager : Behaviour
         if (!parallel && distance > 0f) offset = block.transform.position - ray.GetPoint(distance);
         OnBlockSelect?.Invoke();
 
+        // An armed booster takes the press instead of a drag.
+        if (BoosterManager.Instance is { IsBoosterActive: true } boosters && boosters.IsAlive())
+        {
+            boosters.OnBlockSelect(block, ray.GetPoint(parallel ? 0f : distance));
+            selectedBlock = null;
+            return;
+        }
+
         block.SetOutline(true);
         Initialized = true;
         validCells = data.CheckValidCell(block);

@@ -46,7 +46,8 @@ public sealed class EventSystem : IFrameSystem
         lastPosition = pos;
         hasLastPosition = true;
 
-        var hit = UiRaycaster.Raycast(canvasesTopFirst, pos);
+        // An overlay (an ad) covers every canvas: nothing below it is hovered or pressed.
+        var hit = Input.overlayShowing ? null : UiRaycaster.Raycast(canvasesTopFirst, pos);
         hoveredGraphic = hit;
         var over = hit?.gameObject;
 

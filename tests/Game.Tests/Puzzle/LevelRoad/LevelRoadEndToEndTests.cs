@@ -70,14 +70,18 @@ public sealed class LevelRoadEndToEndTests : FlowFixture
             j.state = UIState.HackPanel;
             new GameObject("Root", j.transform);
         });
-        foreach (var state in new[] { UIState.Home, UIState.ReadyUp, UIState.Game, UIState.Success, UIState.Fail })
+        // The in-level display publishes the success once the picture is complete; the other screens are plain panels here.
+        panels[UIState.Game] = Wake<GamePanel>("Game Panel", p =>
+        {
+            p.state = UIState.Game;
+            new GameObject("Root", p.transform);
+        });
+        foreach (var state in new[] { UIState.Home, UIState.ReadyUp, UIState.Success, UIState.Fail })
             panels[state] = Wake<UIStatePanel>(state + " Panel", p =>
             {
                 p.state = state;
                 new GameObject("Root", p.transform);
             });
-        // What the in-level display's congratulation prompt does once the picture is complete.
-        stage.phases.onLastPhaseEnded += () => DeadEndAndReviveHandler.Instance!.PublishResults(null);
     }
 
     void Boot(int levelNumber)

@@ -1,0 +1,103 @@
+using System.Globalization;
+using PixelGates.Platform;
+using ZELT;
+
+/// <summary>
+/// The purchase panel of the booster shop state: one more of a tool for its price in coins. It returns to the
+/// level when closed or when the purchase is made.
+/// </summary>
+public class BoosterRequestMorePanel : UIStatePanel
+{
+    public static BoosterRequestMorePanel? Instance { get; private set; }
+
+    public BoosterToolsValues_SO? boosterData;
+    public List<Transition> panelTransitions = new();
+    public Button? button_Close;
+    public Button? button_purchaseWithCoin;
+    public Button? button_purchaseWithRV;
+    public Label? rvCDTimerText;
+    public Image? imageTool;
+    public Label? titleText;
+    public Label? detailText;
+    public Label? priceText;
+
+    /// <summary>The tool on offer.</summary>
+    public BoosterTool_SO? boosterToolCurrent;
+
+    public RoutineHandle timerRoutine;
+
+    static BoosterRequestMorePanel() => Engine.Resetting += () => Instance = null;
+
+    public BoosterRequestMorePanel() => state = UIState.BoosterShop;
+
+    // RV: the rewarded-video offer comes with the rewarded-video units.
+    public bool offeringRV => false;
+
+    public bool IsShopAvailable => false;
+
+    /// <summary>Offers one more of the tool of that kind; an unknown kind (logged) opens nothing.</summary>
+    public void RequestBooster(BoosterToolType type)
+    {
+        var tool = boosterData?.GetTool(type);
+        if (tool is null) return;
+        boosterToolCurrent = tool;
+        GameStateManager<UIState>.QueueStateSwitch(UIState.BoosterShop);
+    }
+
+    protected override void OnAwake()
+    {
+        Instance = this;
+        panelTransitions.ForceActive(false);
+        button_Close?.onClick.AddListener(ExitBoosterShop);
+        button_purchaseWithCoin?.onClick.AddListener(WithCoin);
+        button_purchaseWithRV?.transform.parent?.gameObject.SetActive(offeringRV);
+    }
+
+    protected override void OnStateEntry()
+    {
+        base.OnStateEntry();
+        SetExits(true);
+        var tool = boosterToolCurrent;
+        if (tool is null) return;
+        if (imageTool is not null) imageTool.sprite = tool.info.primaryIcon;
+        if (titleText is not null) titleText.text = "Buy " + tool.title;
+        if (detailText is not null) detailText.text = tool.info.description ?? "";
+        if (priceText is not null)
+            priceText.text = string.Format(CultureInfo.InvariantCulture, "{0}<sprite=0> {1}", offeringRV ? "" : "Buy ", tool.info.price);
+    }
+
+    protected override void DoEntryTransition() => panelTransitions.TransitionActive(true, null);
+
+    protected override void DoExitTransition(float exitTransitionTimeBudget) => panelTransitions.TransitionActive(false, null);
+
+    /// <summary>Back to the level once the panel has hidden.</summary>
+    public void ExitBoosterShop()
+    {
+        if (timerRoutine.IsRunning) StopRoutine(timerRoutine);
+        // One way out per visit: a second press while the panel hides would ask for a second switch.
+        SetExits(false);
+        float budget = panelTransitions.Count > 0 ? panelTransitions[0].outTime : 0f;
+        TransitionTo(UIState.Game, null, null, budget);
+    }
+
+    /// <summary>Buys one for coins when the balance covers the price; otherwise says so.</summary>
+    public void WithCoin()
+    {
+        var tool = boosterToolCurrent;
+        if (tool is null) return;
+        if (Currency.Balance(CurrencyType.BASE) >= tool.info.price && Currency.Spend(CurrencyType.BASE, tool.info.price))
+        {
+            tool.Stock += 1;
+            ExitBoosterShop();
+            return;
+        }
+        // POPUP: "Not enough coins"
+    }
+
+    public void SetExits(bool allow)
+    {
+        if (button_Close is not null) button_Close.interactable = allow;
+        if (button_purchaseWithCoin is not null) button_purchaseWithCoin.interactable = allow;
+        if (button_purchaseWithRV is not null) button_purchaseWithRV.interactable = allow;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using PixelGates.Game.Tests.Flow;
+using PixelGates.Game.Tests.Puzzle.Boosters;
+using PixelGates.Platform;
+using ZELT;
+
+namespace PixelGates.Game.Tests.Screens.Boosters;
+
+/// <summary>A UI-state manager, a level counter at a chosen level, and the booster bar and shop on a scaled canvas.</summary>
+public abstract class BoosterScreenFixture : FlowFixture
+{
+    protected readonly BoosterToolsValues_SO values = BoosterTools.Values(freezeLevel: 3, hammerLevel: 5, magnetLevel: 8);
+    protected Canvas canvas = null!;
+    protected BoosterHandlerPanel bar = null!;
+    protected BoosterRequestMorePanel shop = null!;
+
+    protected BoosterTool_SO Freeze => values.tools[0];
+    protected BoosterTool_SO Hammer => values.tools[1];
+    protected BoosterTool_SO Magnet => values.tools[2];
+
+    /// <summary>Everything woken, in the order a scene would, with the level counter at <paramref name="levelNumber"/>.</summary>
+    protected void BuildScene(int levelNumber)
+    {
+        CreateUIStateMan();
+        Wake<LevelProgressionManager_Base>("Level counter", c => c.forceLevelNumber = levelNumber);
+        canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.gameObject.AddComponent<CanvasScaler>();
+        bar = BoosterBarBuilder.Build(canvas.transform, values);
+        shop = BoosterShopBuilder.Build(canvas.transform, values);
+    }
+
+    /// <summary>From the first frame through home and the level's preparation into play.</summary>
+    protected void EnterLevel()
+    {
+        Engine.Frame();
+        Queue(UIState.Home);
+        Queue(UIState.ReadyUp);
+        Queue(UIState.Game);
+        Engine.Frame();
+    }
+
+    protected BoosterButton ButtonOf(BoosterTool_SO tool) => bar.boosterButtons.Single(b => b.Tool == tool);
+
+    protected static Vector2 ScreenCenterOf(Component element)
+    {
+        var corners = new Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Presses and releases on the element over two frames, as a player's tap.</summary>
+    protected void Tap(Component element)
+    {
+        var point = ScreenCenterOf(element);
+        host.Press(point);
+        Engine.Frame();
+        host.Release(point);
+        Engine.Frame();
+    }
+
+    protected static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;
+}
