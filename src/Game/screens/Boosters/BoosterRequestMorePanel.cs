@@ -91,7 +91,24 @@ public class BoosterRequestMorePanel : UIStatePanel
             ExitBoosterShop();
             return;
         }
-        // POPUP: "Not enough coins"
+        ShowNotEnoughCoins();
+    }
+
+    void ShowNotEnoughCoins()
+    {
+        var popup = MessageBox.Central;
+        if (!popup.IsAlive())
+        {
+            Log.Error("Not enough coins, and no central popup to say so");
+            return;
+        }
+        popup!.CloseButton?.gameObject.SetActive(false);
+        SetExits(false);
+        popup.LoadWith_AcceptSkip("Not enough coins", "You don't have enough coins to buy this booster", "OK", () =>
+        {
+            SetExits(true);
+            popup.Dissapear(() => popup.CloseButton?.gameObject.SetActive(true));
+        }, null, null);
     }
 
     public void SetExits(bool allow)
