@@ -1,0 +1,168 @@
+#!/usr/bin/env python3
+"""Draws the interface's white shapes (tinted in the game) as anti-aliased PNG files beside this script.
+
+Run: python3 content/sprites/ui/make-ui-sprites.py  (standard library only; the PNGs are committed)."""
+import math
+import os
+import struct
+import zlib
+
+SAMPLES = 4  # per axis, for the anti-aliased edges
+
+
+def write_png(path, size, alpha_at, height=None, colour_at=None):
+    """A white shape of the given alpha, or coloured where colour_at gives (r, g, b) per pixel."""
+    height = height or size
+    rows = []
+    for y in range(height):
+        row = bytearray([0])
+        for x in range(size):
+            a = alpha_at(x, y)
+            r, g, b = colour_at(x, y) if colour_at else (255, 255, 255)
+            row += bytes((r, g, b, max(0, min(255, int(round(a * 255))))))
+        rows.append(bytes(row))
+    raw = b"".join(rows)
+
+    def chunk(tag, data):
+        return struct.pack(">I", len(data)) + tag + data + struct.pack(">I", zlib.crc32(tag + data) & 0xFFFFFFFF)
+
+    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", size, height, 8, 6, 0, 0, 0))
+    png += chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
+    with open(path, "wb") as f:
+        f.write(png)
+
+
+def coverage(size, inside):
+    """Alpha of each pixel: the share of its sub-samples that fall inside the shape (coordinates -1..1, y up)."""
+    def alpha_at(px, py):
+        hits = 0
+        for sy in range(SAMPLES):
+            for sx in range(SAMPLES):
+                x = (px + (sx + 0.5) / SAMPLES) / size * 2 - 1
+                y = 1 - (py + (sy + 0.5) / SAMPLES) / size * 2
+                hits += inside(x, y)
+        return hits / (SAMPLES * SAMPLES)
+    return alpha_at
+
+
+def polygon_inside(points):
+    def inside(x, y):
+        result = False
+        j = len(points) - 1
+        for i in range(len(points)):
+            xi, yi = points[i]
+            xj, yj = points[j]
+            if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
+                result = not result
+            j = i
+        return result
+    return inside
+
+
+def star_points(outer=0.96, inner=0.42):
+    pts = []
+    for k in range(10):
+        r = outer if k % 2 == 0 else inner
+        a = math.pi / 2 + k * math.pi / 5
+        pts.append((r * math.cos(a), r * math.sin(a) - 0.06))
+    return pts
+
+
+def heart(x, y):
+    # The classic implicit heart, scaled to fill the square.
+    x, y = x * 1.25, y * 1.25 + 0.15
+    return (x * x + y * y - 1) ** 3 - x * x * y ** 3 <= 0
+
+
+def gear(x, y):
+    r = math.hypot(x, y)
+    a = math.atan2(y, x)
+    teeth = 0.82 + 0.16 * (1 if math.cos(8 * a) > 0.2 else 0)
+    return 0.34 <= r <= teeth
+
+
+def lock(x, y):
+    body = -0.85 <= y <= 0.15 and abs(x) <= 0.7
+    shackle = y > 0.1 and 0.3 <= math.hypot(x, y - 0.15) <= 0.52
+    keyhole = math.hypot(x, y + 0.3) < 0.14 or (abs(x) < 0.06 and -0.65 < y < -0.3)
+    return (body and not keyhole) or shackle
+
+
+def play(x, y):
+    return polygon_inside([(-0.55, 0.75), (-0.55, -0.75), (0.8, 0.0)])(x, y)
+
+
+def cross(x, y):
+    return min(abs(x - y), abs(x + y)) < 0.2 and abs(x) < 0.75 and abs(y) < 0.75
+
+
+def check(x, y):
+    def near(ax, ay, bx, by):
+        dx, dy = bx - ax, by - ay
+        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
+        return math.hypot(x - ax - t * dx, y - ay - t * dy) < 0.16
+    return near(-0.65, 0.0, -0.2, -0.5) or near(-0.2, -0.5, 0.7, 0.55)
+
+
+def switch(on):
+    """A 2:1 switch: a coloured pill with a white knob at its right (on) or left (off) end."""
+    width, height = 256, 128
+    fill = (76, 199, 84) if on else (178, 184, 199)
+    knob_x = 0.5 if on else -0.5
+
+    def sample(px, py):
+        x = (px + 0.5) / width * 4 - 2
+        y = 1 - (py + 0.5) / height * 2
+        return x, y
+
+    def pill(x, y):
+        return math.hypot(max(abs(x) - 1, 0), y) <= 0.98
+
+    def knob(x, y):
+        return math.hypot((x - knob_x * 2) , y) <= 0.78
+
+    def alpha_at(px, py):
+        hits = 0
+        for sy in range(SAMPLES):
+            for sx in range(SAMPLES):
+                x, y = sample(px + (sx + 0.5) / SAMPLES - 0.5, py + (sy + 0.5) / SAMPLES - 0.5)
+                hits += pill(x, y)
+        return hits / (SAMPLES * SAMPLES)
+
+    def colour_at(px, py):
+        x, y = sample(px, py)
+        return (255, 255, 255) if knob(x, y) else fill
+
+    return width, height, alpha_at, colour_at
+
+
+def main():
+    here = os.path.dirname(os.path.abspath(__file__))
+    shapes = {
+        "circle": (128, coverage(128, lambda x, y: x * x + y * y <= 1)),
+        "ring": (128, coverage(128, lambda x, y: 0.78 ** 2 <= x * x + y * y <= 1)),
+        "star": (128, coverage(128, polygon_inside(star_points()))),
+        "heart": (128, coverage(128, heart)),
+        "gear": (128, coverage(128, gear)),
+        "lock": (128, coverage(128, lock)),
+        "play": (128, coverage(128, play)),
+        "glow": (128, lambda px, py: max(0.0, 1 - math.hypot((px + 0.5) / 64 - 1, (py + 0.5) / 64 - 1)) ** 2),
+    }
+    shapes["cross"] = (128, coverage(128, cross))
+    shapes["check"] = (128, coverage(128, check))
+    for name, (size, alpha_at) in shapes.items():
+        write_png(os.path.join(here, name + ".png"), size, alpha_at)
+        print("wrote", name + ".png")
+    # The sky behind every screen: deep blue at the top to pale blue at the bottom.
+    top, bottom = (70, 130, 235), (150, 210, 255)
+    write_png(os.path.join(here, "sky.png"), 4, lambda x, y: 1.0, 256,
+              lambda x, y: tuple(int(round(t + (b - t) * y / 255)) for t, b in zip(top, bottom)))
+    print("wrote sky.png")
+    for name, on in (("switch-on", True), ("switch-off", False)):
+        width, height, alpha_at, colour_at = switch(on)
+        write_png(os.path.join(here, name + ".png"), width, alpha_at, height, colour_at)
+        print("wrote", name + ".png")
+
+
+if __name__ == "__main__":
+    main()

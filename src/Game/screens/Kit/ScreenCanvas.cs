@@ -1,0 +1,35 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT;
+
+/// <summary>
+/// The screens' canvas: scaled and chinned for the device by the build settings, a sky backdrop over the whole
+/// screen, the content area between the clipped strips, and a popup layer over the whole screen so a popup's
+/// backdrop dims everything.
+/// </summary>
+public sealed class ScreenCanvas
+{
+    public required Canvas canvas;
+    public required RectTransform content;
+    public required RectTransform popups;
+
+    /// <summary>Builds the canvas; the build settings must have woken already.</summary>
+    public static ScreenCanvas Build(string name = "Screen Canvas", int sortingOrder = 0)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        var sky = UiBuild.Fill("Sky", go.transform);
+        UiBuild.Image(sky, UiPalette.White, UiSprites.Sky);
+        var content = UiBuild.Fill("Content", go.transform);
+        var popups = UiBuild.Fill("Popups", go.transform);
+        var chin = go.AddComponent<UIChinController>();
+        chin.scaler = scaler;
+        chin.rectTr_contents.Add(content);
+        go.SetActive(true);
+        return new ScreenCanvas { canvas = canvas, content = content, popups = popups };
+    }
+}

@@ -1,0 +1,78 @@
+using PixelGates.Platform;
+using ZELT;
+
+namespace PixelGates.Game.Tests.Screens;
+
+/// <summary>
+/// A flow fixture with the desktop stand-ins of the publisher's services in place (short videos and
+/// interstitials) and analytics recorded; the defaults come back afterwards.
+/// </summary>
+public abstract class ScreenFixture : Flow.FlowFixture
+{
+    protected readonly DesktopRewardedVideos videos = new(AdReadiness.AllReady) { videoSeconds = 0.3f };
+    protected readonly DesktopInterstitials interstitials = new(AdReadiness.AllReady) { adSeconds = 0.3f };
+    protected readonly DesktopBanners banners = new();
+    protected readonly DesktopConsentDialog consent = new();
+    protected readonly RecordingAnalytics analytics = new();
+
+    protected ScreenFixture()
+    {
+        Publisher.RewardedVideos = videos;
+        Publisher.Interstitials = interstitials;
+        Publisher.Banners = banners;
+        Publisher.Consent = consent;
+    }
+
+    /// <summary>The level counter at a level number (its index is number - 1).</summary>
+    protected static LevelProgressionManager_Base LevelCounterAt(int levelNumber)
+    {
+        Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
+        return Wake<LevelProgressionManager_Base>("Level Counter");
+    }
+
+    /// <summary>An advertising manager with one unit of every type, as the scene lists them.</summary>
+    protected static AdMan_Kubrello AdManager(Action<AdMan_Kubrello>? configure = null) =>
+        Wake<AdMan_Kubrello>("Ad Manager", m =>
+        {
+            foreach (var type in Enum.GetValues<RVUnitType>()) m._rvUnits.Add(new RVUnit(type));
+            configure?.Invoke(m);
+        });
+
+    /// <summary>Presses and releases the pointer on the centre of an element, as a player's tap.</summary>
+    protected void Tap(Component element)
+    {
+        var rect = element.gameObject.GetComponent<RectTransform>() ?? throw new ArgumentException($"{element.name} has no rectangle");
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        host.Press(centre);
+        Engine.Frame();
+        host.Release(centre);
+        Engine.Frame();
+    }
+
+    /// <summary>The first object of that name under <paramref name="root"/>, at any depth.</summary>
+    protected static GameObject Find(Component root, string name) =>
+        FindIn(root.transform, name) ?? throw new InvalidOperationException($"No '{name}' under {root.name}");
+
+    static GameObject? FindIn(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t.gameObject;
+        for (int i = 0; i < t.childCount; i++)
+            if (FindIn(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Runs frames until the ad overlay is gone (a watched video or interstitial ends).</summary>
+    protected static void WatchAd() => Engine.Frames(6);
+
+    public override void Dispose()
+    {
+        Publisher.RewardedVideos = new DesktopRewardedVideos(AdReadiness.AllReady);
+        Publisher.Interstitials = new DesktopInterstitials(AdReadiness.AllReady);
+        Publisher.Banners = new DesktopBanners();
+        Publisher.Consent = new DesktopConsentDialog();
+        analytics.Dispose();
+        base.Dispose();
+    }
+}
