@@ -30,7 +30,7 @@ public class BoosterRequestMorePanel : UIStatePanel
 
     public BoosterRequestMorePanel() => state = UIState.BoosterShop;
 
-    // RV: the rewarded-video offer comes with the rewarded-video units.
+    /// <summary>Whether a rewarded video is offered too; not until the game has its rewarded-video units.</summary>
     public bool offeringRV => false;
 
     public bool IsShopAvailable => false;
