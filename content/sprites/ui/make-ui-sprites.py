@@ -136,6 +136,18 @@ def switch(on):
     return width, height, alpha_at, colour_at
 
 
+def shaded_disc(top, bottom):
+    """Colour of a disc pixel: a vertical blend from top to bottom and a light rim near the edge."""
+    def colour_at(px, py):
+        x, y = (px + 0.5) / 64 - 1, (py + 0.5) / 64 - 1
+        t = (y + 1) / 2
+        base = [a + (b - a) * t for a, b in zip(top, bottom)]
+        if math.hypot(x, y) > 0.84:
+            base = [c + (255 - c) * 0.45 for c in base]
+        return tuple(int(round(c)) for c in base)
+    return colour_at
+
+
 def main():
     here = os.path.dirname(os.path.abspath(__file__))
     shapes = {
@@ -158,6 +170,13 @@ def main():
     write_png(os.path.join(here, "sky.png"), 4, lambda x, y: 1.0, 256,
               lambda x, y: tuple(int(round(t + (b - t) * y / 255)) for t, b in zip(top, bottom)))
     print("wrote sky.png")
+    # Level discs: a shaded face with a lighter rim, for levels not reached, reached, and hard ones.
+    for name, top, bottom in (("disc-locked", (120, 160, 235), (80, 115, 205)),
+                              ("disc-won", (120, 225, 110), (50, 170, 70)),
+                              ("disc-hard", (250, 110, 120), (200, 45, 70))):
+        write_png(os.path.join(here, name + ".png"), 128, coverage(128, lambda x, y: x * x + y * y <= 1), 128,
+                  shaded_disc(top, bottom))
+        print("wrote", name + ".png")
     for name, on in (("switch-on", True), ("switch-off", False)):
         width, height, alpha_at, colour_at = switch(on)
         write_png(os.path.join(here, name + ".png"), width, alpha_at, height, colour_at)

@@ -19,8 +19,7 @@ public sealed class ScreenCanvas
     {
         var go = new GameObject(name);
         go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
         var sky = UiBuild.Fill("Sky", go.transform);
         UiBuild.Image(sky, UiPalette.White, UiSprites.Sky);
@@ -29,6 +28,9 @@ public sealed class ScreenCanvas
         var chin = go.AddComponent<UIChinController>();
         chin.scaler = scaler;
         chin.rectTr_contents.Add(content);
+        // Added last so that it sizes itself with the scale the chin controller has set.
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
         go.SetActive(true);
         return new ScreenCanvas { canvas = canvas, content = content, popups = popups };
     }

@@ -22,6 +22,9 @@ public static class UiSprites
     public static Sprite Play => Load("play");
     public static Sprite Glow => Load("glow");
     public static Sprite Sky => Load("sky");
+    public static Sprite DiscLocked => Load("disc-locked");
+    public static Sprite DiscWon => Load("disc-won");
+    public static Sprite DiscHard => Load("disc-hard");
     public static Sprite Cross => Load("cross");
     public static Sprite Check => Load("check");
     public static Sprite SwitchOn => Load("switch-on");
