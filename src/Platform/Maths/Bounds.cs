@@ -25,7 +25,6 @@ public struct Bounds : IEquatable<Bounds>
     public readonly Vector3 min => center - extents;
     public readonly Vector3 max => center + extents;
 
-
     public void SetMinMax(Vector3 minPoint, Vector3 maxPoint)
     {
         extents = (maxPoint - minPoint) * 0.5f;

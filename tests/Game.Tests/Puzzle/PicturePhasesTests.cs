@@ -113,8 +113,6 @@ public sealed class PicturePhasesTests : HeadlessEngineTest
         var level = Level(2, 2, "1,1,1", "0,0,0");
         UIStates();
         var stage = PictureStage.Open(level, startNow: false);
-        int ended = 0;
-        stage.phases.onLastPhaseEnded += () => ended++;
 
         GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
         GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
@@ -133,7 +131,7 @@ public sealed class PicturePhasesTests : HeadlessEngineTest
         Assert.Equal((Color32)level.ColorTargets[0].targetColor, (Color32)voxel.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
 
         DragOut(stage);
-        RunUntil(() => ended == 1);
+        RunUntil(() => phases.PhaseIndex == 2);
         Assert.Equal((2, 6, 1f), (phases.PhaseIndex, stage.grid.OccupiedCount, phases.LevelProgress));
         Assert.Equal(new[] { "Step1", "Step2" }, analytics.StepNames);
         Assert.False(phases.ShootVox(0, 1, 1f, 0.5f, 1f, Vector3.Zero, Vector3.UnitZ));

@@ -202,6 +202,8 @@ public class Block : Behaviour
         var direction = gateData.direction;
         float distance = MathF.Abs(direction.X) > 0.5f ? UnitScale * Size.x : UnitScale * Size.y;
         ClipBlock(ClipLimits(gate.direction, gatePosition));
+        // The outline is a line, which the clip does not reach: it would stay drawn beyond the gate.
+        components.outline.SetOutline(false);
         PhaseManager.Instance?.ShootVox(ColorID, Units, UnitScale * gate.length, transitionTime, UnitScale,
             new Vector3(gatePosition.X, ReleasePointHeight, gatePosition.Z), direction);
         transform.TweenMove(transform.position + direction * distance, transitionTime).OnComplete(() =>

@@ -5,8 +5,9 @@ using ZELT.Pixellate;
 /// <summary>
 /// Plays one board on its own: a camera above the board at a slight tilt, the board manager, the drag input and a
 /// single picture phase whose colours are the board's own design colours, so every block shows its palette colour.
+/// The board is placed when the stage wakes, after the managers (at once, or at the end of a scene's build).
 /// </summary>
-public sealed class BoardStage
+public sealed class BoardStage : Behaviour
 {
     /// <summary>Degrees the camera leans back from straight down.</summary>
     const float Tilt = 14f;
@@ -15,31 +16,41 @@ public sealed class BoardStage
     /// <summary>Free space around the board, in world units.</summary>
     const float Margin = 4f;
 
-    public Camera camera { get; }
-    public PuzzleBoard board { get; }
-    public InputManager input { get; }
-    public PhaseManager phases { get; }
+    public Camera camera { get; private set; } = null!;
+    public InputManager input { get; private set; } = null!;
+    public PhaseManager phases { get; private set; } = null!;
 
-    BoardStage(Camera camera, PuzzleBoard board, InputManager input, PhaseManager phases)
-    {
-        this.camera = camera;
-        this.board = board;
-        this.input = input;
-        this.phases = phases;
-    }
+    /// <summary>The placed board; set when the stage wakes.</summary>
+    public PuzzleBoard board { get; private set; } = null!;
 
-    /// <summary>Builds the stage and places the board (it slides in over half a second).</summary>
+    BoardTemplate template = null!;
+    BoardPalette palette = null!;
+    PaintPhaseData phase = null!;
+
+    /// <summary>Builds the stage; the board slides in over half a second from when it is placed.</summary>
     public static BoardStage Open(BoardTemplate template, BoardPalette palette)
     {
         var data = new BoardData(template.shape);
         var camera = MakeCamera(data.Bounds.right - data.Bounds.left, data.Bounds.up - data.Bounds.down);
-        var manager = new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
+        new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
         var input = new GameObject("Input Manager").AddComponent<InputManager>();
         var phases = new GameObject("Phase Manager").AddComponent<PhaseManager>();
         var phase = OwnColorsPhase(template, palette, phases.gameObject);
         phases.allPhaseData.Add(phase);
+
+        var go = new GameObject("Board Stage");
+        go.SetActive(false);
+        var stage = go.AddComponent<BoardStage>();
+        (stage.camera, stage.input, stage.phases) = (camera, input, phases);
+        (stage.template, stage.palette, stage.phase) = (template, palette, phase);
+        go.SetActive(true);
+        return stage;
+    }
+
+    protected override void Awake()
+    {
         PuzzleBoardManager.SetBoard(0, BoardBuilder.Build(template, Lists.FromPalette(palette)), phase, BoardLook.DefaultFrame);
-        return new BoardStage(camera, PuzzleBoardManager.currentBoard!, input, phases);
+        board = PuzzleBoardManager.currentBoard!;
     }
 
     /// <summary>Loads a board file by name ("nested") and opens it.</summary>

@@ -18,7 +18,7 @@ public class PhaseManager : Behaviour
     /// <summary>The level in play; set by <see cref="Init"/>.</summary>
     public PixelLevelSetup? levelInfo;
 
-    /// <summary>The level the next entry into ReadyUp starts: put here by the level flow, whose ReadyUp callback runs before this manager's.</summary>
+    /// <summary>The level ReadyUp starts when no level flow picks one (a stage that plays one level).</summary>
     public PixelLevelSetup? nextLevelInfo;
 
     /// <summary>The current phase, from 0; equals the phase count once the last phase has ended.</summary>
@@ -49,9 +49,6 @@ public class PhaseManager : Behaviour
 
     /// <summary>True from the start of a phase's reveal until it has ended.</summary>
     public bool isInitiatingPhase;
-
-    /// <summary>Raised when the last phase has ended: the picture is complete and the level's success is due.</summary>
-    public event Action? onLastPhaseEnded;
 
     public bool IsFakePuzzle => levelInfo is not null && levelInfo.puzzleBoards.Count == 0;
 
@@ -87,15 +84,25 @@ public class PhaseManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Each entry into ReadyUp starts the level the level flow picked.</summary>
+    /// <summary>Each entry into ReadyUp starts the level the level flow picked (its callback runs before this one).</summary>
     public void OnReadyUp()
     {
-        if (nextLevelInfo is null)
+        var flow = LevelGameplayManager.Instance.IsAlive() ? LevelGameplayManager.Instance : null;
+        var level = flow?.currentLevelData?.GetComponent<PixelLevelSetup>() ?? nextLevelInfo;
+        if (level is null)
         {
             Log.Error("ReadyUp without a level to play: the picture is not started");
             return;
         }
-        StartLevel(nextLevelInfo);
+        StartLevel(level);
+        if (flow is { LevelHardness: > 0 }) StartHardLevelPrompt();
+    }
+
+    void StartHardLevelPrompt()
+    {
+        if (!GamePanel.Instance.IsAlive()) return;
+        isHardLevelPromptRunning = true;
+        GamePanel.Instance!.ShowHardLevelPrompt(() => isHardLevelPromptRunning = false);
     }
 
     public void OnGameStart() { }
@@ -218,7 +225,7 @@ public class PhaseManager : Behaviour
         else
         {
             PhaseIndex++;
-            onLastPhaseEnded?.Invoke();
+            MoveToSuccess();
         }
         AnalyticsAssistant.LevelStep(PhaseIndex);
     }
@@ -320,6 +327,13 @@ public class PhaseManager : Behaviour
         if (Input.GetKeyDown(KeyCode.Y))
             foreach (var map in CurrentPhase.voxelMaps.ToArray())
                 ShootMapOut(map);
-        if (Input.GetKeyDown(KeyCode.Delete)) onLastPhaseEnded?.Invoke();
+        if (Input.GetKeyDown(KeyCode.Delete)) MoveToSuccess();
+    }
+
+    /// <summary>The in-level display's congratulation, which then publishes the level's success.</summary>
+    static void MoveToSuccess()
+    {
+        if (GamePanel.Instance.IsAlive()) GamePanel.Instance!.MoveToSuccess();
+        else Log.Warning("The picture is complete but no in-level display is there to publish the success");
     }
 }

@@ -1,4 +1,5 @@
 using PixelGates.Platform;
+using ZELT;
 
 /// <summary>
 /// One booster button of the bar: the tool's icon with its stock, a "get more" mark when the stock is out, or a
@@ -48,5 +49,29 @@ public class BoosterButton : Behaviour
             pendingPressDetected = true;
             onClick();
         });
+    }
+
+    /// <summary>
+    /// On the level where the tool unlocks, while its stock is untouched, asks the tutorial centre to point at
+    /// this button until it is pressed.
+    /// </summary>
+    public void CheckForTutorial()
+    {
+        var tool = Tool;
+        if (tool is null || tool.info.availableFromLevel != ActiveLevelNumber || tool.Stock != tool.info.initialCount) return;
+        pendingPressDetected = false;
+        ("Tutorial Requested " + tool.title).Debug();
+        var centre = GameplayTutorialCentre.Instance;
+        if (!centre.IsAlive() || rectTransform is not { } rect) return;
+        centre!.RequestTutorial(rect, "Use " + tool.title, tool.tutTextXOffset, tool.ActionType == BoosterActionType.Apply, () => pendingPressDetected);
+    }
+
+    static int ActiveLevelNumber
+    {
+        get
+        {
+            var counter = LevelProgressionManager_Base.Instance;
+            return counter.IsAlive() ? counter!.ActiveLevelNumber : 0;
+        }
     }
 }

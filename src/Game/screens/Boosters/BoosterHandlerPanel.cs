@@ -80,7 +80,7 @@ public class BoosterHandlerPanel : Behaviour
         ReloadButtons();
         if (!isFirstLoadOfLevel) return;
         isFirstLoadOfLevel = false;
-        // TUTORIAL: foreach (var button in boosterButtons) button.CheckForTutorial();
+        foreach (var button in boosterButtons) button.CheckForTutorial();
     }
 
     /// <summary>Shows or hides the bar; a shown bar is reloaded.</summary>
@@ -100,8 +100,8 @@ public class BoosterHandlerPanel : Behaviour
         if (applyCancelButton is null) return;
         applyCancelButton.onClick.RemoveAllListeners();
         applyCancelButton.onClick.AddListener(() => onCancel?.Invoke());
-        // TUTORIAL: hidden while the in-level tutorial runs
-        applyCancelButton.gameObject.SetActive(true);
+        var tutorial = GameplayTutorialCentre.Instance;
+        applyCancelButton.gameObject.SetActive(!(tutorial.IsAlive() && tutorial!.IsTutorialActive));
     }
 
     public void HideBoosterApplicationPanel()

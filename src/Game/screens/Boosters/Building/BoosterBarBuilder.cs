@@ -11,6 +11,8 @@ public static class BoosterBarBuilder
     /// <summary>Height of the bar's centre above the bottom of the screen, in canvas units.</summary>
     public const float BarHeight = 230f;
 
+    public static readonly Vector2 BarSize = new(900f, 240f);
+
     static readonly Color PanelShade = new(0.08f, 0.09f, 0.14f, 0.88f);
     static readonly Color CancelColor = new(0.85f, 0.25f, 0.25f, 1f);
 
@@ -36,7 +38,7 @@ public static class BoosterBarBuilder
 
     static RectTransform BuildBar(Transform parent)
     {
-        var bar = UiBuild.Element("Booster Buttons", parent, new Vector2(0f, BarHeight), new Vector2(900f, 240f), new Vector2(0.5f, 0f));
+        var bar = UiBuild.Element("Booster Buttons", parent, new Vector2(0f, BarHeight), BarSize, new Vector2(0.5f, 0f));
         var row = bar.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 70f;
         row.childAlignment = TextAnchor.MiddleCenter;
