@@ -24,6 +24,13 @@ public class PuzzleBoardManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    // On the first frame: the dead-end handler has woken by then.
+    protected override void Start()
+    {
+        var handler = DeadEndAndReviveHandler.Instance;
+        if (handler.IsAlive()) handler!.isTimerRunning.blockers.Add(BlockTimer);
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

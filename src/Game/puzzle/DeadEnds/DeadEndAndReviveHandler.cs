@@ -174,13 +174,7 @@ public class DeadEndAndReviveHandler : Behaviour
         return setup;
     }
 
-    bool IsInFinalPhase()
-    {
-        var phases = PhaseManager.Instance;
-        if (!phases.IsAlive() || levelSetup is null) return false;
-        int phaseCount = levelSetup.puzzleBoards.Count > 0 ? levelSetup.puzzleBoards.Count : PixelLevels.FakePuzzlePhaseCount;
-        return phases!.PhaseIndex >= phaseCount - 1;
-    }
+    static bool IsInFinalPhase() => PhaseManager.Instance.IsAlive() && PhaseManager.Instance!.IsFinalPhase;
 
     static int ActiveLevelNumber =>
         LevelProgressionManager_Base.Instance.IsAlive() ? LevelProgressionManager_Base.Instance!.ActiveLevelNumber : 0;

@@ -143,6 +143,7 @@ public class LevelGameplayManager : Behaviour
         }
         else
         {
+            HeartlessPanelController.CalculateHeartReturn();
             target = UIState.Success;
         }
         var panel = UIStatePanel.CurrentPanel;

@@ -210,4 +210,25 @@ public sealed class DeadEndAndReviveHandlerTests : LevelRoadFixture
         Assert.False(handler.isResultFinal);
         Assert.Equal((0, 0), Ends(1));
     }
+
+    [Fact]
+    public void Board_holds_the_clock_until_the_first_block_press_or_booster_use_of_each_level()
+    {
+        BuildScene();
+        Wake<PuzzleBoardManager>("Puzzle Board Manager");
+        Wake<InputManager>("Input Manager");
+        Engine.Frame();
+        EnterGame();
+
+        Engine.Frames(10);
+        Assert.Equal(60f, TimeDeadEnd.LifeValue);
+        InputManager.SetInputInitialized_External();
+        Engine.Frames(10);
+        Assert.Equal(59f, TimeDeadEnd.LifeValue, 3);
+
+        Queue(UIState.ReadyUp);
+        Queue(UIState.Game);
+        Engine.Frames(10);
+        Assert.Equal(60f, TimeDeadEnd.LifeValue);
+    }
 }
