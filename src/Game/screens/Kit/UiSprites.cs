@@ -22,6 +22,11 @@ public static class UiSprites
     public static Sprite Play => Load("play");
     public static Sprite Glow => Load("glow");
     public static Sprite Sky => Load("sky");
+    public static Sprite House => Load("house");
+    public static Sprite Clock => Load("clock");
+    public static Sprite Pause => Load("pause");
+    public static Sprite Restart => Load("restart");
+    public static Sprite Palette => Load("palette");
     public static Sprite DiscLocked => Load("disc-locked");
     public static Sprite DiscWon => Load("disc-won");
     public static Sprite DiscHard => Load("disc-hard");

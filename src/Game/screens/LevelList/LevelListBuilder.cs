@@ -21,30 +21,30 @@ public static class LevelListBuilder
         rect.sizeDelta = new Vector2(DiscSize, DiscSize);
         var item = go.AddComponent<LevelDisplayUIItem>();
 
-        var line = UiBuild.Rect("Line", go.transform, Centre, Vector2.Zero, new Vector2(200f, 26f), new Vector2(0f, 0.5f));
-        item.LlneBg = UiBuild.Image(line, LineColour);
-        var fill = UiBuild.Fill("Line Fill", line.transform);
-        item.lineFill = UiBuild.Image(fill, LineFillColour);
+        var line = UiKit.Rect("Line", go.transform, Centre, Vector2.Zero, new Vector2(200f, 26f), new Vector2(0f, 0.5f));
+        item.LlneBg = UiKit.Image(line, LineColour);
+        var fill = UiKit.Fill("Line Fill", line.transform);
+        item.lineFill = UiKit.Image(fill, LineFillColour);
         item.lineFill.type = ImageType.Filled;
         item.lineFill.fillMethod = FillMethod.Horizontal;
 
-        var glow = UiBuild.Rect("Glow", go.transform, Centre, Vector2.Zero, new Vector2(DiscSize * 2.3f, DiscSize * 2.3f));
-        item.glow = UiBuild.Image(glow, GlowColour, UiSprites.Glow);
-        var shadow = UiBuild.Rect("Shadow", go.transform, Centre, new Vector2(0f, -10f), new Vector2(DiscSize, DiscSize));
-        UiBuild.Image(shadow, UiPalette.Shadow, UiSprites.Circle);
-        item.roundBg = UiBuild.Image(UiBuild.Fill("Disc", go.transform), UiPalette.White, UiSprites.DiscLocked);
-        item.roundFill = UiBuild.Image(UiBuild.Fill("Disc Fill", go.transform), UiPalette.White, UiSprites.DiscWon);
+        var glow = UiKit.Rect("Glow", go.transform, Centre, Vector2.Zero, new Vector2(DiscSize * 2.3f, DiscSize * 2.3f));
+        item.glow = UiKit.Image(glow, GlowColour, UiSprites.Glow);
+        var shadow = UiKit.Rect("Shadow", go.transform, Centre, new Vector2(0f, -10f), new Vector2(DiscSize, DiscSize));
+        UiKit.Image(shadow, UiPalette.Shadow, UiSprites.Circle);
+        item.roundBg = UiKit.Image(UiKit.Fill("Disc", go.transform), UiPalette.White, UiSprites.DiscLocked);
+        item.roundFill = UiKit.Image(UiKit.Fill("Disc Fill", go.transform), UiPalette.White, UiSprites.DiscWon);
         item.roundFill.type = ImageType.Filled;
         item.roundFill.fillMethod = FillMethod.Radial360;
         item.roundFill.fillOrigin = 2;
-        item.levelText = UiBuild.FillText("Number", go.transform, "1", 62f, UiPalette.White);
+        item.levelText = UiKit.FillText("Number", go.transform, "1", 62f, UiPalette.White);
 
-        var hard = UiBuild.Rect("Hard", go.transform, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(150f, 50f));
-        UiBuild.Box(hard, UiPalette.HardRed, 25f);
-        UiBuild.FillText("Text", hard.transform, "HARD", 30f, UiPalette.White);
+        var hard = UiKit.Rect("Hard", go.transform, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(150f, 50f));
+        UiKit.Box(hard, UiPalette.HardRed, 25f);
+        UiKit.FillText("Text", hard.transform, "HARD", 30f, UiPalette.White);
         item.hardLevelindicator = hard.gameObject;
-        var gift = UiBuild.Rect("Gift", go.transform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 60f));
-        UiBuild.Image(gift, UiPalette.Gold, UiSprites.Star);
+        var gift = UiKit.Rect("Gift", go.transform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 60f));
+        UiKit.Image(gift, UiPalette.Gold, UiSprites.Star);
         item.giftLevelIndicator = gift.gameObject;
 
         item.normalRoundSprite = UiSprites.DiscLocked;
@@ -68,10 +68,10 @@ public static class LevelListBuilder
         rect.anchorMax = Vector2.One;
         rect.sizeDelta = Vector2.Zero;
 
-        var view = UiBuild.Fill("View", go.transform);
-        UiBuild.Image(view, new Color(1f, 1f, 1f, 0f), raycast: true);
+        var view = UiKit.Fill("View", go.transform);
+        UiKit.Image(view, new Color(1f, 1f, 1f, 0f), raycast: true);
         view.gameObject.AddComponent<Mask>();
-        var content = UiBuild.Stretch("Road", view.transform, Vector2.Zero, new Vector2(1f, 0f));
+        var content = UiKit.Stretch("Road", view.transform, Vector2.Zero, new Vector2(1f, 0f));
         content.pivot = new Vector2(0.5f, 0f);
         var road = content.gameObject.AddComponent<LevelRoadLayout>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -107,15 +107,15 @@ public static class LevelListBuilder
         rect.anchorMin = new Vector2(1f, 0.5f);
         rect.anchorMax = new Vector2(1f, 0.5f);
         rect.sizeDelta = new Vector2(10f, 10f);
-        var vertical = UiBuild.Rect("Vertical", go.transform, Centre, Vector2.Zero, new Vector2(10f, 10f));
-        var visual = UiBuild.Rect("Bubble", vertical.transform, Centre, new Vector2(-205f, 0f), new Vector2(260f, 230f));
-        UiBuild.Box(visual, UiPalette.Panel, 50f);
-        var icon = UiBuild.Rect("Icon", visual.transform, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(96f, 96f));
-        var iconImage = UiBuild.Image(icon, UiPalette.White);
-        var title = UiBuild.Rect("Title", visual.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 100f));
-        var titleLabel = UiBuild.Text(title, "", 34f, UiPalette.Ink);
-        var arrow = UiBuild.Rect("Arrow", visual.transform, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 60f));
-        UiBuild.Image(UiBuild.Rect("Tip", arrow.transform, Centre, Vector2.Zero, new Vector2(60f, 60f)), UiPalette.Panel, UiSprites.Play)
+        var vertical = UiKit.Rect("Vertical", go.transform, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        var visual = UiKit.Rect("Bubble", vertical.transform, Centre, new Vector2(-205f, 0f), new Vector2(260f, 230f));
+        UiKit.Box(visual, UiPalette.Panel, 50f);
+        var icon = UiKit.Rect("Icon", visual.transform, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(96f, 96f));
+        var iconImage = UiKit.Image(icon, UiPalette.White);
+        var title = UiKit.Rect("Title", visual.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 100f));
+        var titleLabel = UiKit.Text(title, "", 34f, UiPalette.Ink);
+        var arrow = UiKit.Rect("Arrow", visual.transform, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 60f));
+        UiKit.Image(UiKit.Rect("Tip", arrow.transform, Centre, Vector2.Zero, new Vector2(60f, 60f)), UiPalette.Panel, UiSprites.Play)
             .transform.localEulerAngles = new Vector3(0f, 0f, 180f);
 
         var pointer = go.AddComponent<LevelFeatureIndicator>();

@@ -31,6 +31,8 @@ public class LevelsPanel : Behaviour
     static int CurrentLevelIndex =>
         LevelProgressionManager_Base.Instance.IsAlive() ? LevelProgressionManager_Base.Instance!.CurrentLevelIndex : 0;
 
+    public void Init(HomePanel homePanel) { }
+
     public void LoadLevelItems()
     {
         LoadFeatures();

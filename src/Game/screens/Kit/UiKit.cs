@@ -4,7 +4,7 @@ using PixelGates.Platform;
 namespace ZELT;
 
 /// <summary>Small builders for the screens' elements: rectangles, images, labels, rounded boxes and buttons.</summary>
-public static class UiBuild
+public static class UiKit
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
