@@ -63,6 +63,32 @@ public abstract class ScreenFixture : Flow.FlowFixture
         return null;
     }
 
+    /// <summary>The whole puzzle scene with the level counter at <paramref name="levelNumber"/>, run until home shows.</summary>
+    protected PuzzleGameScene Scene(int levelNumber = 1, PuzzleGameScene.Options? options = null)
+    {
+        Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
+        Prefs.SetInt(LevelProgressionManager_Base.LastUnlockedIndexKey, levelNumber - 1);
+        var scene = PuzzleGameScene.Build(options);
+        Engine.Frame();
+        return scene;
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    protected static void RunUntil(Func<bool> done, int limit = 3000)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return;
+            Engine.Frame();
+        }
+        Assert.Fail($"Not reached within {limit} frames; the UI state is {CurrentUIState}");
+    }
+
+    /// <summary>Whether a popup's card is up.</summary>
+    protected static bool IsShown(MessageBox popup) => popup.transitionCons.Count > 0 && popup.transitionCons[^1].gameObject.activeInHierarchy;
+
+    protected static HeartlessPanelController Hearts => HeartlessPanelController.Instance!;
+
     /// <summary>Runs frames until the ad overlay is gone (a watched video or interstitial ends).</summary>
     protected static void WatchAd() => Engine.Frames(6);
 
