@@ -84,6 +84,28 @@ public abstract class ScreenFixture : Flow.FlowFixture
         Assert.Fail($"Not reached within {limit} frames; the UI state is {CurrentUIState}");
     }
 
+    /// <summary>From home into the level: the play button's road.</summary>
+    protected static void PlayFromHome(PuzzleGameScene scene)
+    {
+        Engine.Frames(6);
+        scene.home.panel.OnPlayButton();
+        RunUntil(() => CurrentUIState == UIState.Game);
+    }
+
+    /// <summary>The level's time runs out; the fail screen follows.</summary>
+    protected static void TimeOut()
+    {
+        DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+        RunUntil(() => CurrentUIState == UIState.Fail);
+    }
+
+    /// <summary>The picture's last phase ends; the success screen follows.</summary>
+    protected static void Win(PuzzleGameScene scene)
+    {
+        scene.gamePanel.MoveToSuccess();
+        RunUntil(() => CurrentUIState == UIState.Success);
+    }
+
     /// <summary>Whether a popup's card is up.</summary>
     protected static bool IsShown(MessageBox popup) => popup.transitionCons.Count > 0 && popup.transitionCons[^1].gameObject.activeInHierarchy;
 
