@@ -108,10 +108,16 @@ public sealed class PicturePhasesTests : HeadlessEngineTest
     }
 
     [Fact]
-    public void A_two_phase_level_plays_from_ready_up_to_its_last_phase_by_dragging_blocks_out()
+    public void A_two_phase_level_plays_from_ready_up_to_the_success_publication_by_dragging_blocks_out()
     {
         var level = Level(2, 2, "1,1,1", "0,0,0");
         UIStates();
+        var handler = new GameObject("Dead End Handler").AddComponent<DeadEndAndReviveHandler>();
+        var display = SceneBuilder.Wake<GamePanel>("Game Panel", p =>
+        {
+            p.state = UIState.Game;
+            new GameObject("Root", p.transform);
+        });
         var stage = PictureStage.Open(level, startNow: false);
 
         GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
@@ -134,6 +140,10 @@ public sealed class PicturePhasesTests : HeadlessEngineTest
         RunUntil(() => phases.PhaseIndex == 2);
         Assert.Equal((2, 6, 1f), (phases.PhaseIndex, stage.grid.OccupiedCount, phases.LevelProgress));
         Assert.Equal(new[] { "Step1", "Step2" }, analytics.StepNames);
+        // The congratulation holds a second, then the level's success is published.
+        Assert.False(handler.isResultFinal);
+        RunUntil(() => handler.isResultFinal, 60);
+        Assert.Same(display, GamePanel.Instance);
         Assert.False(phases.ShootVox(0, 1, 1f, 0.5f, 1f, Vector3.Zero, Vector3.UnitZ));
     }
 
