@@ -74,6 +74,22 @@ public class BoardManagerTests : BoardFixture
     }
 
     [Fact]
+    public void A_board_removed_while_sliding_in_goes_straight_out()
+    {
+        Open(Sample(), settle: false);
+        var board = Board;
+        Engine.Frames(2);
+
+        PuzzleBoardManager.RemoveCurrentBoard();
+        Engine.Frames(4);
+
+        Assert.True(board.transform.position.X < 0f);
+        Assert.All(board.Blocks, b => Assert.False(b.IsTangible));
+        Engine.Frames(3);
+        Assert.False(board.IsAlive());
+    }
+
+    [Fact]
     public void The_timer_is_held_from_ready_up_until_the_first_block_is_pressed()
     {
         var states = new GameObject("UI State Manager").AddComponent<UIStateMan>();

@@ -53,6 +53,8 @@ public class PuzzleBoardManager : Behaviour
         var board = currentBoard;
         if (!board.IsAlive() || board!.IsLeaving) return;
         board.IsLeaving = true;
+        // A board still sliding in would otherwise be pulled both ways.
+        Tweens.Kill(board.transform);
         board.transform.TweenMoveX(-OffScreenX, PuzzleBoard.SlideTime).OnComplete(() => GameObject.Destroy(board.gameObject));
     }
 
