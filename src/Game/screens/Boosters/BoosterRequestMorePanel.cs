@@ -30,7 +30,7 @@ public class BoosterRequestMorePanel : UIStatePanel
 
     public BoosterRequestMorePanel() => state = UIState.BoosterShop;
 
-    // RV: the rewarded-video offer comes with the rewarded-video units.
+    /// <summary>Whether a rewarded video is offered too; not until the game has its rewarded-video units.</summary>
     public bool offeringRV => false;
 
     public bool IsShopAvailable => false;
@@ -91,7 +91,24 @@ public class BoosterRequestMorePanel : UIStatePanel
             ExitBoosterShop();
             return;
         }
-        // POPUP: "Not enough coins"
+        ShowNotEnoughCoins();
+    }
+
+    void ShowNotEnoughCoins()
+    {
+        var popup = MessageBox.Central;
+        if (!popup.IsAlive())
+        {
+            Log.Error("Not enough coins, and no central popup to say so");
+            return;
+        }
+        popup!.CloseButton?.gameObject.SetActive(false);
+        SetExits(false);
+        popup.LoadWith_AcceptSkip("Not enough coins", "You don't have enough coins to buy this booster", "OK", () =>
+        {
+            SetExits(true);
+            popup.Dissapear(() => popup.CloseButton?.gameObject.SetActive(true));
+        }, null, null);
     }
 
     public void SetExits(bool allow)
