@@ -98,4 +98,42 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(next.g > 150 && next.r < 120, $"green next button {next}");
         });
     }
+
+    [Fact]
+    public void Declining_the_revive_shows_the_retry_popup()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+            Engine.Frames(30);
+            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-fail");
+            var image = host.ReadPixels();
+            var retry = At(image, scene.fail.giveUpPanel!.PrimaryButton!, new Vector2(-70f, 0f));
+            Assert.True(retry.g > 150 && retry.r < 120, $"green retry button {retry}");
+        }, levelNumber: 12);
+    }
+
+    [Fact]
+    public void A_rewarded_video_and_the_home_banner_show_as_overlays_from_level_ten()
+    {
+        InScene((host, scene) =>
+        {
+            Engine.Frames(70);
+            ScreenShots.Save(host, "scene-home-banner");
+            var home = host.ReadPixels();
+            var strip = home.GetPixelAtScreenPoint(new Vector2(270f, 10f));
+            Assert.True(Math.Abs(strip.r - 60) < 8 && Math.Abs(strip.b - 60) < 8, $"banner strip {strip}");
+
+            RVUnit.Show(RVUnitType.double_coins_rv, null, null, null, null);
+            Engine.Frames(10);
+            ScreenShots.Save(host, "scene-video");
+            var video = host.ReadPixels();
+            var dimmed = video.GetPixelAtScreenPoint(new Vector2(270f, 700f));
+            Assert.True(dimmed.r < 80 && dimmed.g < 80 && dimmed.b < 80, $"dimmed by the video overlay {dimmed}");
+        }, levelNumber: 12);
+    }
 }

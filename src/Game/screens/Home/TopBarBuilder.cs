@@ -21,7 +21,7 @@ public static class TopBarBuilder
         var go = bar.gameObject;
         go.SetActive(false);
 
-        var heartChip = Chip(bar.transform, "Hearts", new Vector2(0f, 0.5f), new Vector2(150f, 0f), UiSprites.Heart, UiPalette.Red, out var heartCount);
+        var heartChip = Chip(bar.transform, "Hearts", new Vector2(0f, 0.5f), new Vector2(170f, 0f), UiSprites.Heart, UiPalette.Red, out var heartCount);
         var timer = UiKit.Rect("Timer", heartChip.transform, new Vector2(0.5f, 0f), new Vector2(30f, -30f), new Vector2(200f, 50f));
         var timerText = UiKit.Text(timer, "", 34f, UiPalette.White);
         var infinite = UiKit.Rect("Unlimited", heartChip.transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 90f));
@@ -56,9 +56,9 @@ public static class TopBarBuilder
     {
         var chip = UiKit.Rect(name, parent, anchor, position, new Vector2(width, 110f));
         UiKit.Box(chip, UiPalette.Chip, 55f);
-        var iconRect = UiKit.Rect("Icon", chip.transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(120f, 120f));
+        var iconRect = UiKit.Rect("Icon", chip.transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(120f, 120f));
         UiKit.Image(iconRect, iconColour, icon);
-        var text = UiKit.Stretch("Count", chip.transform, Vector2.Zero, Vector2.One, new Vector2(110f, 0f), new Vector2(-20f, 0f));
+        var text = UiKit.Stretch("Count", chip.transform, Vector2.Zero, Vector2.One, new Vector2(120f, 0f), new Vector2(-20f, 0f));
         count = UiKit.Text(text, "0", 58f, UiPalette.White);
         return chip;
     }

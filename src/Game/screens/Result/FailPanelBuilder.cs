@@ -35,7 +35,7 @@ public static class FailPanelBuilder
             p.texts[0].text = "Level Failed";
             p.texts[1].text = "Try again?";
             p.texts[2].text = "Retry";
-            BrokenHeart(card);
+            BrokenHeart(p, card);
         });
         panel.infiniteHeartRetyPanel = MessagePopupBuilder.Build<MessageBox>("Unlimited Retry Popup", root, configure: (p, card) =>
         {
@@ -45,13 +45,18 @@ public static class FailPanelBuilder
             var heart = UiKit.Rect("Heart", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(200f, 200f));
             UiKit.Image(heart, UiPalette.Red, UiSprites.Heart);
             UiKit.FillText("Unlimited", heart.transform, "∞", 110f, UiPalette.White);
+            var body = p.texts[1].rectTransform;
+            body.offsetMax = new Vector2(body.offsetMax.X, -420f);
         });
         go.SetActive(true);
         return panel;
     }
 
-    static void BrokenHeart(RectTransform card)
+    /// <summary>A grey heart with "-1" above the body, which moves down to make room.</summary>
+    static void BrokenHeart(MessageBox popup, RectTransform card)
     {
+        var body = popup.texts[1].rectTransform;
+        body.offsetMax = new Vector2(body.offsetMax.X, -420f);
         var heart = UiKit.Rect("Heart", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(200f, 200f));
         UiKit.Image(heart, UiPalette.Grey, UiSprites.Heart);
         UiKit.FillText("Minus", heart.transform, "-1", 80f, UiPalette.White);
