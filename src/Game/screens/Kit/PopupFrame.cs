@@ -35,6 +35,9 @@ public sealed class PopupFrame
 
         var close = UiKit.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
         var pop = UiKit.Pop(card.gameObject);
+        // Popups also open while the game stands still (pause, restart), so they animate on real time.
+        fade.useRealTime = true;
+        pop.useRealTime = true;
         return new PopupFrame { root = root, card = card, title = titleLabel, close = close, transitions = new List<Transition> { fade, pop } };
     }
 }
