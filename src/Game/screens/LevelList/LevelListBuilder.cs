@@ -55,10 +55,7 @@ public static class LevelListBuilder
         item.hardNumberColor = HardNumber;
     });
 
-    /// <summary>
-    /// The level list filling <paramref name="area"/>; the scroll positions per disc follow the road's layout, so
-    /// that the focused disc sits in the lower third of the view.
-    /// </summary>
+    /// <summary>The level list filling <paramref name="area"/>; its scroll values are fitted to the road when it wakes.</summary>
     public static LevelsPanel Build(RectTransform area, IEnumerable<LevelFeatureInfo> features)
     {
         var go = new GameObject("Level List", area.transform);
@@ -83,23 +80,16 @@ public static class LevelListBuilder
         panel.levelItemTemplate = Disc;
         panel.transitionCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         panel.featureInfos.AddRange(features);
-        panel.levelFeatureIndicator = FeaturePointer(go.transform, area.rect.height);
-        FitScrollToRoad(panel, road, area.rect.height);
+        panel.levelFeatureIndicator = FeaturePointer(go.transform);
+        var fit = go.AddComponent<LevelRoadScrollFit>();
+        fit.panel = panel;
+        fit.road = road;
+        fit.view = view;
         go.SetActive(true);
         return panel;
     }
 
-    /// <summary>Scroll position = y + (disc + 1) × x puts the disc at a third of the view's height.</summary>
-    static void FitScrollToRoad(LevelsPanel panel, LevelRoadLayout road, float viewHeight)
-    {
-        float range = road.ContentHeight(panel.maxItemCount) - viewHeight;
-        if (range <= 0f) return;
-        float perDisc = road.step / range;
-        float atDiscZero = (road.DiscCentre(0).Y - viewHeight / 3f) / range;
-        panel.pos_MC = new Vector2(perDisc, atDiscZero - perDisc);
-    }
-
-    static LevelFeatureIndicator FeaturePointer(Transform parent, float viewHeight)
+    static LevelFeatureIndicator FeaturePointer(Transform parent)
     {
         var go = new GameObject("Feature Pointer", parent);
         go.SetActive(false);
@@ -124,8 +114,6 @@ public static class LevelListBuilder
         pointer.arrowRoot = arrow;
         pointer.icon = iconImage;
         pointer.title = titleLabel;
-        float reach = Math.Max(0f, viewHeight / 2f - 160f);
-        pointer.minMaxYPos = new Vector2(-reach, reach);
         go.SetActive(true);
         return pointer;
     }

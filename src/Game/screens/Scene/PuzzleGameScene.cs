@@ -7,15 +7,13 @@ namespace ZELT;
 /// The whole puzzle game in one scene, woken in the order its parts rely on: build settings, the UI-state
 /// machine, the level counter, advertising, the level flow and its dead ends, the board and picture, then the
 /// screens on one canvas (the in-level display and booster bar, home, success, fail, the level jumper and the
-/// popups). The machine starts in the level-jump state, which goes on to home.
+/// popups). The machine starts in the level-jump state, which goes on to home. Inside a scene load the parts
+/// wake only once the whole scene is built, so nothing here relies on a part having woken.
 /// </summary>
 public sealed class PuzzleGameScene
 {
     public const string Name = "Puzzle";
 
-    // Canvas units the booster bar and the display's top take from the world's view.
-    const float BottomUiHeight = 360f;
-    const float TopUiHeight = 420f;
 
     /// <summary>What a build changes: developer access and when home becomes available.</summary>
     public sealed record Options(bool enableLevelJumper = false, bool enableStatPanelAccess = false, int homeUnavailableUntilLevelNumber = 1);
@@ -43,18 +41,19 @@ public sealed class PuzzleGameScene
         {
             foreach (var type in Enum.GetValues<RVUnitType>()) m._rvUnits.Add(new RVUnit(type));
         });
-        ads.StartRoutine(ads.ControlBannerRoutine());
-        var levels = Wake<LevelGameplayManager>("Level Gameplay Manager");
+        Wake<ScreenStateLinks>("Screen State Links");
+        var catalogue = LevelControlData_SO.TryLoad();
+        Wake<LevelGameplayManager>("Level Gameplay Manager", m => m.levelDataController = catalogue);
         Wake<DeadEndAndReviveHandler>("Dead End And Revive Handler");
-        var stage = OpenStage(levels);
+        var stage = OpenStage(catalogue);
 
         var boosters = BoosterToolsValues_SO.Shared;
         var screen = ScreenCanvas.Build();
         var gamePanel = InLevelDisplayBuilder.Build(screen);
         BoosterSceneBuilder.Build(screen.content.transform, boosters);
-        var boosterBar = BoosterHandlerPanel.Instance;
         var home = HomeScreenBuilder.Build(screen, Features(boosters), o.homeUnavailableUntilLevelNumber);
-        if (boosterBar.IsAlive()) home.panel.gameEnables.Add(boosterBar!.gameObject);
+        // The booster bar shows only while a level is on.
+        if (screen.content.transform.Find("Booster Panel") is { } boosterBar) home.panel.gameEnables.Add(boosterBar.gameObject);
         var success = SuccessPanelBuilder.Build(screen);
         var fail = FailPanelBuilder.Build(screen);
 
@@ -67,9 +66,6 @@ public sealed class PuzzleGameScene
         settings.openSettingsButtons.Add(home.topBar.settings);
         StatsPanelBuilder.Build(popups);
 
-        var states = GameStateManager<UIState>.Instance!.stateAccess;
-        states.AddStateEntryCallback(UIState.Home, AdMan_Kubrello.ManageBannerOnHomeEntry);
-        states.AddStateEntryCallback(UIState.Game, AdMan_Kubrello.ManageBannerOnGameEntry);
         return new PuzzleGameScene
         {
             screen = screen, home = home, gamePanel = gamePanel, success = success, fail = fail, settings = settings, ads = ads, stage = stage,
@@ -77,9 +73,9 @@ public sealed class PuzzleGameScene
     }
 
     /// <summary>The board and picture, laid out for the catalogue's first level; each ready state starts the picked level.</summary>
-    static PictureStage? OpenStage(LevelGameplayManager levels)
+    static PictureStage? OpenStage(LevelControlData_SO? catalogue)
     {
-        var first = levels.levelDataController?.levelPools.FirstOrDefault()?.levels.FirstOrDefault();
+        var first = catalogue?.levelPools.FirstOrDefault()?.levels.FirstOrDefault();
         var setup = first is null ? null : LevelTemplates.Get(first)?.GetComponent<PixelLevelSetup>();
         if (setup is null)
         {
@@ -87,18 +83,8 @@ public sealed class PuzzleGameScene
             return null;
         }
         var stage = PictureStage.Open(setup, startNow: false);
-        FitViewport(stage.camera);
+        stage.camera.gameObject.AddComponent<StageViewportFit>();
         return stage;
-    }
-
-    /// <summary>The board and picture sit between the in-level display's top and the booster bar.</summary>
-    static void FitViewport(Camera camera)
-    {
-        var settings = BuildSpecificSettings.Instance!;
-        float unit = settings.UIScaling / Math.Max(1, Screen.height);
-        float bottom = settings.bottomClipRatio + BottomUiHeight * unit;
-        float top = settings.topClipRatio + TopUiHeight * unit;
-        camera.rect = new Rect(0f, bottom, 1f, Math.Max(0.2f, 1f - bottom - top));
     }
 
     /// <summary>The level list's feature marks: each booster at the level it unlocks.</summary>
