@@ -200,6 +200,9 @@ def main():
     for name, (size, alpha_at) in shapes.items():
         write_png(os.path.join(here, name + ".png"), size, alpha_at)
         print("wrote", name + ".png")
+    # A red heart for inline use in texts, where a sprite is not tinted.
+    write_png(os.path.join(here, "heart-red.png"), 128, coverage(128, heart), 128, lambda x, y: (235, 75, 80))
+    print("wrote heart-red.png")
     # The sky behind every screen: deep blue at the top to pale blue at the bottom.
     top, bottom = (70, 130, 235), (150, 210, 255)
     write_png(os.path.join(here, "sky.png"), 4, lambda x, y: 1.0, 256,

@@ -136,4 +136,32 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(dimmed.r < 80 && dimmed.g < 80 && dimmed.b < 80, $"dimmed by the video overlay {dimmed}");
         }, levelNumber: 12);
     }
+
+    [Fact]
+    public void The_out_of_hearts_popup_and_the_hard_level_prompt_show_their_cards()
+    {
+        InScene((host, scene) =>
+        {
+            var hearts = HeartlessPanelController.Instance!;
+            hearts.hearts.Consume(5);
+            Engine.Frames(40);
+            scene.home.panel.OnPlayButton();
+            Engine.Frames(40);
+            ScreenShots.Save(host, "scene-hearts");
+            var card = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the hearts card {card}");
+            hearts.Dissapear(null);
+            hearts.hearts.Recharge(5);
+            Engine.Frames(40);
+
+            foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+            LevelProgressionManager_Base.Instance!.ForceCurrentLevelIndex(9, true);
+            scene.home.panel.OnPlayButton();
+            Engine.Frames(40);
+            ScreenShots.Save(host, "scene-prompt");
+            Assert.Equal("Level 10", CoreLevelPlayButtonHandler.Instance!.levelText!.text);
+            var prompt = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(prompt.r > 200 && prompt.g > 200, $"the prompt card {prompt}");
+        }, levelNumber: 12);
+    }
 }

@@ -20,7 +20,7 @@ public static class HeartsPopupBuilder
             p.limitlessHeartRecharge = new TimeRecharge { timer_key = UnlimitedHeartsKey };
             p.coinPerHeart = CoinsPerHeart;
             p.messageBox = coins;
-            p.texts[1].spriteSet = new SpriteSet(UiSprites.Heart);
+            p.texts[1].spriteSet = new SpriteSet(UiSprites.RedHeart);
             p.texts[2].text = "Refill";
             // The game offers no video for a heart.
             p.buttons[2].gameObject.SetActive(false);

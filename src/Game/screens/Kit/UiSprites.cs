@@ -17,6 +17,7 @@ public static class UiSprites
     public static Sprite Ring => Load("ring");
     public static Sprite Star => Load("star");
     public static Sprite Heart => Load("heart");
+    public static Sprite RedHeart => Load("heart-red");
     public static Sprite Gear => Load("gear");
     public static Sprite Lock => Load("lock");
     public static Sprite Play => Load("play");
