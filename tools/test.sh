@@ -51,6 +51,11 @@ skipped=$((total - executed))
 status=0
 if [ "$test_status" -ne 0 ]; then
     status=$test_status
+    # A run that failed without a failing test (a test host that crashed) still counts as a failure.
+    if [ "$failed" -eq 0 ]; then
+        echo "dotnet test failed (exit $test_status) with no failing test recorded: a test host crashed or did not start." >&2
+        failed=1
+    fi
 elif [ "$trx_files" -eq 0 ]; then
     echo "No test results were written to $results." >&2
     status=1

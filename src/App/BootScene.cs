@@ -1,27 +1,61 @@
 using System.Numerics;
 using PixelGates.Platform;
+using ZELT;
 
 namespace PixelGates.App;
 
-/// <summary>The first scene: a main camera on a dark blue background and a slowly turning lit cube.</summary>
+/// <summary>
+/// The first scene: the game's name over a loading bar, the level manager that picks the first scene to
+/// load, and the boot controller that loads it while the bar fills.
+/// </summary>
 public static class BootScene
 {
     public const string Name = "Boot";
 
+    /// <summary>The build index of the scene that holds the home screen and every level.</summary>
+    public const int GameSceneIndex = 1;
+
+    static readonly Color Background = new(0.11f, 0.13f, 0.22f);
+
     public static void Build()
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(0f, 1.5f, -5f);
-        cameraObject.transform.LookAt(Vector3.Zero);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.05f, 0.08f, 0.2f);
+        cameraObject.AddComponent<Camera>().backgroundColor = Background;
 
-        var cube = new GameObject("Cube");
-        cube.transform.localScale = new Vector3(1.5f, 1.5f, 1.5f);
-        cube.transform.localEulerAngles = new Vector3(-25f, 35f, 0f);
-        var renderer = cube.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Cube();
-        renderer.sharedMaterial = new Material(Shader.Lit) { name = "Boot Cube", color = new Color(0.95f, 0.55f, 0.15f) };
-        cube.AddComponent<TurnSlowly>();
+        var manager = new GameObject("Level Manager");
+        manager.SetActive(false);
+        var levels = manager.AddComponent<AreaBasedLevelmanager>();
+        levels.stayInThisLevel = false;
+        levels.firstLoadPreference = FirstLoadPreference.MetaScene0;
+        levels.levelIndexOffset_forMetaScenes = GameSceneIndex;
+        levels.contents_looping.Add(new LevelContentMapItem { levelNumber = 1, sceneIndex = GameSceneIndex });
+        manager.SetActive(true);
+
+        var canvas = new GameObject("Loading Canvas").AddComponent<Canvas>();
+        canvas.gameObject.AddComponent<CanvasScaler>();
+        var title = Element("Title", canvas.transform, new Vector2(0f, 200f), new Vector2(1000f, 200f)).gameObject.AddComponent<Label>();
+        title.text = "Pixel Gates";
+        title.fontSize = 130f;
+        title.alignment = TextAnchor.MiddleCenter;
+        title.color = Color.white;
+        Element("Track", canvas.transform, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>().color = new Color(0.25f, 0.28f, 0.4f);
+        var bar = Element("Bar", canvas.transform, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>();
+        bar.color = new Color(0.3f, 0.8f, 0.35f);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+
+        var boot = new GameObject("Boot");
+        boot.SetActive(false);
+        boot.AddComponent<BootController>().loadingBar = bar;
+        boot.SetActive(true);
+    }
+
+    static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
     }
 }

@@ -12,7 +12,11 @@ public static class GameLauncher
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
-        if (board is null) SceneManager.Register(0, BootScene.Name, BootScene.Build);
+        if (board is null)
+        {
+            SceneManager.Register(0, BootScene.Name, BootScene.Build);
+            SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
+        }
         else SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         SceneManager.LoadScene(0);
         Engine.Run();

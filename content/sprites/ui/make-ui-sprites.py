@@ -96,6 +96,36 @@ def cross(x, y):
     return min(abs(x - y), abs(x + y)) < 0.2 and abs(x) < 0.75 and abs(y) < 0.75
 
 
+def clock(x, y):
+    r = math.hypot(x, y)
+    rim = 0.72 <= r <= 0.95
+    minute = abs(x) < 0.07 and 0 <= y <= 0.55
+    hour = abs(y) < 0.07 and 0 <= x <= 0.42
+    return rim or minute or hour or r < 0.1
+
+
+def restart(x, y):
+    r = math.hypot(x, y)
+    a = math.degrees(math.atan2(y, x))
+    arc = 0.45 <= r <= 0.7 and not (40 < a < 100)
+    head = polygon_inside([(0.28, 0.95), (0.28, 0.25), (0.85, 0.6)])(x, y)
+    return arc or head
+
+
+def house(x, y):
+    roof = polygon_inside([(-0.9, 0.05), (0.0, 0.85), (0.9, 0.05)])(x, y)
+    walls = abs(x) <= 0.62 and -0.8 <= y <= 0.1
+    door = abs(x) <= 0.17 and -0.8 <= y <= -0.3
+    return (roof or walls) and not door
+
+
+def palette(x, y):
+    blob = math.hypot(x, y * 1.1) <= 0.9
+    holes = any(math.hypot(x - hx, y - hy) < 0.14 for hx, hy in ((-0.4, 0.35), (0.05, 0.5), (0.45, 0.25), (-0.5, -0.15)))
+    thumb = math.hypot(x - 0.3, y + 0.45) < 0.2
+    return blob and not holes and not thumb
+
+
 def check(x, y):
     def near(ax, ay, bx, by):
         dx, dy = bx - ax, by - ay
@@ -136,6 +166,18 @@ def switch(on):
     return width, height, alpha_at, colour_at
 
 
+def shaded_disc(top, bottom):
+    """Colour of a disc pixel: a vertical blend from top to bottom and a light rim near the edge."""
+    def colour_at(px, py):
+        x, y = (px + 0.5) / 64 - 1, (py + 0.5) / 64 - 1
+        t = (y + 1) / 2
+        base = [a + (b - a) * t for a, b in zip(top, bottom)]
+        if math.hypot(x, y) > 0.84:
+            base = [c + (255 - c) * 0.45 for c in base]
+        return tuple(int(round(c)) for c in base)
+    return colour_at
+
+
 def main():
     here = os.path.dirname(os.path.abspath(__file__))
     shapes = {
@@ -149,15 +191,30 @@ def main():
         "glow": (128, lambda px, py: max(0.0, 1 - math.hypot((px + 0.5) / 64 - 1, (py + 0.5) / 64 - 1)) ** 2),
     }
     shapes["cross"] = (128, coverage(128, cross))
+    shapes["house"] = (128, coverage(128, house))
+    shapes["clock"] = (128, coverage(128, clock))
+    shapes["pause"] = (128, coverage(128, lambda x, y: 0.18 <= abs(x) <= 0.48 and abs(y) <= 0.62))
+    shapes["restart"] = (128, coverage(128, restart))
+    shapes["palette"] = (128, coverage(128, palette))
     shapes["check"] = (128, coverage(128, check))
     for name, (size, alpha_at) in shapes.items():
         write_png(os.path.join(here, name + ".png"), size, alpha_at)
         print("wrote", name + ".png")
+    # A red heart for inline use in texts, where a sprite is not tinted.
+    write_png(os.path.join(here, "heart-red.png"), 128, coverage(128, heart), 128, lambda x, y: (235, 75, 80))
+    print("wrote heart-red.png")
     # The sky behind every screen: deep blue at the top to pale blue at the bottom.
     top, bottom = (70, 130, 235), (150, 210, 255)
     write_png(os.path.join(here, "sky.png"), 4, lambda x, y: 1.0, 256,
               lambda x, y: tuple(int(round(t + (b - t) * y / 255)) for t, b in zip(top, bottom)))
     print("wrote sky.png")
+    # Level discs: a shaded face with a lighter rim, for levels not reached, reached, and hard ones.
+    for name, top, bottom in (("disc-locked", (120, 160, 235), (80, 115, 205)),
+                              ("disc-won", (120, 225, 110), (50, 170, 70)),
+                              ("disc-hard", (250, 110, 120), (200, 45, 70))):
+        write_png(os.path.join(here, name + ".png"), 128, coverage(128, lambda x, y: x * x + y * y <= 1), 128,
+                  shaded_disc(top, bottom))
+        print("wrote", name + ".png")
     for name, on in (("switch-on", True), ("switch-off", False)):
         width, height, alpha_at, colour_at = switch(on)
         write_png(os.path.join(here, name + ".png"), width, alpha_at, height, colour_at)

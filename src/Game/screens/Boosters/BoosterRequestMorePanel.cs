@@ -3,8 +3,8 @@ using PixelGates.Platform;
 using ZELT;
 
 /// <summary>
-/// The purchase panel of the booster shop state: one more of a tool for its price in coins. It returns to the
-/// level when closed or when the purchase is made.
+/// The purchase panel of the booster shop state: one more of a tool for its price in coins or for a rewarded
+/// video. It returns to the level when closed or when the purchase is made.
 /// </summary>
 public class BoosterRequestMorePanel : UIStatePanel
 {
@@ -30,8 +30,11 @@ public class BoosterRequestMorePanel : UIStatePanel
 
     public BoosterRequestMorePanel() => state = UIState.BoosterShop;
 
-    // RV: the rewarded-video offer comes with the rewarded-video units.
-    public bool offeringRV => false;
+    /// <summary>Whether a rewarded video is offered too (its unit is set up and switched on).</summary>
+    public bool offeringRV => RVUnit.IsActive(RVUnitType.extra_booster_rv);
+
+    /// <summary>The video's cooldown, if its unit has one.</summary>
+    public TimedItem? timer => RVUnit.CooldownTimer(RVUnitType.extra_booster_rv);
 
     public bool IsShopAvailable => false;
 
@@ -50,12 +53,15 @@ public class BoosterRequestMorePanel : UIStatePanel
         panelTransitions.ForceActive(false);
         button_Close?.onClick.AddListener(ExitBoosterShop);
         button_purchaseWithCoin?.onClick.AddListener(WithCoin);
+        button_purchaseWithRV?.onClick.AddListener(WithRV);
         button_purchaseWithRV?.transform.parent?.gameObject.SetActive(offeringRV);
     }
 
     protected override void OnStateEntry()
     {
         base.OnStateEntry();
+        // The video units register on the ad manager's first frame, after this panel woke: look again here.
+        button_purchaseWithRV?.transform.parent?.gameObject.SetActive(offeringRV);
         SetExits(true);
         var tool = boosterToolCurrent;
         if (tool is null) return;
@@ -66,7 +72,26 @@ public class BoosterRequestMorePanel : UIStatePanel
             priceText.text = string.Format(CultureInfo.InvariantCulture, "{0}<sprite=0> {1}", offeringRV ? "" : "Buy ", tool.info.price);
     }
 
-    protected override void DoEntryTransition() => panelTransitions.TransitionActive(true, null);
+    protected override void DoEntryTransition()
+    {
+        panelTransitions.TransitionActive(true, null);
+        if (timerRoutine.IsRunning) StopRoutine(timerRoutine);
+        timerRoutine = StartRoutine(CooldownDisplay());
+    }
+
+    /// <summary>Each frame while the panel shows: the video button waits out its cooldown, with the time left on it.</summary>
+    System.Collections.IEnumerator CooldownDisplay()
+    {
+        while (true)
+        {
+            var cooldown = timer;
+            if (cooldown is null) yield break;
+            bool ready = cooldown.IsPeriodComplete;
+            if (button_purchaseWithRV is not null) button_purchaseWithRV.interactable = ready;
+            if (rvCDTimerText is not null) rvCDTimerText.text = ready ? "Free" : cooldown.TimeRemaining_MinSecString;
+            yield return null;
+        }
+    }
 
     protected override void DoExitTransition(float exitTransitionTimeBudget) => panelTransitions.TransitionActive(false, null);
 
@@ -91,7 +116,54 @@ public class BoosterRequestMorePanel : UIStatePanel
             ExitBoosterShop();
             return;
         }
-        // POPUP: "Not enough coins"
+        ShowNotEnoughCoins();
+    }
+
+    /// <summary>Gets one for watching a rewarded video.</summary>
+    public void WithRV()
+    {
+        var tool = boosterToolCurrent;
+        if (tool is null) return;
+        RVUnit.Show(RVUnitType.extra_booster_rv,
+            onNotReady: ShowAdNotReady,
+            onStarted: () => SetExits(false),
+            onDismiss: () => SetExits(true),
+            onReward: () =>
+            {
+                SetExits(true);
+                tool.Stock += 1;
+                ExitBoosterShop();
+            });
+    }
+
+    void ShowAdNotReady()
+    {
+        if (timerRoutine.IsRunning) StopRoutine(timerRoutine);
+        var popup = MessageBox.Central;
+        if (!popup.IsAlive())
+        {
+            Log.Error("Ad not ready, and no central popup to say so");
+            return;
+        }
+        popup!.LoadWith_AcceptSkip("Oops!", "Ad not ready!\n Try later?", "Okay",
+            () => popup.Dissapear(() => popup.CloseButton?.gameObject.SetActive(true)), null, null);
+    }
+
+    void ShowNotEnoughCoins()
+    {
+        var popup = MessageBox.Central;
+        if (!popup.IsAlive())
+        {
+            Log.Error("Not enough coins, and no central popup to say so");
+            return;
+        }
+        popup!.CloseButton?.gameObject.SetActive(false);
+        SetExits(false);
+        popup.LoadWith_AcceptSkip("Not enough coins", "You don't have enough coins to buy this booster", "OK", () =>
+        {
+            SetExits(true);
+            popup.Dissapear(() => popup.CloseButton?.gameObject.SetActive(true));
+        }, null, null);
     }
 
     public void SetExits(bool allow)

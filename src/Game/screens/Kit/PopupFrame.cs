@@ -18,23 +18,26 @@ public sealed class PopupFrame
     /// <summary>A popup under <paramref name="parent"/>; the card is <paramref name="cardSize"/> canvas units.</summary>
     public static PopupFrame Build(string name, Transform parent, Vector2 cardSize, string title)
     {
-        var root = UiBuild.Fill(name, parent);
-        var backdrop = UiBuild.Fill("Backdrop", root.transform);
-        UiBuild.Image(backdrop, UiPalette.Backdrop, raycast: true);
-        var fade = UiBuild.Fade(backdrop.gameObject);
+        var root = UiKit.Fill(name, parent);
+        var backdrop = UiKit.Fill("Backdrop", root.transform);
+        UiKit.Image(backdrop, UiPalette.Backdrop, raycast: true);
+        var fade = UiKit.Fade(backdrop.gameObject);
 
-        var card = UiBuild.Rect("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
-        var shadow = UiBuild.Stretch("Shadow", card.transform, Vector2.Zero, Vector2.One, new Vector2(-6f, -22f), new Vector2(6f, -10f));
-        UiBuild.Box(shadow, UiPalette.Shadow, 70f);
-        UiBuild.Box(UiBuild.Fill("Body", card.transform), UiPalette.Panel, 70f);
+        var card = UiKit.Rect("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+        var shadow = UiKit.Stretch("Shadow", card.transform, Vector2.Zero, Vector2.One, new Vector2(-6f, -22f), new Vector2(6f, -10f));
+        UiKit.Box(shadow, UiPalette.Shadow, 70f);
+        UiKit.Box(UiKit.Fill("Body", card.transform), UiPalette.Panel, 70f);
         foreach (var slice in card.gameObject.GetComponentsInChildren<Image>(true)) slice.raycastTarget = true;
 
-        var ribbon = UiBuild.Rect("Ribbon", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(cardSize.X * 0.78f, 150f));
-        UiBuild.Box(ribbon, UiPalette.PanelHeader, 60f);
-        var titleLabel = UiBuild.FillText("Title", ribbon.transform, title, 74f, UiPalette.White);
+        var ribbon = UiKit.Rect("Ribbon", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(cardSize.X * 0.78f, 150f));
+        UiKit.Box(ribbon, UiPalette.PanelHeader, 60f);
+        var titleLabel = UiKit.FillText("Title", ribbon.transform, title, 74f, UiPalette.White);
 
-        var close = UiBuild.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
-        var pop = UiBuild.Pop(card.gameObject);
+        var close = UiKit.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
+        var pop = UiKit.Pop(card.gameObject);
+        // Popups also open while the game stands still (pause, restart), so they animate on real time.
+        fade.useRealTime = true;
+        pop.useRealTime = true;
         return new PopupFrame { root = root, card = card, title = titleLabel, close = close, transitions = new List<Transition> { fade, pop } };
     }
 }

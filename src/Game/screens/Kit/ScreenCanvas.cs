@@ -11,6 +11,7 @@ namespace ZELT;
 public sealed class ScreenCanvas
 {
     public required Canvas canvas;
+    public required RectTransform sky;
     public required RectTransform content;
     public required RectTransform popups;
 
@@ -19,17 +20,19 @@ public sealed class ScreenCanvas
     {
         var go = new GameObject(name);
         go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
-        var sky = UiBuild.Fill("Sky", go.transform);
-        UiBuild.Image(sky, UiPalette.White, UiSprites.Sky);
-        var content = UiBuild.Fill("Content", go.transform);
-        var popups = UiBuild.Fill("Popups", go.transform);
+        var sky = UiKit.Fill("Sky", go.transform);
+        UiKit.Image(sky, UiPalette.White, UiSprites.Sky);
+        var content = UiKit.Fill("Content", go.transform);
+        var popups = UiKit.Fill("Popups", go.transform);
         var chin = go.AddComponent<UIChinController>();
         chin.scaler = scaler;
         chin.rectTr_contents.Add(content);
+        // Added last so that it sizes itself with the scale the chin controller has set.
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
         go.SetActive(true);
-        return new ScreenCanvas { canvas = canvas, content = content, popups = popups };
+        return new ScreenCanvas { canvas = canvas, sky = sky, content = content, popups = popups };
     }
 }

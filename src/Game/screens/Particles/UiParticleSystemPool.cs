@@ -31,6 +31,7 @@ public class UiParticleSystemPool : Behaviour
             var unit = go.GetComponent<UiParticleUnit>() ?? go.AddComponent<UiParticleUnit>();
             unit.uiParticleSystemPool = this;
             unit.uiParticleSystem = uiParticleSystem;
+            if (unit.image is { } own) unit.baseColor = own.color;
             unit.ResetUnit();
             var sprites = uiParticleSystem?.matParticleSystems;
             if (sprites is { Length: > 0 } && unit.image is { } image) image.sprite = sprites[RandomDraw.Below(sprites.Length)];

@@ -26,6 +26,8 @@ public class UiParticleUnit : Behaviour
     public float noiseIntensity = 1f;
     public Vector2 noiseRandomDirectionMultiplier;
     public Transform? convergeTarget;
+    /// <summary>The element's own colour, kept when the emitter has no colour gradient.</summary>
+    public Color baseColor = Color.white;
 
     public float lifetimeTimer;
     public Vector3 velocityAdditionDueToGravity;
@@ -95,7 +97,7 @@ public class UiParticleUnit : Behaviour
     {
         var img = image;
         if (img is null) return;
-        var c = colorOverLifetimeGradient?.Evaluate(lifetimeProgression) ?? Color.white;
+        var c = colorOverLifetimeGradient?.Evaluate(lifetimeProgression) ?? baseColor;
         c.a = Evaluate(acTransparency, c.a);
         img.color = c;
     }

@@ -21,8 +21,8 @@ public static class SettingsPopupBuilder
         var card = frame.card.transform;
         ToggleRow(card, "Sound", GlobalToggleType.Sound, 200f);
         ToggleRow(card, "Vibration", GlobalToggleType.Vibration, 20f);
-        var (stats, _) = UiBuild.Button("Statistics", card, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 150f), UiPalette.Blue, "Statistics", 58f);
-        var (privacy, _) = UiBuild.Button("Privacy", card, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 120f), UiPalette.Grey, "Privacy", 48f);
+        var (stats, _) = UiKit.Button("Statistics", card, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 150f), UiPalette.Blue, "Statistics", 58f);
+        var (privacy, _) = UiKit.Button("Privacy", card, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 120f), UiPalette.Grey, "Privacy", 48f);
 
         var panel = holder.AddComponent<SettingsPanelController>();
         panel.titleText = frame.title;
@@ -36,12 +36,12 @@ public static class SettingsPopupBuilder
 
     static void ToggleRow(Transform card, string caption, GlobalToggleType type, float y)
     {
-        var row = UiBuild.Rect(caption + " Row", card, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(720f, 150f));
-        UiBuild.Box(row, new Color(0.94f, 0.91f, 0.86f), 50f);
-        var text = UiBuild.Rect("Caption", row.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(400f, 120f), new Vector2(0f, 0.5f));
-        UiBuild.Text(text, caption, 62f, UiPalette.Ink, TextAnchor.MiddleLeft);
-        var switchRect = UiBuild.Rect("Switch", row.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(200f, 100f), new Vector2(1f, 0.5f));
-        var image = UiBuild.Image(switchRect, UiPalette.White, UiSprites.SwitchOff, raycast: true);
+        var row = UiKit.Rect(caption + " Row", card, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(720f, 150f));
+        UiKit.Box(row, new Color(0.94f, 0.91f, 0.86f), 50f);
+        var text = UiKit.Rect("Caption", row.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(400f, 120f), new Vector2(0f, 0.5f));
+        UiKit.Text(text, caption, 62f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        var switchRect = UiKit.Rect("Switch", row.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(200f, 100f), new Vector2(1f, 0.5f));
+        var image = UiKit.Image(switchRect, UiPalette.White, UiSprites.SwitchOff, raycast: true);
         var button = switchRect.gameObject.AddComponent<Button>();
         var toggle = switchRect.gameObject.AddComponent<GlobalToggle>();
         toggle.type = type;

@@ -16,13 +16,13 @@ public static class StatsPanelBuilder
     {
         var rect = row.AddComponent<RectTransform>();
         rect.sizeDelta = new Vector2(CellWidth * CellCount, RowHeight);
-        UiBuild.Image(rect, new Color(0.94f, 0.91f, 0.86f));
+        UiKit.Image(rect, new Color(0.94f, 0.91f, 0.86f));
         for (int c = 0; c < CellCount; c++)
         {
-            var cell = UiBuild.Rect("Cell " + c, row.transform, new Vector2(0f, 0.5f), new Vector2(CellWidth * (c + 0.5f), -14f), new Vector2(CellWidth, 70f));
-            UiBuild.Text(cell, "", 40f, UiPalette.Ink);
-            var header = UiBuild.Rect("Header", cell.transform, new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(CellWidth, 40f));
-            UiBuild.Text(header, "", 24f, UiPalette.SoftInk, bold: false);
+            var cell = UiKit.Rect("Cell " + c, row.transform, new Vector2(0f, 0.5f), new Vector2(CellWidth * (c + 0.5f), -14f), new Vector2(CellWidth, 70f));
+            UiKit.Text(cell, "", 40f, UiPalette.Ink);
+            var header = UiKit.Rect("Header", cell.transform, new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(CellWidth, 40f));
+            UiKit.Text(header, "", 24f, UiPalette.SoftInk, bold: false);
         }
     });
 
@@ -46,10 +46,10 @@ public static class StatsPanelBuilder
         panel.sortByTimeButton = SortButton(card, "Time", 2);
         panel.sortByAttemptButton = SortButton(card, "Attempts", 3);
 
-        var view = UiBuild.Stretch("Rows View", card, Vector2.Zero, Vector2.One, new Vector2(40f, 40f), new Vector2(-40f, -470f));
-        UiBuild.Image(view, new Color(0f, 0f, 0f, 0.04f), raycast: true);
+        var view = UiKit.Stretch("Rows View", card, Vector2.Zero, Vector2.One, new Vector2(40f, 40f), new Vector2(-40f, -470f));
+        UiKit.Image(view, new Color(0f, 0f, 0f, 0.04f), raycast: true);
         view.gameObject.AddComponent<Mask>();
-        var content = UiBuild.Stretch("Rows", view.transform, new Vector2(0f, 1f), Vector2.One);
+        var content = UiKit.Stretch("Rows", view.transform, new Vector2(0f, 1f), Vector2.One);
         content.pivot = new Vector2(0.5f, 1f);
         var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
         column.spacing = 12f;
@@ -70,16 +70,16 @@ public static class StatsPanelBuilder
 
     static Label Line(Transform card, string caption, float y)
     {
-        var rect = UiBuild.Rect(caption, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(900f, 60f));
-        var name = UiBuild.Rect("Name", rect.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(500f, 60f), new Vector2(0f, 0.5f));
-        UiBuild.Text(name, caption, 44f, UiPalette.SoftInk, TextAnchor.MiddleLeft);
-        var value = UiBuild.Rect("Value", rect.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(400f, 60f), new Vector2(1f, 0.5f));
-        return UiBuild.Text(value, "0:00", 48f, UiPalette.Ink, TextAnchor.MiddleRight);
+        var rect = UiKit.Rect(caption, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(900f, 60f));
+        var name = UiKit.Rect("Name", rect.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(500f, 60f), new Vector2(0f, 0.5f));
+        UiKit.Text(name, caption, 44f, UiPalette.SoftInk, TextAnchor.MiddleLeft);
+        var value = UiKit.Rect("Value", rect.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(400f, 60f), new Vector2(1f, 0.5f));
+        return UiKit.Text(value, "0:00", 48f, UiPalette.Ink, TextAnchor.MiddleRight);
     }
 
     static Button SortButton(Transform card, string caption, int index)
     {
-        var (button, _) = UiBuild.Button("Sort " + caption, card, new Vector2(0.5f, 1f), new Vector2(-360f + index * 240f, -385f), new Vector2(220f, 100f), UiPalette.Blue, caption, 36f);
+        var (button, _) = UiKit.Button("Sort " + caption, card, new Vector2(0.5f, 1f), new Vector2(-360f + index * 240f, -385f), new Vector2(220f, 100f), UiPalette.Blue, caption, 36f);
         return button;
     }
 }

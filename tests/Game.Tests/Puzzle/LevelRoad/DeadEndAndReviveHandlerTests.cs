@@ -96,16 +96,21 @@ public sealed class DeadEndAndReviveHandlerTests : LevelRoadFixture
         Assert.Equal(59.5f, TimeDeadEnd.LifeValue, 3);
     }
 
-    [Fact]
-    public void Success_records_the_statistics_at_once_and_switches_one_second_later_with_a_cheer()
+    void CheerLibrary()
     {
-        BuildScene();
         var cheer = AudioClip.Load(WavFile.Write(dataPath, "awesome", 0.5f));
         new Template("library", go => go.AddComponent<AudioLibrary>().soundInfos.Add(new ClipSetInfo
         {
             key = "awesome",
             clipList = { new AudioClipInfo { clip = cheer, volume = 1f } },
         })).Instantiate();
+    }
+
+    [Fact]
+    public void Success_records_the_statistics_at_once_and_switches_one_second_later_with_a_cheer()
+    {
+        BuildScene();
+        CheerLibrary();
         EnterGame();
         Engine.Frames(20);
 
@@ -230,5 +235,23 @@ public sealed class DeadEndAndReviveHandlerTests : LevelRoadFixture
         Queue(UIState.Game);
         Engine.Frames(10);
         Assert.Equal(60f, TimeDeadEnd.LifeValue);
+    }
+
+    [Fact]
+    public void A_time_out_switches_to_the_fail_screen_one_second_later_without_a_cheer()
+    {
+        BuildScene();
+        CheerLibrary();
+        EnterGame();
+        TimeDeadEnd.LifeValue = 0.05f;
+
+        Engine.Frame();
+        Assert.True(handler.isResultFinal);
+        Engine.Frames(9);
+        Assert.Equal(UIState.Game, CurrentUIState);
+        Engine.Frames(2);
+
+        Assert.Equal(UIState.Fail, CurrentUIState);
+        Assert.Empty(GameObject.FindObjectsOfType<AudioSource>());
     }
 }

@@ -27,7 +27,21 @@ public abstract class BoosterScreenFixture : FlowFixture
         canvas.gameObject.AddComponent<CanvasScaler>();
         bar = BoosterBarBuilder.Build(canvas.transform, values);
         shop = BoosterShopBuilder.Build(canvas.transform, values);
+        popup = CentralPopup();
     }
+
+    protected MessageBox popup = null!;
+
+    protected static MessageBox CentralPopup() => CentralPopupForScene();
+
+    /// <summary>The central popup with its three texts and three buttons (close, primary, secondary).</summary>
+    public static MessageBox CentralPopupForScene() => Wake<MessageBox>("Popup", box =>
+    {
+        box.isCentral = true;
+        box.transitionCons.Add(SceneBuilder.Child<Transition>(box.gameObject, "Panel"));
+        for (int i = 0; i < 3; i++) box.texts.Add(SceneBuilder.Child<Label>(box.gameObject, "Text " + i));
+        for (int i = 0; i < 3; i++) box.buttons.Add(SceneBuilder.Child<Button>(box.gameObject, "Button " + i));
+    });
 
     /// <summary>From the first frame through home and the level's preparation into play.</summary>
     protected void EnterLevel()

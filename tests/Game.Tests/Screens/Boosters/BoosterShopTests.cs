@@ -65,6 +65,33 @@ public class BoosterShopTests : BoosterScreenFixture
         Assert.Empty(logs.Errors);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(119)]
+    public void Too_few_coins_say_so_in_the_popup_and_buy_nothing(double coins)
+    {
+        OpenShopForHammer(coins);
+
+        Tap(shop.button_purchaseWithCoin!);
+        Engine.Frames(5);
+
+        Assert.Equal(("Not enough coins", "You don't have enough coins to buy this booster", "OK"),
+            (popup.PrimaryText!.text, popup.SecondaryText!.text, popup.ButtonText!.text));
+        Assert.True(Shown(popup.transitionCons[0].gameObject));
+        Assert.False(popup.CloseButton!.gameObject.activeSelf);
+        Assert.False(shop.button_Close!.interactable);
+        Assert.False(shop.button_purchaseWithCoin!.interactable);
+        Assert.Equal(coins, Currency.Balance(CurrencyType.BASE));
+        Assert.Equal(0, Hammer.Stock);
+
+        popup.PrimaryButton!.onClick.Invoke();
+        Assert.True(shop.button_Close.interactable);
+        Engine.Frames(5);
+        Assert.False(Shown(popup.transitionCons[0].gameObject));
+        Assert.True(popup.CloseButton.gameObject.activeSelf);
+        Assert.Equal(UIState.BoosterShop, CurrentUIState);
+    }
+
     [Fact]
     public void Closing_the_shop_returns_to_the_level_and_spends_nothing()
     {

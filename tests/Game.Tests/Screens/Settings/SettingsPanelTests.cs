@@ -129,4 +129,27 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(!before, Prefs.GetInt(key) != 0);
         Assert.Same(before ? UiSprites.SwitchOff : UiSprites.SwitchOn, toggle.image!.sprite);
     }
+
+    [Fact]
+    public void The_pause_button_opens_the_paused_popup_while_the_game_stands_still_and_closing_resumes()
+    {
+        var scene = Scene(2);
+        PlayFromHome(scene);
+        Engine.Frames(10);
+
+        Tap(scene.gamePanel.pauseButton!);
+        Engine.Frames(5);
+        var paused = SettingsPanelController.Instance!;
+        float scaleWhilePaused = Time.timeScale;
+        bool shown = paused.panelTransitions[^1].gameObject.activeSelf && paused.panelTransitions[^1].transform.localScale.X > 0.99f;
+
+        Tap(paused.closeSettingsButton!);
+        Engine.Frames(5);
+
+        Assert.Equal(0f, scaleWhilePaused);
+        Assert.True(shown);
+        Assert.Equal("Paused", paused.titleText!.text);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(paused.panelTransitions[^1].gameObject.activeSelf);
+    }
 }

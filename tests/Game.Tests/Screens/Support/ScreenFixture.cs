@@ -63,6 +63,54 @@ public abstract class ScreenFixture : Flow.FlowFixture
         return null;
     }
 
+    /// <summary>The whole puzzle scene with the level counter at <paramref name="levelNumber"/>, run until home shows.</summary>
+    protected PuzzleGameScene Scene(int levelNumber = 1, PuzzleGameScene.Options? options = null)
+    {
+        Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
+        Prefs.SetInt(LevelProgressionManager_Base.LastUnlockedIndexKey, levelNumber - 1);
+        var scene = PuzzleGameScene.Build(options);
+        Engine.Frame();
+        return scene;
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    protected static void RunUntil(Func<bool> done, int limit = 3000)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return;
+            Engine.Frame();
+        }
+        Assert.Fail($"Not reached within {limit} frames; the UI state is {CurrentUIState}");
+    }
+
+    /// <summary>From home into the level: the play button's road.</summary>
+    protected static void PlayFromHome(PuzzleGameScene scene)
+    {
+        Engine.Frames(6);
+        scene.home.panel.OnPlayButton();
+        RunUntil(() => CurrentUIState == UIState.Game);
+    }
+
+    /// <summary>The level's time runs out; the fail screen follows.</summary>
+    protected static void TimeOut()
+    {
+        DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+        RunUntil(() => CurrentUIState == UIState.Fail);
+    }
+
+    /// <summary>The picture's last phase ends; the success screen follows.</summary>
+    protected static void Win(PuzzleGameScene scene)
+    {
+        scene.gamePanel.MoveToSuccess();
+        RunUntil(() => CurrentUIState == UIState.Success);
+    }
+
+    /// <summary>Whether a popup's card is up.</summary>
+    protected static bool IsShown(MessageBox popup) => popup.transitionCons.Count > 0 && popup.transitionCons[^1].gameObject.activeInHierarchy;
+
+    protected static HeartlessPanelController Hearts => HeartlessPanelController.Instance!;
+
     /// <summary>Runs frames until the ad overlay is gone (a watched video or interstitial ends).</summary>
     protected static void WatchAd() => Engine.Frames(6);
 

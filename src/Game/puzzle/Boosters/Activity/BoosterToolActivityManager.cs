@@ -38,7 +38,7 @@ public class BoosterToolActivityManager : Behaviour, IBoosterToolActivityManager
     {
         // A booster use starts the level as a first move does, so the level timer may run.
         InputManager.SetInputInitialized_External();
-        // FREEZE: the timer display's freeze
+        if (tool.Type == BoosterToolType.freeze) TimerVisualController.Instance?.StartFreeze(tool.actionTime);
     }
 
     public void RelaySetInputState(bool enabled) { }

@@ -6,10 +6,10 @@ public static class BoosterButtonTemplate
 {
     public static readonly Vector2 Size = new(220f, 220f);
 
-    static readonly Color Tile = new(0.18f, 0.45f, 0.85f, 1f);
+    public static readonly Color Tile = new(0.18f, 0.45f, 0.85f, 1f);
     static readonly Color CounterBadge = new(0.9f, 0.2f, 0.25f, 1f);
     static readonly Color GetMoreBadge = new(0.2f, 0.75f, 0.3f, 1f);
-    static readonly Color LockedShade = new(0.16f, 0.17f, 0.22f, 0.92f);
+    public static readonly Color LockedShade = new(0.16f, 0.17f, 0.22f, 0.92f);
 
     public static Template Create() => new("Booster Button", Build);
 

@@ -17,16 +17,22 @@ public static class BoosterModels
     /// <summary>Lean of the hammer at rest, before the swing brings it upright and down.</summary>
     public static readonly Vector3 HammerRestAngles = new(-20f, 0f, 0f);
 
-    public const float HandleLength = 4.5f;
+    public const float HandleLength = 3f;
 
-    /// <summary>The hammer: the root at the grip, its first child the swinging part (handle up +y, head across z).</summary>
+    /// <summary>
+    /// How far ahead (+z) of the grip the hammer stands: the root is placed 0.8 of a cell toward the camera, so on a
+    /// board of six rows (cells of 4.5) the head comes down on the tapped cell.
+    /// </summary>
+    public const float Reach = 3.6f;
+
+    /// <summary>The hammer: the root at the grip, its first child the swinging part (handle up +y, head at its top).</summary>
     public static Template Hammer() => new("Hammer", root =>
     {
         var swing = new GameObject("Swing", root.transform);
         swing.transform.localRotation = EulerAngles.ToQuaternion(HammerRestAngles);
-        Box(swing, "Handle", new Vector3(-0.35f, 0f, -0.35f), new Vector3(0.35f, HandleLength, 0.35f), Wood);
-        Box(swing, "Head", new Vector3(-1.1f, HandleLength - 0.5f, -1.6f), new Vector3(1.1f, HandleLength + 1.7f, 3.2f), Steel);
-        Box(swing, "Face", new Vector3(-1.2f, HandleLength - 0.6f, 3.2f), new Vector3(1.2f, HandleLength + 1.8f, 3.6f), DarkSteel);
+        Box(swing, "Handle", new Vector3(-0.35f, 0f, Reach - 0.35f), new Vector3(0.35f, HandleLength, Reach + 0.35f), Wood);
+        Box(swing, "Head", new Vector3(-1.1f, HandleLength - 0.5f, Reach - 2.2f), new Vector3(1.1f, HandleLength + 1.7f, Reach + 2.2f), Steel);
+        Box(swing, "Face", new Vector3(-1.2f, HandleLength - 0.6f, Reach + 2.2f), new Vector3(1.2f, HandleLength + 1.8f, Reach + 2.6f), DarkSteel);
     });
 
     /// <summary>Swing angle about z (times 90°) over the swing's progress: slow to start, fast at the blow.</summary>

@@ -4,7 +4,7 @@ using PixelGates.Platform;
 namespace ZELT;
 
 /// <summary>Small builders for the screens' elements: rectangles, images, labels, rounded boxes and buttons.</summary>
-public static class UiBuild
+public static class UiKit
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -74,13 +74,13 @@ public static class UiBuild
     public static (KitButton button, Label caption) Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize = 64f)
     {
         var rect = Rect(name, parent, anchor, position, size);
+        HitArea(rect);
         var shadow = Stretch("Shadow", rect.transform, Vector2.Zero, Vector2.One, new Vector2(0f, -12f), new Vector2(0f, -12f));
         Box(shadow, color * new Color(0.7f, 0.7f, 0.7f, 1f), Math.Min(size.X, size.Y) * 0.4f);
         var faceRect = Fill("Face", rect.transform);
         var face = Box(faceRect, color, Math.Min(size.X, size.Y) * 0.4f);
         var button = rect.gameObject.AddComponent<KitButton>();
         button.face = face;
-        // The slices catch the pointer for the button on their parent.
         var label = FillText("Caption", rect.transform, caption, fontSize, UiPalette.White);
         return (button, label);
     }
@@ -89,6 +89,7 @@ public static class UiBuild
     public static KitButton IconButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, Color color, Sprite icon)
     {
         var rect = Rect(name, parent, anchor, position, new Vector2(size, size));
+        HitArea(rect);
         var face = Box(Fill("Face", rect.transform), color, size * 0.5f);
         var iconRect = Rect("Icon", rect.transform, Centre, Vector2.Zero, new Vector2(size * 0.58f, size * 0.58f));
         Image(iconRect, UiPalette.White, icon);
@@ -96,6 +97,12 @@ public static class UiBuild
         button.face = face;
         return button;
     }
+
+    /// <summary>
+    /// An invisible image over the whole button: the rounded face's slices leave seams (a round button's centre
+    /// lies between its four quarters) that a tap must not fall through.
+    /// </summary>
+    static void HitArea(RectTransform rect) => Image(rect, new Color(1f, 1f, 1f, 0f), raycast: true);
 
     /// <summary>Transitions of one element: a pop for popups, a canvas-group fade for backdrops.</summary>
     public static Transition_Pop Pop(GameObject target, float inTime = 0.25f, float outTime = 0.15f)

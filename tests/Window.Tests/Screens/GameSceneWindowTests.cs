@@ -1,0 +1,167 @@
+using System.Numerics;
+using PixelGates.Platform;
+using ZELT;
+
+namespace PixelGates.Window.Tests.Screens;
+
+/// <summary>The whole puzzle scene in the window: home, a level, its fail and revive screens and its success screen.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameSceneWindowTests : WindowFixture
+{
+    static void InScene(Action<WindowHost, PuzzleGameScene> body, int levelNumber = 3)
+    {
+        var folder = Directory.CreateTempSubdirectory("pixel-gates-scene-").FullName;
+        try
+        {
+            InWindow(host =>
+            {
+                DataFolder.Override(folder);
+                Prefs.Reset();
+                Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
+                Publisher.RewardedVideos = new DesktopRewardedVideos(AdReadiness.AllReady) { videoSeconds = 0.5f };
+                var scene = PuzzleGameScene.Build();
+                Engine.Frames(90);
+                body(host, scene);
+            }, 540, 960);
+        }
+        finally
+        {
+            Publisher.RewardedVideos = new DesktopRewardedVideos(AdReadiness.AllReady);
+            Prefs.Reset();
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static Color32 At(FrameImage image, Component element, Vector2 offset = default)
+    {
+        var p = element.transform.position;
+        return image.GetPixelAtScreenPoint(new Vector2(p.X + offset.X, p.Y + offset.Y));
+    }
+
+    static void Play(WindowHost host, PuzzleGameScene scene)
+    {
+        scene.home.panel.OnPlayButton();
+        Engine.Frames(60);
+    }
+
+    [Fact]
+    public void Home_then_a_level_with_its_display_over_the_board()
+    {
+        InScene((host, scene) =>
+        {
+            ScreenShots.Save(host, "scene-home");
+            var home = host.ReadPixels();
+            var play = At(home, scene.home.panel.playButton!, new Vector2(-80f, -30f));
+            Assert.True(play.g > 150 && play.r < 120, $"green play button {play}");
+
+            Play(host, scene);
+            Assert.Equal(UIState.Game, GameStateManager<UIState>.Instance!.State);
+            ScreenShots.Save(host, "scene-level");
+            var level = host.ReadPixels();
+            // The sky is gone: the board's dark background shows between the display's parts.
+            var middle = level.GetPixelAtScreenPoint(new Vector2(20f, 480f));
+            Assert.True(middle.b < 120, $"dark world behind the display {middle}");
+        });
+    }
+
+    [Fact]
+    public void A_time_out_shows_the_revive_offer_and_a_win_shows_the_success_screen()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            var handler = DeadEndAndReviveHandler.Instance!;
+            var time = handler.GetDeadEnd(DeadEndType.TIME)!;
+            time.LifeValue = 0f;
+            handler.PublishResults(time);
+            Engine.Frames(90);
+            Assert.Equal(UIState.Fail, GameStateManager<UIState>.Instance!.State);
+            ScreenShots.Save(host, "scene-revive");
+            var revive = host.ReadPixels();
+            var card = revive.GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the revive card {card}");
+
+            Currency.Earn(500);
+            scene.fail.revivePanel!.OnReviveCoinClick();
+            Engine.Frames(30);
+            Assert.Equal(UIState.Game, GameStateManager<UIState>.Instance!.State);
+
+            scene.gamePanel.MoveToSuccess();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Success; i++) Engine.Frame();
+            Assert.Equal(UIState.Success, GameStateManager<UIState>.Instance!.State);
+            float entered = Time.time;
+            while (Time.time - entered < 3f) Engine.Frame();
+            ScreenShots.Save(host, "scene-success");
+            var success = host.ReadPixels();
+            var next = At(success, scene.success.nextButton!, new Vector2(-70f, 0f));
+            Assert.True(next.g > 150 && next.r < 120, $"green next button {next}");
+        });
+    }
+
+    [Fact]
+    public void Declining_the_revive_shows_the_retry_popup()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+            Engine.Frames(30);
+            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-fail");
+            var image = host.ReadPixels();
+            var retry = At(image, scene.fail.giveUpPanel!.PrimaryButton!, new Vector2(-70f, 0f));
+            Assert.True(retry.g > 150 && retry.r < 120, $"green retry button {retry}");
+        }, levelNumber: 12);
+    }
+
+    [Fact]
+    public void A_rewarded_video_and_the_home_banner_show_as_overlays_from_level_ten()
+    {
+        InScene((host, scene) =>
+        {
+            Engine.Frames(70);
+            ScreenShots.Save(host, "scene-home-banner");
+            var home = host.ReadPixels();
+            var strip = home.GetPixelAtScreenPoint(new Vector2(270f, 10f));
+            Assert.True(Math.Abs(strip.r - 60) < 8 && Math.Abs(strip.b - 60) < 8, $"banner strip {strip}");
+
+            RVUnit.Show(RVUnitType.double_coins_rv, null, null, null, null);
+            Engine.Frames(10);
+            ScreenShots.Save(host, "scene-video");
+            var video = host.ReadPixels();
+            var dimmed = video.GetPixelAtScreenPoint(new Vector2(270f, 700f));
+            Assert.True(dimmed.r < 80 && dimmed.g < 80 && dimmed.b < 80, $"dimmed by the video overlay {dimmed}");
+        }, levelNumber: 12);
+    }
+
+    [Fact]
+    public void The_out_of_hearts_popup_and_the_hard_level_prompt_show_their_cards()
+    {
+        InScene((host, scene) =>
+        {
+            var hearts = HeartlessPanelController.Instance!;
+            hearts.hearts.Consume(5);
+            Engine.Frames(40);
+            scene.home.panel.OnPlayButton();
+            Engine.Frames(40);
+            ScreenShots.Save(host, "scene-hearts");
+            var card = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the hearts card {card}");
+            hearts.Dissapear(null);
+            hearts.hearts.Recharge(5);
+            Engine.Frames(40);
+
+            foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+            LevelProgressionManager_Base.Instance!.ForceCurrentLevelIndex(9, true);
+            scene.home.panel.OnPlayButton();
+            Engine.Frames(40);
+            ScreenShots.Save(host, "scene-prompt");
+            Assert.Equal("Level 10", CoreLevelPlayButtonHandler.Instance!.levelText!.text);
+            var prompt = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(prompt.r > 200 && prompt.g > 200, $"the prompt card {prompt}");
+        }, levelNumber: 12);
+    }
+}
