@@ -7,7 +7,8 @@ namespace PixelGates.Game.Tests.Content;
 public sealed class AudioLibraryFileTests : HeadlessEngineTest
 {
     /// <summary>Every key the game asks the library for: the won level, the success reward and its coins, the reward box.</summary>
-    public static TheoryData<string> PlayedKeys => new(DeadEndAndReviveHandler.SuccessSound, "win", "coin", "chest-wiggle", "chest-open");
+    public static TheoryData<string> PlayedKeys =>
+        new(DeadEndAndReviveHandler.SuccessSound, UIPanelForSuccess.WinSound, UIPanelForSuccess.CoinSound, "chest-wiggle", "chest-open");
 
     readonly TempStore store = new();
 
@@ -21,7 +22,7 @@ public sealed class AudioLibraryFileTests : HeadlessEngineTest
     [MemberData(nameof(PlayedKeys))]
     public void The_shipped_library_plays_every_key_the_game_asks_for_with_a_short_clip(string key)
     {
-        new Template("Audio Library", go => go.AddComponent<AudioLibrary>().soundInfos.AddRange(AudioLibraryFile.Load().ToClipSets())).Instantiate();
+        new Template("Audio Library", go => go.AddComponent<AudioLibrary>().soundInfos.AddRange(AudioLibraryFile.LoadClipSets())).Instantiate();
 
         var clip = AudioLibrary.GetClip(key);
 

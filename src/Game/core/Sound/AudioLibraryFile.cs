@@ -16,6 +16,10 @@ public class AudioLibraryFile : IContentRecord
     /// <summary>Reads and checks the file; any problem throws <see cref="ContentException"/> naming the file, field and problem.</summary>
     public static AudioLibraryFile Load(string relativePath = ContentPath) => ContentFiles.LoadJson<AudioLibraryFile>(relativePath);
 
+    /// <summary>The shipped sets with their clips loaded; none, with the problem logged, when the file is bad.</summary>
+    public static List<ClipSetInfo> LoadClipSets() =>
+        ContentFiles.TryLoadJson<AudioLibraryFile>(ContentPath)?.ToClipSets() ?? new List<ClipSetInfo>();
+
     /// <summary>The sets with their clips loaded, in file order, ready for <see cref="AudioLibrary.soundInfos"/>.</summary>
     public List<ClipSetInfo> ToClipSets() => soundInfos.Select(set => new ClipSetInfo
     {
