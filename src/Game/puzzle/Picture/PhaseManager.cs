@@ -87,15 +87,15 @@ public class PhaseManager : Behaviour
     /// <summary>Each entry into ReadyUp starts the level the level flow picked (its callback runs before this one).</summary>
     public void OnReadyUp()
     {
-        var flow = LevelGameplayManager.Instance.IsAlive() ? LevelGameplayManager.Instance : null;
-        var level = flow?.currentLevelData?.GetComponent<PixelLevelSetup>() ?? nextLevelInfo;
+        var level = PickedLevel() ?? nextLevelInfo;
         if (level is null)
         {
             Log.Error("ReadyUp without a level to play: the picture is not started");
             return;
         }
         StartLevel(level);
-        if (flow is { LevelHardness: > 0 }) StartHardLevelPrompt();
+        var flow = LevelGameplayManager.Instance;
+        if (flow.IsAlive() && flow!.LevelHardness > 0) StartHardLevelPrompt();
     }
 
     void StartHardLevelPrompt()
@@ -103,6 +103,14 @@ public class PhaseManager : Behaviour
         if (!GamePanel.Instance.IsAlive()) return;
         isHardLevelPromptRunning = true;
         GamePanel.Instance!.ShowHardLevelPrompt(() => isHardLevelPromptRunning = false);
+    }
+
+    /// <summary>The setup of the template the level flow picked for this ReadyUp, if any.</summary>
+    static PixelLevelSetup? PickedLevel()
+    {
+        var flow = LevelGameplayManager.Instance;
+        var template = flow.IsAlive() ? flow!.currentLevelData : null;
+        return template.IsAlive() ? template!.GetComponent<PixelLevelSetup>() : null;
     }
 
     public void OnGameStart() { }
