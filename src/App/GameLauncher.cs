@@ -7,17 +7,20 @@ public static class GameLauncher
 {
     public static int Run(string[] args)
     {
-        var board = BoardArgument(args);
+        var board = Argument(args, "--board");
+        var level = Argument(args, "--level");
         if (board is not null && !CanLoadBoard(board)) return 2;
+        if (level is not null && !CanLoadLevel(level)) return 2;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
-        if (board is null)
+        if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
+        else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
+        else
         {
             SceneManager.Register(0, BootScene.Name, BootScene.Build);
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
         }
-        else SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         SceneManager.LoadScene(0);
         Engine.Run();
         return 0;
@@ -37,10 +40,38 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The board named by "--board NAME" (a file of content/boards), if any.</summary>
-    static string? BoardArgument(string[] args)
+    /// <summary>Checks a level's own file, its picture and its boards before the window opens.</summary>
+    static bool CanLoadLevel(string level)
     {
-        int i = Array.IndexOf(args, "--board");
+        try
+        {
+            var file = ContentFiles.LoadJson<ZELT.Pixellate.PixelLevelFile>(LevelPath(level));
+            ContentFiles.LoadJson<ZELT.Pixellate.PictureFile>(file.picture);
+            var palette = BoardTemplates.LoadPalette();
+            foreach (var board in file.boards) BoardTemplates.Load(board, palette);
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The level's picture and boards on their own stage, its first phase placed at once.</summary>
+    static void OpenLevel(string level)
+    {
+        var template = LevelTemplates.Get(LevelPath(level));
+        var setup = template?.GetComponent<ZELT.Pixellate.PixelLevelSetup>();
+        if (setup is not null) PictureStage.Open(setup, startNow: true);
+    }
+
+    static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";
+
+    /// <summary>The value after <paramref name="name"/> ("--board lanes": a file of content/boards), if any.</summary>
+    static string? Argument(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -10,6 +10,9 @@ public abstract class FlowFixture : IDisposable
     protected readonly LogCapture logs = new();
     protected readonly string dataPath;
 
+    // The level road plays the small sample catalogue, not the designed levels.
+    readonly global::PixelGates.Tests.SampleContent content = new();
+
     protected FlowFixture()
     {
         dataPath = Directory.CreateTempSubdirectory("pixel-gates-flow-").FullName;
@@ -47,6 +50,7 @@ public abstract class FlowFixture : IDisposable
         Prefs.Reset();
         DataFolder.Override(null);
         Directory.Delete(dataPath, recursive: true);
+        content.Dispose();
         GC.SuppressFinalize(this);
     }
 }

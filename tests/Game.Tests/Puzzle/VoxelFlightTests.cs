@@ -124,6 +124,25 @@ public sealed class VoxelFlightTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void Long_frames_while_the_stack_unloads_hold_the_completion_until_every_voxel_is_seated()
+    {
+        var manager = Manager();
+        var cells = Cells(8);
+        var seatedAtCompletion = new List<int>();
+        var process = Shoot(manager, cells, () => seatedAtCompletion.Add(cells.Count(c => c.occupant is not null)));
+        var lastSlot = manager.StackPoint(manager.gridCenters[0].center!, 7);
+        for (int f = 0; f < 400 && process.voxArray[7]?.transform.position != lastSlot; f++) Engine.Frame();
+
+        // Frames of a fifth of a second, as on a device that stalls, delay each two-step hand-over past the schedule.
+        host.Step = 0.2f;
+        for (int f = 0; f < 100 && seatedAtCompletion.Count == 0; f++) Engine.Frame();
+
+        Assert.Equal(new[] { 8 }, seatedAtCompletion);
+        Engine.Frames(30);
+        Assert.Single(seatedAtCompletion);
+    }
+
+    [Fact]
     public void Voxels_burst_along_the_shot_then_gather_in_the_stack()
     {
         var manager = Manager();

@@ -13,6 +13,7 @@ public sealed class GameSceneWindowTests : WindowFixture
         var folder = Directory.CreateTempSubdirectory("pixel-gates-scene-").FullName;
         try
         {
+            using var content = new global::PixelGates.Tests.SampleContent();
             InWindow(host =>
             {
                 DataFolder.Override(folder);

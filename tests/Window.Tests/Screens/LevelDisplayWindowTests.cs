@@ -45,6 +45,7 @@ public sealed class LevelDisplayWindowTests : WindowFixture
     public void Timer_pulses_red_and_the_freeze_bar_empties_over_the_level_in_play()
     {
         var data = Directory.CreateTempSubdirectory("pixel-gates-display-window-").FullName;
+        using var content = new global::PixelGates.Tests.SampleContent();
         DataFolder.Override(data);
         Prefs.Use(new PreferenceStore(Path.Combine(data, "prefs.json")));
         try

@@ -10,6 +10,9 @@ using ZELT.Pixellate;
 public sealed class PictureStage
 {
     const float FieldOfView = 40f;
+
+    /// <summary>The dark behind the board and picture; it shows through the board's holes.</summary>
+    public static readonly Color Background = new(0.08f, 0.09f, 0.14f);
     const float Tilt = 10f;
     const float Margin = 3f;
 
@@ -103,7 +106,7 @@ public sealed class PictureStage
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
         camera.farClipPlane = 500f;
-        camera.backgroundColor = new Color(0.08f, 0.09f, 0.14f);
+        camera.backgroundColor = Background;
         float aspect = (float)Screen.width / Screen.height;
         float depth = farZ - nearZ + 2f * Margin;
         float width = MathF.Max(BoardData.BoardHeight, pictureWidth) + 2f * Margin;

@@ -36,6 +36,7 @@ public sealed class PuzzleGameScene
             s.enableStatPanelAccess = o.enableStatPanelAccess;
         });
         Wake<UIStateMan>("UI State Manager");
+        Wake<AudioLibrary>("Audio Library", l => l.soundInfos.AddRange(AudioLibraryFile.LoadClipSets()));
         Wake<LevelProgressionManager_Base>("Level Progression");
         var ads = Wake<AdMan_Kubrello>("Ad Manager", m =>
         {

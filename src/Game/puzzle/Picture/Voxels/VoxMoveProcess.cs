@@ -25,6 +25,10 @@ public class VoxMoveProcess
     public bool processActive;
 
     bool transferCompleteMarked;
+
+    /// <summary>Voxels not yet handed to their cells, and whether the completion came due before they were.</summary>
+    int seatsLeft;
+    bool completionDue;
     Action? onCompleteValue;
 
     /// <summary>Raised once when every voxel has been handed to its cell.</summary>
@@ -142,6 +146,8 @@ public class VoxMoveProcess
     void MoveAndRotateVoxelsToFinalPositions()
     {
         transferCompleteMarked = false;
+        completionDue = false;
+        seatsLeft = voxArray.Count(v => v is not null);
         float last = 0f;
         for (int i = 0; i < count; i++)
         {
@@ -165,13 +171,22 @@ public class VoxMoveProcess
         manager.Add_DelayedAct(() =>
         {
             if (transferCompleteMarked) Log.Error("movement not completed in time!");
-            if (processActive) cell.SetOccupant(voxel);
+            if (!processActive) return;
+            cell.SetOccupant(voxel);
+            if (--seatsLeft == 0 && completionDue) Complete();
         }, travel);
     }
 
+    // A long frame can hold a hand-over back past the scheduled completion; the completion then waits for the
+    // last one, so that the phase's check always finds the group's cells filled.
     void Complete()
     {
         if (!processActive) return;
+        if (seatsLeft > 0)
+        {
+            completionDue = true;
+            return;
+        }
         if (manager.isFirstGridCenterPreffered && gridCenter is not null) gridCenter.userCount--;
         onCompleteValue?.Invoke();
         transferCompleteMarked = true;
