@@ -58,12 +58,16 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The level's picture and boards on their own stage, its first phase placed at once.</summary>
+    /// <summary>The level's picture and boards on their own stage, its first phase placed in the first frame.</summary>
     static void OpenLevel(string level)
     {
         var template = LevelTemplates.Get(LevelPath(level));
         var setup = template?.GetComponent<ZELT.Pixellate.PixelLevelSetup>();
-        if (setup is not null) PictureStage.Open(setup, startNow: true);
+        if (setup is null) return;
+        // The scene's behaviours wake only after this builder returns, and the board manager must be awake to
+        // take the first board.
+        var stage = PictureStage.Open(setup, startNow: false);
+        Tweens.DelayedCall(0f, () => stage.phases.StartLevel(setup));
     }
 
     static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";

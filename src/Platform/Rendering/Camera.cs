@@ -224,7 +224,11 @@ public sealed class Camera : Behaviour
     {
         var onNear = ViewportToWorldPoint(new Vector3(viewportPoint, nearClipPlane));
         if (orthographic) return new Ray(onNear, transform.forward);
-        return new Ray(onNear, onNear - transform.position);
+        // The direction comes from camera space, not from the near point minus the camera's position: far from
+        // the origin that difference loses most of its float precision.
+        float halfHeight = TanHalfFov, halfWidth = halfHeight * aspect;
+        var local = new Vector3((viewportPoint.X * 2f - 1f) * halfWidth, (viewportPoint.Y * 2f - 1f) * halfHeight, 1f);
+        return new Ray(onNear, Vector3.Transform(local, transform.rotation));
     }
 
     /// <summary>The ray from the near plane through a screen pixel (bottom-left origin).</summary>

@@ -81,7 +81,9 @@ public class DragInputTests : BoardFixture
     [Fact]
     public void A_fast_pointer_is_followed_at_no_more_than_one_hundred_units_a_second()
     {
-        Open(Layout(BoardDataTests.Rect(8, 3), new[] { Block(0, 1, 0) }));
+        // Eight columns of four rows: a board this wide, framed whole in a portrait screen, keeps the camera within
+        // the pick's 200 units (three rows would not).
+        Open(Layout(BoardDataTests.Rect(8, 4), new[] { Block(0, 1, 0) }));
         var block = Board.Blocks[0];
         var start = block.transform.position;
 

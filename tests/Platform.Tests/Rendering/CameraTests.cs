@@ -138,6 +138,20 @@ public sealed class CameraTests : EngineFixture
     }
 
     [Fact]
+    public void A_ray_from_a_camera_far_from_the_origin_still_meets_the_point_it_was_aimed_at()
+    {
+        // A camera 200 units up: the ray's direction must not be the difference of two nearby far-out points.
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0f, 200f, -50f);
+        cam.transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        var target = new Vector3(10.125f, 0f, 10.125f);
+        var screen = cam.WorldToScreenPoint(target);
+        var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var onGround = ray.GetPoint(-ray.origin.Y / ray.direction.Y);
+        Assert.True(Vector3.Distance(target, onGround) < 1e-4f, $"The ray meets the ground at {onGround}");
+    }
+
+    [Fact]
     public void Centre_ray_runs_along_the_forward_and_orthographic_rays_are_parallel()
     {
         var cam = Make(Setup.PerspectiveTurned);

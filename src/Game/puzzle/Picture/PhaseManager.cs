@@ -50,6 +50,9 @@ public class PhaseManager : Behaviour
     /// <summary>True from the start of a phase's reveal until it has ended.</summary>
     public bool isInitiatingPhase;
 
+    /// <summary>Raised as a level starts, before its picture's grid is built (the stage sizes the cells for it).</summary>
+    public event Action<PixelLevelSetup>? LevelStarting;
+
     public bool IsFakePuzzle => levelInfo is not null && levelInfo.puzzleBoards.Count == 0;
 
     public int PhaseCount => levelInfo is null ? allPhaseData.Count : IsFakePuzzle ? PixelLevels.FakePuzzlePhaseCount : levelInfo.puzzleBoards.Count;
@@ -126,6 +129,7 @@ public class PhaseManager : Behaviour
         allPhaseData.Clear();
         fakeBlocks.Clear();
         levelInfo = level;
+        LevelStarting?.Invoke(level);
         Init(level);
         InitiatePhase();
     }

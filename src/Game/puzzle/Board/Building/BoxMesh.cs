@@ -50,6 +50,7 @@ public sealed class BoxMesh
         var mesh = new Mesh { name = name, vertices = vertices.ToArray() };
         mesh.triangles = triangles.ToArray();
         mesh.normals = normals.ToArray();
+        mesh.RecalculateBounds();
         return mesh;
     }
 }

@@ -13,8 +13,8 @@ public sealed class BoardStage : Behaviour
     const float Tilt = 14f;
     const float FieldOfView = 40f;
 
-    /// <summary>Free space around the board, in world units.</summary>
-    const float Margin = 4f;
+    /// <summary>Share of the half-view left free around the board.</summary>
+    const float Margin = 0.05f;
 
     public Camera camera { get; private set; } = null!;
     public InputManager input { get; private set; } = null!;
@@ -30,8 +30,7 @@ public sealed class BoardStage : Behaviour
     /// <summary>Builds the stage; the board slides in over half a second from when it is placed.</summary>
     public static BoardStage Open(BoardTemplate template, BoardPalette palette)
     {
-        var data = new BoardData(template.shape);
-        var camera = MakeCamera(data.Bounds.right - data.Bounds.left, data.Bounds.up - data.Bounds.down);
+        var camera = MakeCamera();
         new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
         var input = new GameObject("Input Manager").AddComponent<InputManager>();
         var phases = new GameObject("Phase Manager").AddComponent<PhaseManager>();
@@ -51,6 +50,10 @@ public sealed class BoardStage : Behaviour
     {
         PuzzleBoardManager.SetBoard(0, BoardBuilder.Build(template, Lists.FromPalette(palette)), phase, BoardLook.DefaultFrame);
         board = PuzzleBoardManager.currentBoard!;
+        if (!board.IsAlive()) return;
+        var corners = new List<Vector3>();
+        StageFraming.AddMeshCorners(corners, board.gameObject, Vector3.Zero);
+        StageFraming.Fit(camera, corners, Tilt, Margin);
     }
 
     /// <summary>Loads a board file by name ("nested") and opens it.</summary>
@@ -60,18 +63,12 @@ public sealed class BoardStage : Behaviour
         return Open(BoardTemplates.Load($"{BoardTemplates.Folder}/{boardName}.json", palette), palette);
     }
 
-    static Camera MakeCamera(float width, float depth)
+    static Camera MakeCamera()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
         camera.backgroundColor = new Color(0.1f, 0.12f, 0.2f);
-        float aspect = (float)Screen.width / Screen.height;
-        float visibleHeight = MathF.Max(depth + 2f * Margin, (width + 2f * Margin) / aspect);
-        float distance = visibleHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float tilt = Tilt * MathF.PI / 180f;
-        go.transform.position = new Vector3(0f, distance * MathF.Cos(tilt), -distance * MathF.Sin(tilt));
-        go.transform.LookAt(Vector3.Zero, Vector3.UnitZ);
         return camera;
     }
 
