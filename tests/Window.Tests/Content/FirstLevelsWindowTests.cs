@@ -8,7 +8,7 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Content;
 
 /// <summary>
-/// A new player's first ten levels in the whole game scene, with the mouse only: play from home, follow the
+/// A player's first ten levels in the whole game scene, with the mouse only: play from home, follow the
 /// drag tutorial and each booster's tutorial where its tool unlocks, drag every block out by the checker's
 /// solution of the board as it stands, then next on the success screen. Frames go to PIXEL_GATES_SCREENSHOTS
 /// when it is set.
@@ -19,7 +19,7 @@ public sealed class FirstLevelsWindowTests : WindowFixture
     const int LevelCount = 10;
 
     /// <summary>Game time runs this much faster than real time, so that slides, flights and drags don't slow the run.</summary>
-    const float Speed = 4f;
+    const float Speed = 6f;
 
     static UIState State => GameStateManager<UIState>.Instance!.State;
 
@@ -29,8 +29,11 @@ public sealed class FirstLevelsWindowTests : WindowFixture
         Assert.True(condition(), $"Not reached in time: {what} (the UI state is {State})");
     }
 
-    [Fact]
-    public void A_new_player_plays_the_first_ten_levels_from_home_to_success_with_the_mouse()
+    /// <summary>The first ten levels in two runs, the second from a save at level 6, so that no single test runs for minutes.</summary>
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(6, LevelCount)]
+    public void A_player_plays_the_first_levels_from_home_to_success_with_the_mouse(int first, int last)
     {
         var folder = Directory.CreateTempSubdirectory("pixel-gates-first-levels-").FullName;
         try
@@ -39,6 +42,8 @@ public sealed class FirstLevelsWindowTests : WindowFixture
             {
                 DataFolder.Override(folder);
                 Prefs.Reset();
+                Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, first - 1);
+                Prefs.SetInt(LevelProgressionManager_Base.LastUnlockedIndexKey, first - 1);
                 // No interstitials between levels: they have tests of their own and would only stand in the way.
                 Publisher.Interstitials = new DesktopInterstitials(new AdReadiness(rewardedReady: true, interstitialReady: false));
                 var scene = PuzzleGameScene.Build();
@@ -46,7 +51,7 @@ public sealed class FirstLevelsWindowTests : WindowFixture
                 var palette = BoardTemplates.LoadPalette();
                 var seen = new HashSet<string>();
 
-                for (int number = 1; number <= LevelCount; number++)
+                for (int number = first; number <= last; number++)
                 {
                     RunUntil(() => State == UIState.Home && scene.home.panel.playButton!.interactable, $"home before level {number}");
                     Assert.Equal($"LEVEL {number}", scene.home.panel.levelNumText!.text);
@@ -73,8 +78,8 @@ public sealed class FirstLevelsWindowTests : WindowFixture
                     Engine.Frames(10);
                     Click(host, next);
                 }
-                RunUntil(() => State == UIState.Home, "home after the tenth level");
-                Assert.Equal($"LEVEL {LevelCount + 1}", scene.home.panel.levelNumText!.text);
+                RunUntil(() => State == UIState.Home, $"home after level {last}");
+                Assert.Equal($"LEVEL {last + 1}", scene.home.panel.levelNumText!.text);
             }, 540, 960);
         }
         finally
