@@ -49,7 +49,7 @@ public sealed class LevelWindowTests : WindowFixture
             int played = 0;
             foreach (var move in solution.moves!)
             {
-                Drag(host, stage.camera, model.pieces[move.piece], move);
+                MouseDrag.Play(host, stage.camera, model.pieces[move.piece], move);
                 if (++played == solution.moves!.Count / 2) ScreenShots.Save(host, name + "-playing");
             }
             Assert.Empty(PuzzleBoard.ActiveBlocks);
@@ -60,28 +60,5 @@ public sealed class LevelWindowTests : WindowFixture
             for (int row = band.startRowIndex; row >= band.endRowIndex; row--)
                 Assert.All(stage.grid.spawnedItemByRows[row], cell => Assert.NotNull(cell.occupant));
         });
-    }
-
-    /// <summary>Presses the block's first cell, moves the mouse through the path's cells a few frames each, and lets go.</summary>
-    static void Drag(WindowHost host, Camera camera, Piece piece, BoardMove move)
-    {
-        var data = PuzzleBoard.Data!;
-        var grip = piece.FirstCell();
-        Vector2 At(Vector2Int pivot)
-        {
-            var world = data.Cell2Position(pivot + grip) + new Vector3(0f, InputManager.TopHeight * data.UnitScale, 0f);
-            var p = camera.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-        host.Script.Press(At(move.From));
-        Engine.Frames(2);
-        foreach (var pivot in move.path.Skip(1))
-        {
-            if (InputManager.Instance?.selectedBlock is null) break;
-            host.Script.MoveTo(At(pivot));
-            Engine.Frames(2);
-        }
-        host.Script.Release();
-        Engine.Frames(2);
     }
 }
