@@ -4,7 +4,7 @@ using BuildType = ZELT.BuildSpecManager.BuildType;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class BuildSpecManagerTests : IDisposable
+public sealed class BuildFlavourTests : IDisposable
 {
     readonly LogCapture log = new();
 

@@ -3,7 +3,7 @@ using ZELT;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class BuildSpecificSettingsTests : IDisposable
+public sealed class PerBuildSettingsTests : IDisposable
 {
     readonly LogCapture log = new();
 
