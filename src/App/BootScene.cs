@@ -16,46 +16,35 @@ public static class BootScene
     public const int GameSceneIndex = 1;
 
     static readonly Color Background = new(0.11f, 0.13f, 0.22f);
+    static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static void Build()
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().backgroundColor = Background;
 
-        var manager = new GameObject("Level Manager");
-        manager.SetActive(false);
-        var levels = manager.AddComponent<AreaBasedLevelmanager>();
-        levels.stayInThisLevel = false;
-        levels.firstLoadPreference = FirstLoadPreference.MetaScene0;
-        levels.levelIndexOffset_forMetaScenes = GameSceneIndex;
-        levels.contents_looping.Add(new LevelContentMapItem { levelNumber = 1, sceneIndex = GameSceneIndex });
-        manager.SetActive(true);
+        ConfiguredObject.Wake<AreaBasedLevelmanager>("Level Manager", levels =>
+        {
+            levels.stayInThisLevel = false;
+            levels.firstLoadPreference = FirstLoadPreference.MetaScene0;
+            levels.levelIndexOffset_forMetaScenes = GameSceneIndex;
+            levels.contents_looping.Add(new LevelContentMapItem { levelNumber = 1, sceneIndex = GameSceneIndex });
+        });
 
         var canvas = new GameObject("Loading Canvas").AddComponent<Canvas>();
         canvas.gameObject.AddComponent<CanvasScaler>();
-        var title = Element("Title", canvas.transform, new Vector2(0f, 200f), new Vector2(1000f, 200f)).gameObject.AddComponent<Label>();
+        var title = UiKit.Rect("Title", canvas.transform, Middle, new Vector2(0f, 200f), new Vector2(1000f, 200f)).gameObject.AddComponent<Label>();
         title.text = "Pixel Gates";
         title.fontSize = 130f;
         title.alignment = TextAnchor.MiddleCenter;
         title.color = Color.white;
-        Element("Track", canvas.transform, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>().color = new Color(0.25f, 0.28f, 0.4f);
-        var bar = Element("Bar", canvas.transform, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>();
+        UiKit.Rect("Track", canvas.transform, Middle, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>().color = new Color(0.25f, 0.28f, 0.4f);
+        var bar = UiKit.Rect("Bar", canvas.transform, Middle, new Vector2(0f, -100f), new Vector2(700f, 50f)).gameObject.AddComponent<Image>();
         bar.color = new Color(0.3f, 0.8f, 0.35f);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
 
-        var boot = new GameObject("Boot");
-        boot.SetActive(false);
-        boot.AddComponent<BootController>().loadingBar = bar;
-        boot.SetActive(true);
-    }
-
-    static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
+        ConfiguredObject.Wake<BootController>("Boot", boot => boot.loadingBar = bar);
     }
 }

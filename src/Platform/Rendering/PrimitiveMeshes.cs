@@ -5,23 +5,6 @@ namespace PixelGates.Platform;
 /// <summary>The built-in unit meshes, built once and shared.</summary>
 internal static class PrimitiveMeshes
 {
-    /// <summary>
-    /// The six faces of the unit cube: outward normal and two in-face axes u, v with u × v = -normal, so that the
-    /// corners (-u-v), (-u+v), (+u+v), (+u-v) run clockwise as seen from outside.
-    /// </summary>
-    internal static readonly (Vector3 normal, Vector3 u, Vector3 v)[] CubeFaces =
-    [
-        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (-Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
-        (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-    ];
-
-    /// <summary>The corner signs (u, v) of a face in drawing order.</summary>
-    internal static readonly Vector2[] FaceCorners = [new(-1, -1), new(-1, 1), new(1, 1), new(1, -1)];
-
     static readonly Vector2[] FaceUvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
     internal static readonly Mesh Cube = BuildCube();
@@ -35,11 +18,11 @@ internal static class PrimitiveMeshes
         var tris = new int[36];
         for (int f = 0; f < 6; f++)
         {
-            var (n, u, v) = CubeFaces[f];
+            var (n, u, v) = CubeGeometry.Faces[f];
             for (int c = 0; c < 4; c++)
             {
                 int i = f * 4 + c;
-                verts[i] = 0.5f * (n + FaceCorners[c].X * u + FaceCorners[c].Y * v);
+                verts[i] = 0.5f * (n + CubeGeometry.FaceCorners[c].X * u + CubeGeometry.FaceCorners[c].Y * v);
                 norms[i] = n;
                 uvs[i] = FaceUvs[c];
             }
@@ -52,12 +35,12 @@ internal static class PrimitiveMeshes
 
     static Mesh BuildQuad()
     {
-        var (n, u, v) = CubeFaces[5];
+        var (n, u, v) = CubeGeometry.Faces[5];
         var verts = new Vector3[4];
         var norms = new Vector3[4];
         for (int c = 0; c < 4; c++)
         {
-            verts[c] = 0.5f * (FaceCorners[c].X * u + FaceCorners[c].Y * v);
+            verts[c] = 0.5f * (CubeGeometry.FaceCorners[c].X * u + CubeGeometry.FaceCorners[c].Y * v);
             norms[c] = n;
         }
         var tris = new int[6];

@@ -58,7 +58,7 @@ internal sealed class WorldBatch
 
         Rlgl.CheckRenderBatchLimit(24);
         Rlgl.Begin(DrawMode.Quads);
-        var faces = PrimitiveMeshes.CubeFaces;
+        var faces = CubeGeometry.Faces;
         for (int f = 0; f < faces.Length; f++)
         {
             var (n, u, v) = faces[f];
@@ -68,7 +68,7 @@ internal sealed class WorldBatch
             SetColor(Shade(color, lit ? Lighting.Illumination(worldNormal) : Vector3.One, emission));
             for (int k = 0; k < 4; k++)
             {
-                var corner = PrimitiveMeshes.FaceCorners[mirrored ? 3 - k : k];
+                var corner = CubeGeometry.FaceCorners[mirrored ? 3 - k : k];
                 Vertex(Vector3.Transform(0.5f * (n + corner.X * u + corner.Y * v), model));
             }
         }

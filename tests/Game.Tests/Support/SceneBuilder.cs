@@ -6,15 +6,8 @@ namespace PixelGates.Game.Tests;
 public static class SceneBuilder
 {
     /// <summary>A behaviour on a new object (under <paramref name="parent"/>), woken only after <paramref name="configure"/> ran.</summary>
-    public static T Wake<T>(string name, Action<T>? configure = null, Transform? parent = null) where T : Behaviour, new()
-    {
-        var go = new GameObject(name, parent);
-        go.SetActive(false);
-        var behaviour = go.AddComponent<T>();
-        configure?.Invoke(behaviour);
-        go.SetActive(true);
-        return behaviour;
-    }
+    public static T Wake<T>(string name, Action<T>? configure = null, Transform? parent = null) where T : Behaviour, new() =>
+        ZELT.ConfiguredObject.Wake(name, configure, parent);
 
     /// <summary>A component on a new child object of <paramref name="parent"/>.</summary>
     public static T Child<T>(GameObject parent, string name) where T : Component, new() =>

@@ -21,15 +21,8 @@ public sealed class LevelDisplayWindowTests : WindowFixture
         return rt;
     }
 
-    static T Wake<T>(string name, Action<T> configure, Transform? parent = null) where T : Behaviour, new()
-    {
-        var go = new GameObject(name, parent);
-        go.SetActive(false);
-        var behaviour = go.AddComponent<T>();
-        configure(behaviour);
-        go.SetActive(true);
-        return behaviour;
-    }
+    static T Wake<T>(string name, Action<T> configure, Transform? parent = null) where T : Behaviour, new() =>
+        ZELT.ConfiguredObject.Wake(name, configure, parent);
 
     static void RunUntil(Func<bool> condition, int maxFrames = 900)
     {

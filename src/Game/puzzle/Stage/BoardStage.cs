@@ -37,13 +37,11 @@ public sealed class BoardStage : Behaviour
         var phase = OwnColorsPhase(template, palette, phases.gameObject);
         phases.allPhaseData.Add(phase);
 
-        var go = new GameObject("Board Stage");
-        go.SetActive(false);
-        var stage = go.AddComponent<BoardStage>();
-        (stage.camera, stage.input, stage.phases) = (camera, input, phases);
-        (stage.template, stage.palette, stage.phase) = (template, palette, phase);
-        go.SetActive(true);
-        return stage;
+        return ZELT.ConfiguredObject.Wake<BoardStage>("Board Stage", stage =>
+        {
+            (stage.camera, stage.input, stage.phases) = (camera, input, phases);
+            (stage.template, stage.palette, stage.phase) = (template, palette, phase);
+        });
     }
 
     protected override void Awake()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PixelGates.Platform;
 using ZELT.Pixellate;
+using ZELT;
 
 /// <summary>
 /// Plays a level's boards and picture on their own: the board at the world's centre, the picture lying beyond
@@ -56,14 +57,14 @@ public sealed class PictureStage
     {
         new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
         var input = new GameObject("Input Manager").AddComponent<InputManager>();
-        var grid = Build<GridSpawner>("Picture", g =>
+        var grid = ConfiguredObject.Wake<GridSpawner>("Picture", g =>
         {
             // The picture lies on the ground: its rows run along +z, a voxel's top faces the camera.
             var line = new GameObject("Start Line", g.transform).transform;
             line.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             g.startLine = line;
         });
-        var voxels = Build<VoxelManager>("Voxel Manager", v =>
+        var voxels = ConfiguredObject.Wake<VoxelManager>("Voxel Manager", v =>
         {
             v.gridLimits = new Vector2Int(8, 4);
             foreach (float x in new[] { -StackX, StackX })
@@ -73,7 +74,7 @@ public sealed class PictureStage
                 v.gridCenters.Add(new GridCenter { center = place });
             }
         });
-        var phases = Build<PhaseManager>("Phase Manager", p =>
+        var phases = ConfiguredObject.Wake<PhaseManager>("Phase Manager", p =>
         {
             p.gridSpawner = grid;
             p.nextLevelInfo = level;
@@ -123,16 +124,6 @@ public sealed class PictureStage
         float halfWidth = MathF.Max(pictureSize.x * cellSize / 2f, StackX + voxels.gridLimits.x * voxels.gridCellDimensions.X / 2f);
         StageFraming.AddCorners(framePoints, new Vector3(-halfWidth, 0f, BoardTop), new Vector3(halfWidth, cellSize, PictureBottom + pictureSize.y * cellSize));
         StageFraming.Fit(camera, framePoints, Tilt);
-    }
-
-    static T Build<T>(string name, Action<T> configure) where T : Behaviour, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var behaviour = go.AddComponent<T>();
-        configure(behaviour);
-        go.SetActive(true);
-        return behaviour;
     }
 
     static Camera MakeCamera()

@@ -17,12 +17,8 @@ public static class HomeScreenBuilder
 
     public static Home Build(ScreenCanvas screen, IEnumerable<LevelFeatureInfo> features, int homeUnavailableUntilLevelNumber = 1)
     {
-        var go = new GameObject("Home Panel", screen.content.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Home Panel", screen.content.transform);
+        var go = rect.gameObject;
         // The panel's first child is its root, which home never shows; its parts have their own transitions.
         UiKit.Fill("Root", go.transform);
 

@@ -12,12 +12,8 @@ public static class PlayPromptBuilder
 
     public static CoreLevelPlayButtonHandler Build(Transform parent, BoosterToolsValues_SO? boosters)
     {
-        var holder = new GameObject("Play Prompt", parent);
-        holder.SetActive(false);
-        var rect = holder.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Play Prompt", parent);
+        var holder = rect.gameObject;
 
         var frame = PopupFrame.Build("Popup", holder.transform, CardSize, "Level 1");
         var card = frame.card.transform;

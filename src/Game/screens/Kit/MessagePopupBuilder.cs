@@ -21,12 +21,8 @@ public static class MessagePopupBuilder
     public static T Build<T>(string name, Transform parent, string? secondaryCaption = null, Action<T, RectTransform>? configure = null,
         Vector2? cardSize = null, bool skipOnly = false) where T : MessageBox, new()
     {
-        var holder = new GameObject(name, parent);
-        holder.SetActive(false);
-        var rect = holder.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill(name, parent);
+        var holder = rect.gameObject;
         var size = cardSize ?? CardSize;
         var frame = PopupFrame.Build("Popup", holder.transform, size, "");
         var card = frame.card;

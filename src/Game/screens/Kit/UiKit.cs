@@ -39,6 +39,14 @@ public static class UiKit
     /// <summary>Fills the whole parent.</summary>
     public static RectTransform Fill(string name, Transform parent) => Stretch(name, parent, Vector2.Zero, Vector2.One);
 
+    /// <summary>A panel's holder: fills the whole parent and is left inactive, so what is added to it wakes only once configured.</summary>
+    public static RectTransform InactiveFill(string name, Transform parent)
+    {
+        var rect = Fill(name, parent);
+        rect.gameObject.SetActive(false);
+        return rect;
+    }
+
     public static Image Image(RectTransform rect, Color color, Sprite? sprite = null, bool raycast = false)
     {
         var image = rect.gameObject.AddComponent<Image>();

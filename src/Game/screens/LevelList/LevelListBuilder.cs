@@ -58,12 +58,8 @@ public static class LevelListBuilder
     /// <summary>The level list filling <paramref name="area"/>; its scroll values are fitted to the road when it wakes.</summary>
     public static LevelsPanel Build(RectTransform area, IEnumerable<LevelFeatureInfo> features)
     {
-        var go = new GameObject("Level List", area.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Level List", area.transform);
+        var go = rect.gameObject;
 
         var view = UiKit.Fill("View", go.transform);
         UiKit.Image(view, new Color(1f, 1f, 1f, 0f), raycast: true);

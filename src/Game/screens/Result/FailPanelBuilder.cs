@@ -14,12 +14,8 @@ public static class FailPanelBuilder
 
     public static UIPanelForFail Build(ScreenCanvas screen)
     {
-        var go = new GameObject("Fail Panel", screen.content.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Fail Panel", screen.content.transform);
+        var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform).transform;
         var backdrop = UiKit.Stretch("Backdrop", root, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
         UiKit.Image(backdrop, new Color(0.25f, 0.05f, 0.1f, 0.55f), raycast: true);

@@ -17,12 +17,8 @@ public static class SuccessPanelBuilder
 
     public static UIPanelForSuccess Build(ScreenCanvas screen)
     {
-        var go = new GameObject("Success Panel", screen.content.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Success Panel", screen.content.transform);
+        var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform);
         var backdrop = UiKit.Stretch("Backdrop", root.transform, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
         UiKit.Image(backdrop, new Color(0.1f, 0.12f, 0.3f, 0.82f), raycast: true);

@@ -15,12 +15,8 @@ public static class InLevelDisplayBuilder
 
     public static GamePanel Build(ScreenCanvas screen)
     {
-        var go = new GameObject("Game Panel", screen.content.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Game Panel", screen.content.transform);
+        var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform).transform;
         var panel = go.AddComponent<GamePanel>();
         panel.state = UIState.Game;

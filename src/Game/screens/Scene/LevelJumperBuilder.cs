@@ -10,12 +10,8 @@ public static class LevelJumperBuilder
 
     public static HackLevelLoader Build(ScreenCanvas screen)
     {
-        var go = new GameObject("Level Jumper", screen.popups.transform);
-        go.SetActive(false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        var rect = UiKit.InactiveFill("Level Jumper", screen.popups.transform);
+        var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform);
         UiKit.Image(root, new Color(0.08f, 0.09f, 0.14f, 0.95f), raycast: true);
         var title = UiKit.Rect("Selected", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1000f, 120f));

@@ -30,22 +30,22 @@ public sealed class PuzzleGameScene
     public static PuzzleGameScene Build(Options? options = null)
     {
         var o = options ?? new Options();
-        Wake<BuildSpecificSettings>("Build Specific Settings", s =>
+        ConfiguredObject.Wake<BuildSpecificSettings>("Build Specific Settings", s =>
         {
             s.enableLevelJumper = o.enableLevelJumper;
             s.enableStatPanelAccess = o.enableStatPanelAccess;
         });
-        Wake<UIStateMan>("UI State Manager");
-        Wake<AudioLibrary>("Audio Library", l => l.soundInfos.AddRange(AudioLibraryFile.LoadClipSets()));
-        Wake<LevelProgressionManager_Base>("Level Progression");
-        var ads = Wake<AdMan_Kubrello>("Ad Manager", m =>
+        ConfiguredObject.Wake<UIStateMan>("UI State Manager");
+        ConfiguredObject.Wake<AudioLibrary>("Audio Library", l => l.soundInfos.AddRange(AudioLibraryFile.LoadClipSets()));
+        ConfiguredObject.Wake<LevelProgressionManager_Base>("Level Progression");
+        var ads = ConfiguredObject.Wake<AdMan_Kubrello>("Ad Manager", m =>
         {
             foreach (var type in Enum.GetValues<RVUnitType>()) m._rvUnits.Add(new RVUnit(type));
         });
-        Wake<ScreenStateLinks>("Screen State Links");
+        ConfiguredObject.Wake<ScreenStateLinks>("Screen State Links");
         var catalogue = LevelControlData_SO.TryLoad();
-        Wake<LevelGameplayManager>("Level Gameplay Manager", m => m.levelDataController = catalogue);
-        Wake<DeadEndAndReviveHandler>("Dead End And Revive Handler");
+        ConfiguredObject.Wake<LevelGameplayManager>("Level Gameplay Manager", m => m.levelDataController = catalogue);
+        ConfiguredObject.Wake<DeadEndAndReviveHandler>("Dead End And Revive Handler");
         var stage = OpenStage(catalogue);
 
         var boosters = BoosterToolsValues_SO.Shared;
@@ -91,14 +91,4 @@ public sealed class PuzzleGameScene
     /// <summary>The level list's feature marks: each booster at the level it unlocks.</summary>
     static IEnumerable<LevelFeatureInfo> Features(BoosterToolsValues_SO? boosters) =>
         boosters?.tools.Select(t => new LevelFeatureInfo(t.info.availableFromLevel, t.info.primaryIcon, t.title)) ?? Enumerable.Empty<LevelFeatureInfo>();
-
-    static T Wake<T>(string name, Action<T>? configure = null) where T : Behaviour, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var behaviour = go.AddComponent<T>();
-        configure?.Invoke(behaviour);
-        go.SetActive(true);
-        return behaviour;
-    }
 }

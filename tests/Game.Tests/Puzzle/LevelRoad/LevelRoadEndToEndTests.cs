@@ -118,35 +118,6 @@ public sealed class LevelRoadEndToEndTests : FlowFixture
         Assert.Fail($"Not reached within {limit} frames; the UI state is {CurrentUIState}; errors: {string.Join(" / ", logs.Errors)}");
     }
 
-    Vector2 ScreenOf(Vector3 world)
-    {
-        var p = stage.camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Presses the board's block, and with <paramref name="out"/> drags it right until it leaves through its gate.</summary>
-    void TouchBlock(bool @out)
-    {
-        var board = PuzzleBoardManager.currentBoard!;
-        RunUntil(() => board.Blocks.Count > 0 && board.Blocks.TrueForAll(b => b.IsTangible));
-        var block = board.Blocks[0];
-        var data = PuzzleBoard.Data!;
-        var lift = new Vector3(0f, InputManager.TopHeight * data.UnitScale, 0f);
-        var from = data.Cell2Position(block.Pivot);
-        var to = data.Cell2Position(new Vector2Int(data.Size.x - 1, block.Pivot.y));
-        host.Press(ScreenOf(from + lift));
-        Engine.Frames(2);
-        Assert.Same(block, stage.input.selectedBlock);
-        for (int step = 1; @out && step <= 12 && !block.IsUnloaded; step++)
-        {
-            host.MoveTo(ScreenOf(Vector3.Lerp(from, to, step / 10f) + lift));
-            Engine.Frames(2);
-        }
-        Assert.Equal(@out, block.IsUnloaded);
-        host.Release();
-        Engine.Frames(1);
-    }
-
     [Fact]
     public void Boot_goes_home_through_the_level_jump_state_and_a_level_left_to_run_out_of_time_fails()
     {
@@ -160,7 +131,7 @@ public sealed class LevelRoadEndToEndTests : FlowFixture
         Assert.Equal(60f, Clock.LifeValue);
 
         // The clock starts at the first touch of a block; the block stays on the board.
-        TouchBlock(@out: false);
+        TouchBlock(stage, @out: false);
         host.Step = 0.25f;
         RunUntil(() => CurrentUIState == UIState.Fail);
 
@@ -193,9 +164,9 @@ public sealed class LevelRoadEndToEndTests : FlowFixture
         Play();
         Assert.Equal(3, Hearts.Count);
         Assert.Equal((9, 1), (Counter.CurrentLevelIndex, LevelGameplayManager.Instance.LevelHardness));
-        TouchBlock(@out: true);
+        TouchBlock(stage, @out: true);
         RunUntil(() => stage.phases.PhaseIndex == 1);
-        TouchBlock(@out: true);
+        TouchBlock(stage, @out: true);
         RunUntil(() => CurrentUIState == UIState.Success);
 
         // The success screen: the level is counted won, and its continue button goes home through the level jump.

@@ -53,17 +53,6 @@ public class GameplayTutorialTests : FlowFixture
         Queue(UIState.Game);
     }
 
-    void Tap(Component element)
-    {
-        var corners = new Vector3[4];
-        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var point = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        host.Press(point);
-        Engine.Frame();
-        host.Release(point);
-        Engine.Frame();
-    }
-
     void TapCell(Vector2Int cell)
     {
         var data = PuzzleBoard.Data!;

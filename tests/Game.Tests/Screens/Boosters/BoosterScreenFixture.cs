@@ -55,22 +55,5 @@ public abstract class BoosterScreenFixture : FlowFixture
 
     protected BoosterButton ButtonOf(BoosterTool_SO tool) => bar.boosterButtons.Single(b => b.Tool == tool);
 
-    protected static Vector2 ScreenCenterOf(Component element)
-    {
-        var corners = new Vector3[4];
-        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
-
-    /// <summary>Presses and releases on the element over two frames, as a player's tap.</summary>
-    protected void Tap(Component element)
-    {
-        var point = ScreenCenterOf(element);
-        host.Press(point);
-        Engine.Frame();
-        host.Release(point);
-        Engine.Frame();
-    }
-
     protected static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;
 }

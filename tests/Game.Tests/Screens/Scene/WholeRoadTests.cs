@@ -26,34 +26,6 @@ public sealed class WholeRoadTests : ScreenFixture
     PictureStage Stage => scene.stage!;
     PuzzleGameScene scene = null!;
 
-    Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Stage.camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Presses the board's block, and with <paramref name="out"/> drags it right until it leaves through its gate.</summary>
-    void TouchBlock(bool @out)
-    {
-        var board = PuzzleBoardManager.currentBoard!;
-        RunUntil(() => board.Blocks.Count > 0 && board.Blocks.TrueForAll(b => b.IsTangible));
-        var block = board.Blocks[0];
-        var data = PuzzleBoard.Data!;
-        var lift = new Vector3(0f, InputManager.TopHeight * data.UnitScale, 0f);
-        var from = data.Cell2Position(block.Pivot);
-        var to = data.Cell2Position(new Vector2Int(data.Size.x - 1, block.Pivot.y));
-        host.Press(ScreenOf(from + lift));
-        Engine.Frames(2);
-        for (int step = 1; @out && step <= 12 && !block.IsUnloaded; step++)
-        {
-            host.MoveTo(ScreenOf(Vector3.Lerp(from, to, step / 10f) + lift));
-            Engine.Frames(2);
-        }
-        Assert.Equal(@out, block.IsUnloaded);
-        host.Release();
-        Engine.Frames(1);
-    }
-
     string[] EventLines => File.ReadAllLines(Path.Combine(dataPath, JsonLinesAnalytics.FileName))
         .Select(line => JsonDocument.Parse(line).RootElement)
         .Select(e => e.GetProperty("event").GetString() + (e.TryGetProperty("reward", out var r) ? $" {r.GetProperty("name").GetString()}:{r.GetProperty("amount").GetInt32()}" : "")
@@ -74,7 +46,7 @@ public sealed class WholeRoadTests : ScreenFixture
         Assert.Equal(4, Hearts.hearts.Count);
 
         // The clock starts at the first touch; left alone, the time runs out.
-        TouchBlock(@out: false);
+        TouchBlock(Stage, @out: false);
         host.Step = 0.25f;
         RunUntil(() => CurrentUIState == UIState.Fail);
         host.Step = 1f / 30f;
@@ -91,9 +63,9 @@ public sealed class WholeRoadTests : ScreenFixture
         Assert.False(revive.gameObject.activeInHierarchy);
 
         // Both phases: each block out through its gate; the display congratulates and the success screen opens.
-        TouchBlock(@out: true);
+        TouchBlock(Stage, @out: true);
         RunUntil(() => Stage.phases.PhaseIndex == 1);
-        TouchBlock(@out: true);
+        TouchBlock(Stage, @out: true);
         RunUntil(() => CurrentUIState == UIState.Success);
         Assert.Equal(5, Hearts.hearts.Count);
 

@@ -38,19 +38,6 @@ public abstract class ScreenFixture : Flow.FlowFixture
             configure?.Invoke(m);
         });
 
-    /// <summary>Presses and releases the pointer on the centre of an element, as a player's tap.</summary>
-    protected void Tap(Component element)
-    {
-        var rect = element.gameObject.GetComponent<RectTransform>() ?? throw new ArgumentException($"{element.name} has no rectangle");
-        var corners = new System.Numerics.Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        host.Press(centre);
-        Engine.Frame();
-        host.Release(centre);
-        Engine.Frame();
-    }
-
     /// <summary>The first object of that name under <paramref name="root"/>, at any depth.</summary>
     protected static GameObject Find(Component root, string name) =>
         FindIn(root.transform, name) ?? throw new InvalidOperationException($"No '{name}' under {root.name}");

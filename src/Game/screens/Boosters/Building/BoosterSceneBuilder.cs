@@ -20,18 +20,14 @@ public static class BoosterSceneBuilder
     }
 
     /// <summary>The board booster manager with the hammer, the magnet and their effects.</summary>
-    public static BoosterManager BuildBoardBoosters()
-    {
-        var go = new GameObject("Booster Manager");
-        go.SetActive(false);
-        var manager = go.AddComponent<BoosterManager>();
-        manager.hammerTemplate = BoosterModels.Hammer();
-        manager.hammerParticle = BoosterModels.HammerHit();
-        manager.hitRotationCurve = BoosterModels.HitRotationCurve();
-        manager.hitScaleCurve = BoosterModels.HitScaleCurve();
-        manager.magnetTemplate = BoosterModels.Magnet();
-        manager.magnetParticle = BoosterModels.MagnetPull();
-        go.SetActive(true);
-        return manager;
-    }
+    public static BoosterManager BuildBoardBoosters() =>
+        ZELT.ConfiguredObject.Wake<BoosterManager>("Booster Manager", manager =>
+        {
+            manager.hammerTemplate = BoosterModels.Hammer();
+            manager.hammerParticle = BoosterModels.HammerHit();
+            manager.hitRotationCurve = BoosterModels.HitRotationCurve();
+            manager.hitScaleCurve = BoosterModels.HitScaleCurve();
+            manager.magnetTemplate = BoosterModels.Magnet();
+            manager.magnetParticle = BoosterModels.MagnetPull();
+        });
 }

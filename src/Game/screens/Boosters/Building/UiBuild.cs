@@ -5,27 +5,11 @@ using PixelGates.Platform;
 public static class UiBuild
 {
     /// <summary>An element anchored at <paramref name="anchor"/> of its parent, its centre at <paramref name="position"/> from there.</summary>
-    public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
-    {
-        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        rt.anchorMin = a;
-        rt.anchorMax = a;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+        ZELT.UiKit.Rect(name, parent, anchor ?? new Vector2(0.5f, 0.5f), position, size);
 
     /// <summary>An element covering its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var rt = new GameObject(name, parent).AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretched(string name, Transform parent) => ZELT.UiKit.Fill(name, parent);
 
     public static Image Image(RectTransform rect, Color color, Sprite? sprite = null)
     {
