@@ -63,11 +63,7 @@ public static class GameLauncher
     {
         var template = LevelTemplates.Get(LevelPath(level));
         var setup = template?.GetComponent<ZELT.Pixellate.PixelLevelSetup>();
-        if (setup is null) return;
-        // The scene's behaviours wake only after this builder returns, and the board manager must be awake to
-        // take the first board.
-        var stage = PictureStage.Open(setup, startNow: false);
-        Tweens.DelayedCall(0f, () => stage.phases.StartLevel(setup));
+        if (setup is not null) PictureStage.Open(setup, startNow: true);
     }
 
     static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";

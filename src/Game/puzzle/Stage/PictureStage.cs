@@ -50,12 +50,12 @@ public sealed class PictureStage
     }
 
     /// <summary>
-    /// Builds the stage for <paramref name="level"/>. The level starts on the next entry into ReadyUp, or at once
-    /// when <paramref name="startNow"/> is set.
+    /// Builds the stage for <paramref name="level"/>. The level starts on the next entry into ReadyUp, or when
+    /// <paramref name="startNow"/> is set at once (in the first frame when built inside a scene's build).
     /// </summary>
     public static PictureStage Open(PixelLevelSetup level, bool startNow)
     {
-        new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
+        var boards = new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
         var input = new GameObject("Input Manager").AddComponent<InputManager>();
         var grid = ConfiguredObject.Wake<GridSpawner>("Picture", g =>
         {
@@ -87,7 +87,12 @@ public sealed class PictureStage
         stage.camera.gameObject.AddComponent<StageCameraFit>().stage = stage;
         stage.Frame();
         phases.LevelStarting += stage.FitPicture;
-        if (startNow) phases.StartLevel(level);
+        if (startNow)
+        {
+            // Inside a scene's build the managers wake only after it, and the first board needs its manager awake.
+            if (PuzzleBoardManager.Instance == boards) phases.StartLevel(level);
+            else Tweens.DelayedCall(0f, () => { if (phases.IsAlive()) phases.StartLevel(level); });
+        }
         return stage;
     }
 
