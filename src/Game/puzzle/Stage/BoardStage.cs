@@ -30,7 +30,7 @@ public sealed class BoardStage : Behaviour
     /// <summary>Builds the stage; the board slides in over half a second from when it is placed.</summary>
     public static BoardStage Open(BoardTemplate template, BoardPalette palette)
     {
-        var camera = MakeCamera();
+        var camera = StageFraming.MakeCamera(FieldOfView, new Color(0.1f, 0.12f, 0.2f));
         new GameObject("Puzzle Board Manager").AddComponent<PuzzleBoardManager>();
         var input = new GameObject("Input Manager").AddComponent<InputManager>();
         var phases = new GameObject("Phase Manager").AddComponent<PhaseManager>();
@@ -59,15 +59,6 @@ public sealed class BoardStage : Behaviour
     {
         var palette = BoardTemplates.LoadPalette();
         return Open(BoardTemplates.Load($"{BoardTemplates.Folder}/{boardName}.json", palette), palette);
-    }
-
-    static Camera MakeCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
-        camera.backgroundColor = new Color(0.1f, 0.12f, 0.2f);
-        return camera;
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public sealed class PictureStage
             point.position = new Vector3(0f, 0f, BoardTop);
             p.voxPoint = point;
         });
-        var stage = new PictureStage(MakeCamera(), phases, grid, voxels, input);
+        var stage = new PictureStage(StageFraming.MakeCamera(FieldOfView, Background, farClipPlane: 500f), phases, grid, voxels, input);
         stage.FitPicture(level);
         stage.camera.gameObject.AddComponent<StageCameraFit>().stage = stage;
         stage.Frame();
@@ -129,15 +129,5 @@ public sealed class PictureStage
         float halfWidth = MathF.Max(pictureSize.x * cellSize / 2f, StackX + voxels.gridLimits.x * voxels.gridCellDimensions.X / 2f);
         StageFraming.AddCorners(framePoints, new Vector3(-halfWidth, 0f, BoardTop), new Vector3(halfWidth, cellSize, PictureBottom + pictureSize.y * cellSize));
         StageFraming.Fit(camera, framePoints, Tilt);
-    }
-
-    static Camera MakeCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
-        camera.farClipPlane = 500f;
-        camera.backgroundColor = Background;
-        return camera;
     }
 }

@@ -43,6 +43,16 @@ public static class StageFraming
         t.position = right * ((lowX + highX) / 2f) + up * ((lowY + highY) / 2f) - forward * back;
     }
 
+    /// <summary>A stage's main camera, placed later by <see cref="Fit"/>.</summary>
+    public static Camera MakeCamera(float fieldOfView, Color background, float? farClipPlane = null)
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.fieldOfView = fieldOfView;
+        camera.backgroundColor = background;
+        if (farClipPlane is { } far) camera.farClipPlane = far;
+        return camera;
+    }
+
     /// <summary>The eight corners of an axis-aligned box.</summary>
     public static void AddCorners(List<Vector3> points, Vector3 min, Vector3 max)
     {
