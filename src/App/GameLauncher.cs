@@ -9,12 +9,16 @@ public static class GameLauncher
     {
         var board = Argument(args, "--board");
         var level = Argument(args, "--level");
+        var demo = Argument(args, "--demo");
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
+        var demoBuilder = demo is null ? null : FindDemo(demo);
+        if (demo is not null && demoBuilder is null) return 2;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
-        if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
+        if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
+        else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
         else
         {
@@ -38,6 +42,17 @@ public static class GameLauncher
             Console.Error.WriteLine(e.Message);
             return false;
         }
+    }
+
+    static Action? FindDemo(string name)
+    {
+        var build = ZELT.DemoScenes.Find(name);
+        if (build is null)
+        {
+            var known = ZELT.DemoScenes.Names.Count == 0 ? "none" : string.Join(", ", ZELT.DemoScenes.Names);
+            Console.Error.WriteLine($"No demo named \"{name}\" (known: {known}).");
+        }
+        return build;
     }
 
     /// <summary>Checks a level's own file, its picture and its boards before the window opens.</summary>
