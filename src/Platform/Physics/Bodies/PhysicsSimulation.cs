@@ -15,6 +15,9 @@ namespace PixelGates.Platform;
 /// </summary>
 internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 {
+    /// <summary>Friction of every surface: bodies slide a little and tall ones tip over when pushed at the base.</summary>
+    internal const float DefaultFriction = 0.6f;
+
     static PhysicsSimulation? current;
 
     readonly List<Rigidbody> bodies = new();
@@ -224,6 +227,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             c.staticBody = w.CreateRigidBody();
             c.staticBody.MotionType = MotionType.Static;
             c.staticBody.Tag = c;
+            c.staticBody.Friction = DefaultFriction;
             statics.Add(c);
         }
         var body = c.staticBody;

@@ -293,6 +293,7 @@ public sealed class Rigidbody : Component
     {
         body = created;
         created.Tag = this;
+        created.Friction = PhysicsSimulation.DefaultFriction;
         created.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         created.AffectedByGravity = gravity;
         created.AllowedMotion = AllowedMotion(constraintsValue);
