@@ -77,26 +77,29 @@ internal sealed class TriggerSystem : IFrameSystem
     static void Deliver(Collider self, Collider other, TriggerEvent kind)
     {
         if (self.IsDestroyed) return;
-        var go = self.gameObject;
-        if (go.IsDestroyed) return;
-        var components = go.ComponentList;
-        // Callbacks may add or remove components; walk by index over the live list.
-        for (int i = 0; i < components.Count; i++)
+        PhysicsMessages.Deliver(self.gameObject, new TriggerMessage(other, kind));
+    }
+
+    readonly struct TriggerMessage : IPhysicsMessage
+    {
+        readonly Collider other;
+        readonly TriggerEvent kind;
+
+        public TriggerMessage(Collider other, TriggerEvent kind)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed || !b.enabled) continue;
-            if (kind != TriggerEvent.Exit && !go.activeInHierarchy) continue;
-            try
+            this.other = other;
+            this.kind = kind;
+        }
+
+        public bool IsExit => kind == TriggerEvent.Exit;
+
+        public void Send(Behaviour b)
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
-                    case TriggerEvent.Stay: b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{b.GetType().Name} on '{go.name}': {e}");
+                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                default: b.OnTriggerExit(other); break;
             }
         }
     }

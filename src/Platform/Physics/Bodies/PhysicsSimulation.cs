@@ -33,6 +33,9 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 
     static PhysicsSimulation Current => current ??= Engine.GetOrAddSystem<PhysicsSimulation>();
 
+    /// <summary>Makes sure the system steps (before the trigger system, when called first).</summary>
+    public static void EnsureSystem() => _ = Current;
+
     public PhysicsSimulation() => current = this;
 
     // ---- Membership (called by components) ----
@@ -68,6 +71,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
     public static void ColliderChanged(Collider collider)
     {
         collider.simShapeDirty = true;
+        // A collider that left the world is no longer seen by the next pass, so its body is told now.
+        if (collider.simOwner is { } owner) owner.shapesDirty = true;
         if (current is { } sim) sim.topologyDirty = true;
     }
 
@@ -207,16 +212,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.simOwner != rb) continue;
-            shapeScratch.Clear();
-            ColliderShapes.Build(c, rb.transform, shapeScratch, allowMesh: false);
-            foreach (var s in shapeScratch)
-            {
-                body.AddShape(s, MassInertiaUpdateMode.Preserve);
-                shapeOwners[s.ShapeId] = c;
-            }
+            if (c.simOwner == rb) AttachShapes(body, c, rb.transform, allowMesh: false);
         }
-        shapeScratch.Clear();
         rb.ApplyMass();
     }
 
@@ -236,8 +233,13 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         body.Position = JitterMath.ToJ(c.transform.position);
         body.Orientation = JitterMath.ToJ(c.transform.rotation);
         c.simMatrix = c.transform.LocalToWorld;
+        AttachShapes(body, c, c.transform, allowMesh: true);
+    }
+
+    void AttachShapes(JBody body, Collider c, Transform frame, bool allowMesh)
+    {
         shapeScratch.Clear();
-        ColliderShapes.Build(c, c.transform, shapeScratch, allowMesh: true);
+        ColliderShapes.Build(c, frame, shapeScratch, allowMesh);
         foreach (var s in shapeScratch)
         {
             body.AddShape(s, MassInertiaUpdateMode.Preserve);
