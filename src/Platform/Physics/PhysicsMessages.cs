@@ -12,6 +12,15 @@ internal interface IPhysicsMessage
 /// <summary>Hands trigger and collision callbacks to an object's enabled behaviours, logging what fails.</summary>
 internal static class PhysicsMessages
 {
+    /// <summary>To the collider's object, then to the object of the body it moves with, when that is another.</summary>
+    public static void Deliver<T>(Collider self, in T message) where T : struct, IPhysicsMessage
+    {
+        if (self.IsDestroyed) return;
+        Deliver(self.gameObject, message);
+        var body = self.simOwner;
+        if (body is not null && !body.IsDestroyed && body.gameObject != self.gameObject) Deliver(body.gameObject, message);
+    }
+
     public static void Deliver<T>(GameObject go, in T message) where T : struct, IPhysicsMessage
     {
         if (go.IsDestroyed) return;

@@ -4,8 +4,8 @@ namespace PixelGates.Platform;
 /// After each fixed step: finds the overlapping pairs in which at least one collider is a trigger and calls
 /// OnTriggerEnter when a pair starts to overlap, OnTriggerStay on each step while it does, and OnTriggerExit
 /// when it stops or one side leaves the world (disabled, deactivated or destroyed). Both objects' enabled
-/// behaviours are called; a destroyed collider's side gets nothing, a disabled or deactivated side still gets
-/// its exit. Pairs on the same object are ignored.
+/// behaviours are called, and those of the body each collider moves with; a destroyed collider's side gets
+/// nothing, a disabled or deactivated side still gets its exit. Pairs on the same object are ignored.
 /// </summary>
 internal sealed class TriggerSystem : IFrameSystem
 {
@@ -74,11 +74,7 @@ internal sealed class TriggerSystem : IFrameSystem
         Deliver(pair.second, pair.first, kind);
     }
 
-    static void Deliver(Collider self, Collider other, TriggerEvent kind)
-    {
-        if (self.IsDestroyed) return;
-        PhysicsMessages.Deliver(self.gameObject, new TriggerMessage(other, kind));
-    }
+    static void Deliver(Collider self, Collider other, TriggerEvent kind) => PhysicsMessages.Deliver(self, new TriggerMessage(other, kind));
 
     readonly struct TriggerMessage : IPhysicsMessage
     {

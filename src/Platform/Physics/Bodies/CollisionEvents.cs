@@ -149,15 +149,7 @@ internal sealed class CollisionEvents
         due.Clear();
     }
 
-    static void Deliver(Collider self, Collision collision, Kind kind)
-    {
-        if (self.IsDestroyed) return;
-        DeliverTo(self.gameObject, collision, kind);
-        var body = self.simOwner;
-        if (body is not null && !body.IsDestroyed && body.gameObject != self.gameObject) DeliverTo(body.gameObject, collision, kind);
-    }
-
-    static void DeliverTo(GameObject go, Collision collision, Kind kind) => PhysicsMessages.Deliver(go, new CollisionMessage(collision, kind));
+    static void Deliver(Collider self, Collision collision, Kind kind) => PhysicsMessages.Deliver(self, new CollisionMessage(collision, kind));
 
     readonly struct CollisionMessage : IPhysicsMessage
     {

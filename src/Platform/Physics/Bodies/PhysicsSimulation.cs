@@ -185,9 +185,10 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            var owner = c.isTrigger ? null : AttachedBody(c);
-            if (owner is not null && owner.body is null) owner = null;
-            bool wantsStatic = !c.isTrigger && owner is null && AttachedBody(c) is null;
+            // A trigger under a body moves with it and reports to it, but is no part of its shape.
+            var attached = AttachedBody(c);
+            var owner = attached?.body is null ? null : attached;
+            bool wantsStatic = !c.isTrigger && attached is null;
             if (c.simOwner != owner || c.simShapeDirty)
             {
                 if (c.simOwner is { } old) old.shapesDirty = true;
@@ -215,7 +216,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.simOwner == rb) AttachShapes(body, c, rb.transform, allowMesh: false);
+            if (c.simOwner == rb && !c.isTrigger) AttachShapes(body, c, rb.transform, allowMesh: false);
         }
         rb.ApplyMass();
     }
