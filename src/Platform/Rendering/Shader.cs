@@ -27,7 +27,8 @@ public sealed class Shader
     /// <summary>Whether the shader reads the property.</summary>
     public bool HasProperty(string property) => property switch
     {
-        ShaderProperty.Color or ShaderProperty.Emission => true,
+        ShaderProperty.Color or ShaderProperty.BaseColor or ShaderProperty.Emission or ShaderProperty.EmissionColor
+            or ShaderProperty.FlashColor => true,
         ShaderProperty.Limits => kind == ShaderKind.Clipped,
         _ => false,
     };
@@ -35,7 +36,7 @@ public sealed class Shader
     /// <summary>The value a material reads for a property it never set.</summary>
     internal Vector4 DefaultVector(string property) => property switch
     {
-        ShaderProperty.Color => Vector4.One,
+        ShaderProperty.Color or ShaderProperty.BaseColor => Vector4.One,
         ShaderProperty.Limits => NoLimits,
         _ => Vector4.Zero,
     };

@@ -11,7 +11,7 @@ internal sealed class ShaderPrograms : IDisposable
 {
     public RlShader mesh;
     public RlShader batch;
-    int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshLimits;
+    int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
     int batchLimits;
 
     public bool loaded { get; private set; }
@@ -26,6 +26,7 @@ internal sealed class ShaderPrograms : IDisposable
         meshAmbient = Raylib.GetShaderLocation(mesh, "ambientColor");
         meshLitAmount = Raylib.GetShaderLocation(mesh, "litAmount");
         meshEmission = Raylib.GetShaderLocation(mesh, "emission");
+        meshFlash = Raylib.GetShaderLocation(mesh, "flashColor");
         meshLimits = Raylib.GetShaderLocation(mesh, "limits");
         batchLimits = Raylib.GetShaderLocation(batch, "limits");
         loaded = true;
@@ -46,10 +47,11 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(mesh, meshAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
     }
 
-    public void SetMeshLook(float litAmount, float emission, Vector4 limits)
+    public void SetMeshLook(float litAmount, in SurfaceLook look, Vector4 limits)
     {
         Raylib.SetShaderValue(mesh, meshLitAmount, litAmount, UniformType.Float);
-        Raylib.SetShaderValue(mesh, meshEmission, emission, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshEmission, look.emission, UniformType.Vec3);
+        Raylib.SetShaderValue(mesh, meshFlash, look.flash, UniformType.Vec4);
         Raylib.SetShaderValue(mesh, meshLimits, limits, UniformType.Vec4);
     }
 

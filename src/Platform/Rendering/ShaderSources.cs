@@ -37,7 +37,8 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float litAmount;
-        uniform float emission;
+        uniform vec3 emission;
+        uniform vec4 flashColor;
         uniform vec4 limits;
         out vec4 finalColor;
         void main()
@@ -47,8 +48,9 @@ internal static class ShaderSources
             vec4 base = colDiffuse * vertexTint;
             float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 rgb = mix(base.rgb, lit, litAmount) + vec3(emission);
-            finalColor = vec4(min(rgb, vec3(1.0)), base.a);
+            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
+            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            finalColor = vec4(rgb, base.a);
         }
         """;
 

@@ -168,21 +168,20 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         var kind = material.shader.kind;
         var model = renderer.transform.LocalToWorld;
         bool lit = kind != ShaderKind.Unlit;
-        float emission = material.GetFloat(ShaderProperty.Emission) * ShaderProperty.EmissionGain;
+        var look = SurfaceLook.Of(material);
         var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
-        var color = material.color;
 
         if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
         {
             batch.UseLimits(limits);
-            batch.Cube(model, color, lit, emission, view);
+            batch.Cube(model, look, lit, view);
             return;
         }
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
-        programs.SetMeshLook(lit ? 1f : 0f, emission, limits);
-        Color32 c = color;
+        programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+        Color32 c = look.tint;
         unsafe { meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a); }
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
