@@ -12,6 +12,7 @@ internal sealed class ShaderPrograms : IDisposable
     public RlShader mesh;
     public RlShader batch;
     int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
+    int meshPaintMode, meshPaintColor, meshPaintPlacement;
     int batchLimits;
 
     public bool loaded { get; private set; }
@@ -27,6 +28,9 @@ internal sealed class ShaderPrograms : IDisposable
         meshLitAmount = Raylib.GetShaderLocation(mesh, "litAmount");
         meshEmission = Raylib.GetShaderLocation(mesh, "emission");
         meshFlash = Raylib.GetShaderLocation(mesh, "flashColor");
+        meshPaintMode = Raylib.GetShaderLocation(mesh, "paintMode");
+        meshPaintColor = Raylib.GetShaderLocation(mesh, "paintColor");
+        meshPaintPlacement = Raylib.GetShaderLocation(mesh, "paintPlacement");
         meshLimits = Raylib.GetShaderLocation(mesh, "limits");
         batchLimits = Raylib.GetShaderLocation(batch, "limits");
         loaded = true;
@@ -53,6 +57,14 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(mesh, meshEmission, look.emission, UniformType.Vec3);
         Raylib.SetShaderValue(mesh, meshFlash, look.flash, UniformType.Vec4);
         Raylib.SetShaderValue(mesh, meshLimits, limits, UniformType.Vec4);
+    }
+
+    /// <summary>Paint display: mode 0 hides it; placement is (anchorX, anchorY, scaling, turn in revolutions).</summary>
+    public void SetMeshPaint(float mode, Color color, Vector4 placement)
+    {
+        Raylib.SetShaderValue(mesh, meshPaintMode, mode, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshPaintColor, new Vector4(color.r, color.g, color.b, color.a), UniformType.Vec4);
+        Raylib.SetShaderValue(mesh, meshPaintPlacement, placement, UniformType.Vec4);
     }
 
     public void SetBatchLimits(Vector4 limits) => Raylib.SetShaderValue(batch, batchLimits, limits, UniformType.Vec4);
