@@ -8,6 +8,7 @@ public static class DemoScenes
 {
     static readonly SortedDictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
+        [FrameworkDemo.Name] = FrameworkDemo.Build,
         [PaintDemo.Name] = PaintDemo.Open,
     };
 
