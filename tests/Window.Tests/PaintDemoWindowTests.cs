@@ -83,6 +83,9 @@ public sealed class PaintDemoWindowTests : WindowFixture
                 if (Math.Abs(c.r - 64) + Math.Abs(c.g - 71) + Math.Abs(c.b - 102) > 30) cube++;
             }
             Assert.True(cube > samples / 5, $"the preview shows the cube in {cube} of {samples} samples");
+            Assert.True(demo.preview.SaveStaticCopy());
+            var copy = PixelImage.Load(Path.Combine(DataFolder.Path, demo.preview.name + ".png"));
+            Assert.True(copy.GetPixels().Count(c => c.a > 0.5f) > copy.width * copy.height / 20, "the saved copy shows the cube");
 
             demo.giftButton.GetComponent<RectTransform>()!.GetWorldCorners(corners);
             var giftAt = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);

@@ -10,7 +10,7 @@ namespace ZELT.Pixellate;
 public static class RecolorStage
 {
     public const int PaletteSlots = 8;
-    const float PictureWidth = 5f;
+    const float PictureWidth = 4.6f;
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Builds the tool for the level file at <paramref name="levelPath"/> (content-relative).</summary>

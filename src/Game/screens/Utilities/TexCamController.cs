@@ -42,7 +42,7 @@ public sealed class TexCamController : Behaviour
     /// </summary>
     public static Template RegisterDefaultSetup()
     {
-        var template = new Template(SetupTemplatePath, go =>
+        var template = new Template("TexCamSetup", go =>
         {
             var camObject = new GameObject("TexCam", go.transform);
             camObject.transform.localPosition = new Vector3(0f, 0f, -3f);
@@ -62,7 +62,11 @@ public sealed class TexCamController : Behaviour
 
     protected override void Awake() => onAllTexCamsDisabled += SetCamStatus;
 
-    protected override void OnDestroy() => onAllTexCamsDisabled -= SetCamStatus;
+    protected override void OnDestroy()
+    {
+        onAllTexCamsDisabled -= SetCamStatus;
+        rendTexture?.Release();
+    }
 
     public void SetCamStatus(bool enabled)
     {
