@@ -66,7 +66,9 @@ public sealed class WindowHost : IHost
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: every pass draws into the single-sample game screen, so a multisampled window would
+        // smooth only the one upright quad that shows it, at a cost of several milliseconds a frame.
+        var flags = ConfigFlags.ResizableWindow;
         if (capFrameRate) flags |= ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
