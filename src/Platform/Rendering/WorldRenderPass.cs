@@ -11,8 +11,8 @@ namespace PixelGates.Platform;
 /// Draws the 3D world through every enabled camera, in ascending camera depth, each into its viewport.
 /// The world is left-handed and so is camera space; the projection maps it straight to OpenGL clip space
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
-/// counter-clockwise ones. Unit cubes and lines go through one immediate batch; other meshes are uploaded
-/// once and drawn one by one.
+/// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
+/// go through one immediate batch; other meshes are uploaded once and drawn one by one.
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
@@ -25,6 +25,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     readonly DrawList drawList = new();
     readonly List<Camera> cameras = new();
     readonly WorldBatch batch;
+    readonly CubeInstancer instancer = new();
+    readonly Dictionary<Camera, MeshMerger> mergers = new();
+    bool gatheringCubes;
+    MeshMerger? merger;
     RlMaterial meshMaterial;
     bool materialLoaded;
     int frame;
@@ -37,16 +41,38 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         Load();
         frame++;
+        RenderShortcuts.instancedLastFrame = 0;
+        RenderShortcuts.mergedLastFrame = 0;
         SortCameras();
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
         meshes.ReleaseUnused(frame);
+        ForgetMergersOfCamerasGone();
+    }
+
+    void ForgetMergersOfCamerasGone()
+    {
+        if (frame % 600 != 0) return;
+        foreach (var (camera, m) in mergers)
+            if (frame - m.lastFrame > 600) mergers.Remove(camera);
+    }
+
+    MeshMerger MergerFor(Camera camera)
+    {
+        if (!mergers.TryGetValue(camera, out var m))
+        {
+            m = new MeshMerger();
+            mergers.Add(camera, m);
+        }
+        m.Begin(frame);
+        return m;
     }
 
     void Load()
     {
         if (materialLoaded) return;
         programs.Load();
+        instancer.Load();
         meshMaterial = Raylib.LoadMaterialDefault();
         meshMaterial.Shader = programs.mesh;
         materialLoaded = true;
@@ -86,7 +112,14 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         drawList.Build(camera);
         var view = new ViewPoint(camera);
         batch.Begin();
+        instancer.Begin();
+        gatheringCubes = instancer.active;
+        merger = RenderShortcuts.mergedMeshes ? MergerFor(camera) : null;
         foreach (var item in drawList.opaque) DrawItem(item, view);
+        gatheringCubes = false;
+        batch.Flush();
+        instancer.Draw(camera.worldToCameraMatrix * camera.projectionMatrix);
+        DrawMerged();
         if (drawList.transparent.Count > 0)
         {
             batch.Flush();
@@ -174,10 +207,31 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
 
         if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
         {
+            if (gatheringCubes && instancer.TryAdd(model, color, lit, emission, limits)) return;
             batch.UseLimits(limits);
             batch.Cube(model, color, lit, emission, view);
             return;
         }
+        if (merger is not null && merger.TryAdd(renderer, mesh, model, new MeshMerger.Look(color, lit, emission, limits))) return;
+        DrawUploaded(mesh, model, color, lit, emission, limits);
+    }
+
+    /// <summary>Draws the merged meshes of the camera's resting opaque meshes; each is already in world space.</summary>
+    void DrawMerged()
+    {
+        if (merger is null) return;
+        merger.Finish();
+        RenderShortcuts.mergedLastFrame += merger.mergedCount;
+        for (int i = 0; i < merger.Count; i++)
+        {
+            var look = merger.LookAt(i);
+            DrawUploaded(merger.MeshAt(i), Matrix4x4.Identity, look.color, look.lit, look.emission, look.limits);
+        }
+        merger = null;
+    }
+
+    void DrawUploaded(Mesh mesh, in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits)
+    {
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
@@ -193,6 +247,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instancer.Dispose();
         if (materialLoaded)
         {
             // The maps are ours; the shaders are released with the programs.
