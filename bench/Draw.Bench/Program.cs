@@ -37,7 +37,7 @@ var host = new WindowHost(hidden: false, WindowHost.DefaultWidth, WindowHost.Def
 try
 {
     Console.WriteLine($"Drawn frames at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}, {(capped ? $"capped at {WindowHost.TargetFps}" : "no frame cap")}, median of {seconds:0.#} s per scene");
-    Console.WriteLine($"{"scene",-30} {"median FPS",10} {"low FPS",8} {"x empty",8}");
+    Console.WriteLine($"{"scene",-30} {"median FPS",10} {"low FPS",8} {"x empty",8} {"CPU ms/frame",13}");
     double empty = 0;
     foreach (var scene in DrawScenes.All)
     {
@@ -49,7 +49,7 @@ try
         var reading = FrameRateMeter.Measure(seconds);
         if (empty == 0) empty = reading.medianFps;
         if (shots is not null) host.CapturePng(Path.Combine(shots, scene.name.Replace(' ', '-').Replace(",", "") + ".png"));
-        Console.WriteLine($"{scene.name,-30} {reading.medianFps,10:0.0} {reading.lowFps,8:0.0} {reading.medianFps / empty,8:0.00}");
+        Console.WriteLine($"{scene.name,-30} {reading.medianFps,10:0.0} {reading.lowFps,8:0.0} {reading.medianFps / empty,8:0.00} {reading.cpuMsPerFrame,13:0.00}");
         Engine.Reset(disposeHost: false);
     }
 }

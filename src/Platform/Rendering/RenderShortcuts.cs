@@ -12,6 +12,9 @@ internal static class RenderShortcuts
     /// <summary>Resting opaque meshes merged into one mesh per look instead of one draw call each.</summary>
     public static bool mergedMeshes = true;
 
+    /// <summary>The small sprites of a folder drawn from one packed texture instead of one texture each.</summary>
+    public static bool spriteAtlas = true;
+
     /// <summary>Cubes drawn instanced and meshes drawn merged in the last rendered frame (for tests).</summary>
     public static int instancedLastFrame, mergedLastFrame;
 
@@ -19,5 +22,6 @@ internal static class RenderShortcuts
     {
         instancedCubes = true;
         mergedMeshes = true;
+        spriteAtlas = true;
     }
 }

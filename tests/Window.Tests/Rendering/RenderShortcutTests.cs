@@ -1,10 +1,11 @@
 using PixelGates.Platform;
+using ZELT;
 using ZELT.Pixellate;
 
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes, merged resting meshes) draw the same pixels as drawing every
+/// The faster ways of drawing (instanced cubes, merged resting meshes, sprites from an atlas) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -55,6 +56,34 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    [Fact]
+    public void The_home_screen_draws_the_same_from_the_sprite_atlas()
+    {
+        var folder = Directory.CreateTempSubdirectory("pixel-gates-shortcuts-").FullName;
+        try
+        {
+            InWindow(host =>
+            {
+                DataFolder.Override(folder);
+                Prefs.Reset();
+                PuzzleGameScene.Build();
+                Engine.Frames(150);
+                Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+
+                var (plain, fast) = DrawnBothWays(host);
+
+                Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
+                AssertSamePixels(plain, fast);
+            });
+        }
+        finally
+        {
+            Prefs.Reset();
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
     static (FrameImage plain, FrameImage fast) DrawnBothWays(WindowHost host)
     {
@@ -62,6 +91,7 @@ public sealed class RenderShortcutTests : WindowFixture
         {
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
+            RenderShortcuts.spriteAtlas = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame);
