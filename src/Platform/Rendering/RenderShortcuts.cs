@@ -15,6 +15,9 @@ internal static class RenderShortcuts
     /// <summary>The small sprites of a folder drawn from one packed texture instead of one texture each.</summary>
     public static bool spriteAtlas = true;
 
+    /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
+    public static bool hiddenImagesSkipped = true;
+
     /// <summary>Cubes drawn instanced and meshes drawn merged in the last rendered frame (for tests).</summary>
     public static int instancedLastFrame, mergedLastFrame;
 
@@ -23,5 +26,6 @@ internal static class RenderShortcuts
         instancedCubes = true;
         mergedMeshes = true;
         spriteAtlas = true;
+        hiddenImagesSkipped = true;
     }
 }

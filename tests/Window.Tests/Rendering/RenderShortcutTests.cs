@@ -5,7 +5,8 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes, merged resting meshes, sprites from an atlas) draw the same pixels as drawing every
+/// The faster ways of drawing (instanced cubes, merged resting meshes, sprites from an atlas, images out of
+/// sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -57,7 +58,7 @@ public sealed class RenderShortcutTests : WindowFixture
     }
 
     [Fact]
-    public void The_home_screen_draws_the_same_from_the_sprite_atlas()
+    public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
     {
         var folder = Directory.CreateTempSubdirectory("pixel-gates-shortcuts-").FullName;
         try
@@ -92,6 +93,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
             RenderShortcuts.spriteAtlas = false;
+            RenderShortcuts.hiddenImagesSkipped = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame);
