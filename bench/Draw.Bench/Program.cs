@@ -43,6 +43,7 @@ var scenes = DrawScenes.All;
 var fps = scenes.Select(_ => new List<double>()).ToArray();
 var low = scenes.Select(_ => new List<double>()).ToArray();
 var ratios = scenes.Select(_ => new List<double>()).ToArray();
+var bytes = scenes.Select(_ => new List<double>()).ToArray();
 try
 {
     // Rounds run every scene in turn, so that a change in the machine's load touches all of them alike.
@@ -61,6 +62,7 @@ try
             fps[i].Add(reading.medianFps);
             low[i].Add(reading.lowFps);
             ratios[i].Add(reading.medianFps / empty);
+            bytes[i].Add(reading.bytesPerFrame);
             if (shots is not null && round == 0)
                 host.CapturePng(Path.Combine(shots, scenes[i].name.Replace(",", "").Replace(' ', '-') + ".png"));
             Engine.Reset(disposeHost: false);
@@ -76,9 +78,9 @@ finally
 
 Console.WriteLine($"Drawn frames at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}, {(capped ? $"capped at {WindowHost.TargetFps}" : "no frame cap")}, "
     + $"median of {rounds} rounds of {seconds:0.#} s per scene");
-Console.WriteLine($"{"scene",-30} {"median FPS",10} {"low FPS",8} {"x empty",8}");
+Console.WriteLine($"{"scene",-30} {"median FPS",10} {"low FPS",8} {"x empty",8} {"B/frame",8}");
 for (int i = 0; i < scenes.Count; i++)
-    Console.WriteLine($"{scenes[i].name,-30} {Median(fps[i]),10:0.0} {Median(low[i]),8:0.0} {Median(ratios[i]),8:0.00}");
+    Console.WriteLine($"{scenes[i].name,-30} {Median(fps[i]),10:0.0} {Median(low[i]),8:0.0} {Median(ratios[i]),8:0.00} {bytes[i].Max(),8:0.0}");
 return 0;
 
 static double Median(List<double> values)
