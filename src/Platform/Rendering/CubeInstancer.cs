@@ -45,7 +45,7 @@ internal sealed class CubeInstancer : IDisposable
         if (loaded) return;
         loaded = true;
         if (Rlgl.GetVersion() < GlVersion.OpenGl33) return;
-        program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, InstancedCubeSources.Fragment);
+        program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, ShaderSources.BatchFragment);
         if (program.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error("The instanced cube shader did not compile; cubes are drawn through the batch.");

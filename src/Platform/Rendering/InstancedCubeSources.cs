@@ -3,7 +3,7 @@ namespace PixelGates.Platform;
 /// <summary>
 /// GLSL 330 program that draws many unit cubes in one call: each instance brings its model matrix (as four
 /// rows), its colour and its look (lit amount, emission). Faces are shaded as the immediate batch shades them:
-/// flat, by the face's world normal, clamped; clipping limits work as in the other world programs.
+/// flat, by the face's world normal, clamped; the batch's fragment program then clips them by the limits.
 /// </summary>
 internal static class InstancedCubeSources
 {
@@ -29,7 +29,7 @@ internal static class InstancedCubeSources
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec3 worldPosition;
-        out vec4 faceColor;
+        out vec4 fragColor;
         void main()
         {
             // Rows of a row-vector placement are the columns of the column-vector one.
@@ -39,24 +39,10 @@ internal static class InstancedCubeSources
             vec3 normal = normalize(across) * sign(dot(cross(ax, ay), az));
             float diffuse = max(-dot(normal, lightDirection), 0.0);
             vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, instanceLook.x);
-            faceColor = clamp(vec4(instanceColor.rgb * light + vec3(instanceLook.y), instanceColor.a), 0.0, 1.0);
+            fragColor = clamp(vec4(instanceColor.rgb * light + vec3(instanceLook.y), instanceColor.a), 0.0, 1.0);
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             gl_Position = viewProjection * world;
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 worldPosition;
-        in vec4 faceColor;
-        uniform vec4 limits;
-        out vec4 finalColor;
-        void main()
-        {
-            if (worldPosition.x < limits.x || worldPosition.x > limits.z ||
-                worldPosition.z < limits.w || worldPosition.z > limits.y) discard;
-            finalColor = faceColor;
         }
         """;
 }
