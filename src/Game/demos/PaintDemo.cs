@@ -53,7 +53,15 @@ public sealed class PaintDemo
 
         var label = UiKit.Text(UiKit.Rect("Progress", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 120f)),
             ProgressText(0f), 72f, Color.white);
-        painter.onProgressMade += p => label.text = ProgressText(p);
+        int shownPercent = 0;
+        // The text changes only with the whole percent, so painting frames make no new strings.
+        painter.onProgressMade += p =>
+        {
+            int percent = Percent(p);
+            if (percent == shownPercent) return;
+            shownPercent = percent;
+            label.text = ProgressText(p);
+        };
         painter.onBrushActive += InteractionPointTracker.ReportWork;
         painter.onReadyToPaint += () => InteractionPointTracker.UpdateVisual(true);
 
@@ -74,8 +82,9 @@ public sealed class PaintDemo
         return new PaintDemo { painter = painter, progressLabel = label, preview = preview, previewImage = previewImage, giftButton = gift, camera = camera };
     }
 
-    public static string ProgressText(float progress) =>
-        string.Format(CultureInfo.InvariantCulture, "Painted {0}%", (int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f));
+    public static string ProgressText(float progress) => string.Format(CultureInfo.InvariantCulture, "Painted {0}%", Percent(progress));
+
+    static int Percent(float progress) => (int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f);
 
     static void OpenGift(UnboxingCentre unboxing) =>
         unboxing.Load("Coins for your art!", GiftDemoBuilder.RewardRow(),
