@@ -173,7 +173,7 @@ public sealed class WindowHost : IHost
     public void Render()
     {
         if (!open) return;
-        worldPass.RenderTargets();
+        RenderTargets();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
@@ -188,6 +188,18 @@ public sealed class WindowHost : IHost
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Raylib.EndDrawing();
+    }
+
+    void RenderTargets()
+    {
+        try
+        {
+            worldPass.RenderTargets();
+        }
+        catch (Exception e)
+        {
+            if (failedPasses.Add(worldPass)) Log.Error($"Drawing into render textures failed: {e}");
+        }
     }
 
     void RenderPass(IRenderPass pass)

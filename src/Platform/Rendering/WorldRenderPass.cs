@@ -80,8 +80,15 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         {
             var target = GpuTextures.Target(cameras[i].targetTexture!);
             Raylib.BeginTextureMode(target);
-            Draw(cameras[i]);
-            Raylib.EndTextureMode();
+            try
+            {
+                Draw(cameras[i]);
+            }
+            finally
+            {
+                // Whatever happened, the frame's own target comes next.
+                Raylib.EndTextureMode();
+            }
         }
         cameras.Clear();
     }
