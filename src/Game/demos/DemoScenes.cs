@@ -10,6 +10,7 @@ public static class DemoScenes
     {
         [FrameworkDemo.Name] = FrameworkDemo.Build,
         ["physics"] = PhysicsDemo.Build,
+        [PaintDemo.Name] = PaintDemo.Open,
     };
 
     /// <summary>The names that can be opened, in order.</summary>
