@@ -12,7 +12,8 @@ namespace PixelGates.Platform;
 /// The world is left-handed and so is camera space; the projection maps it straight to OpenGL clip space
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
 /// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
-/// go through one immediate batch; other meshes are uploaded once and drawn one by one.
+/// go through one immediate batch; other meshes are uploaded once, and the opaque ones that rest are drawn
+/// merged, one mesh per look, the rest one by one.
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
