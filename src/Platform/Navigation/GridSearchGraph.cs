@@ -21,7 +21,8 @@ internal readonly struct GridSearchGraph : ISearchGraph
 
     public float Heuristic(int node)
     {
-        int dx = Math.Abs(grid.ColumnOf(node) - goalColumn), dz = Math.Abs(grid.RowOf(node) - goalRow);
+        int columns = grid.columns;
+        int dx = Math.Abs(node % columns - goalColumn), dz = Math.Abs(node / columns - goalRow);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
         return ((high - low) + Diagonal * low) * grid.cellSize;
     }
@@ -30,13 +31,29 @@ internal readonly struct GridSearchGraph : ISearchGraph
 
     public void AddEdges(int node, SearchEdges edges)
     {
-        int column = grid.ColumnOf(node), row = grid.RowOf(node);
+        int columns = grid.columns, rows = grid.rows;
+        int column = node % columns, row = node / columns;
+        var walkable = grid.walkable;
+        var heights = grid.heights;
+        float height = heights[node], climb = grid.maxClimb;
         float straight = grid.cellSize, diagonal = grid.cellSize * Diagonal;
-        for (int dr = -1; dr <= 1; dr++)
-            for (int dc = -1; dc <= 1; dc++)
-            {
-                if ((dc == 0 && dr == 0) || !grid.CanStep(column, row, dc, dr)) continue;
-                edges.Add(grid.Index(column + dc, row + dr), dc != 0 && dr != 0 ? diagonal : straight);
-            }
+        bool west = column > 0 && walkable[node - 1] && MathF.Abs(heights[node - 1] - height) <= climb;
+        bool east = column < columns - 1 && walkable[node + 1] && MathF.Abs(heights[node + 1] - height) <= climb;
+        bool south = row > 0 && walkable[node - columns] && MathF.Abs(heights[node - columns] - height) <= climb;
+        bool north = row < rows - 1 && walkable[node + columns] && MathF.Abs(heights[node + columns] - height) <= climb;
+        if (west) edges.Add(node - 1, straight);
+        if (east) edges.Add(node + 1, straight);
+        if (south) edges.Add(node - columns, straight);
+        if (north) edges.Add(node + columns, straight);
+        // A diagonal step needs both cells beside it free, so it never cuts a blocked corner.
+        if (south && west) Diagonally(node - columns - 1, height, climb, diagonal, edges);
+        if (south && east) Diagonally(node - columns + 1, height, climb, diagonal, edges);
+        if (north && west) Diagonally(node + columns - 1, height, climb, diagonal, edges);
+        if (north && east) Diagonally(node + columns + 1, height, climb, diagonal, edges);
+    }
+
+    void Diagonally(int target, float height, float climb, float cost, SearchEdges edges)
+    {
+        if (grid.walkable[target] && MathF.Abs(grid.heights[target] - height) <= climb) edges.Add(target, cost);
     }
 }

@@ -12,8 +12,8 @@ public sealed class NavigationGrid
 {
     public const float DefaultCellSize = 0.25f;
 
-    readonly bool[] walkable;
-    readonly float[] heights;
+    internal readonly bool[] walkable;
+    internal readonly float[] heights;
     GridPathFinder? pathFinder;
 
     /// <summary>World x and z of the grid's lower corner.</summary>
