@@ -4,7 +4,8 @@ namespace ZELT.Racing;
 
 /// <summary>
 /// Generates named competitors drawn by country weight, no name twice in one call. A country whose names have all
-/// been drawn leaves the draw; when every country is out of names the list ends short, with a warning.
+/// been drawn leaves the draw, so the search always ends; when every country is out of names the list ends short,
+/// with a warning.
 /// </summary>
 public sealed class CompetitionSettings
 {
@@ -14,28 +15,28 @@ public sealed class CompetitionSettings
 
     public List<CompetitorInfo> Generate(int count)
     {
-        var draw = new ChancedList<CompetingCountry>();
         for (int i = 0; i < countries.Count; i++)
         {
-            var country = countries[i];
-            country.Init();
-            country.countryIndex = i * 1000;
-            draw.Add(country, country.influence);
+            countries[i].Init();
+            countries[i].countryIndex = i * 1000;
         }
         var used = new HashSet<int>();
         var drawn = new List<CompetitorInfo>(Math.Max(count, 0));
+        var open = countries.Where(c => c.influence > 0f && c.nameParts.Count > 0).ToList();
+        var draw = WeightedByInfluence(open);
         while (drawn.Count < count)
         {
-            var country = draw.Roll();
-            if (country is null)
+            if (open.Count == 0)
             {
                 Log.Warning($"Only {drawn.Count} of {count} competitors could be named: no country has a name left.");
                 break;
             }
+            var country = draw.Roll()!;
             var free = Enumerable.Range(0, country.nameParts.Count).Where(i => !used.Contains(i + country.countryIndex)).ToList();
             if (free.Count == 0)
             {
-                draw.ResetChanceFor(country, 0f);
+                open.Remove(country);
+                draw = WeightedByInfluence(open);
                 continue;
             }
             int index = free[RandomDraw.Below(free.Count)];
@@ -43,6 +44,13 @@ public sealed class CompetitionSettings
             drawn.Add(Named(country, country.nameParts[index]));
         }
         return drawn;
+    }
+
+    static ChancedList<CompetingCountry> WeightedByInfluence(List<CompetingCountry> open)
+    {
+        var draw = new ChancedList<CompetingCountry>();
+        foreach (var country in open) draw.Add(country, country.influence);
+        return draw;
     }
 
     static CompetitorInfo Named(CompetingCountry country, string[] parts)
