@@ -57,7 +57,9 @@ public sealed class AStarSearch
                 int next = edges.Target(i);
                 float g = reachedAt + edges.Cost(i);
                 if (next >= stamp.Length) Grow(next + 1);
-                if (stamp[next] == run && cost[next] <= g) continue;
+                // Rounding makes sums of fractional costs differ by a hair along routes of equal length: only a
+                // real saving reopens a node, or fractional grids would be searched over and over.
+                if (stamp[next] == run && g >= cost[next] - cost[next] * 1e-5f) continue;
                 Reach(next, g, node, edges.Tag(i));
                 float h = graph.Heuristic(next);
                 if (h < nearestHeuristic || (h == nearestHeuristic && g < cost[Nearest]))
