@@ -22,7 +22,8 @@ internal readonly struct GridSearchGraph : ISearchGraph
     public float Heuristic(int node)
     {
         int columns = grid.columns;
-        int dx = Math.Abs(node % columns - goalColumn), dz = Math.Abs(node / columns - goalRow);
+        int row = node / columns;
+        int dx = Math.Abs(node - row * columns - goalColumn), dz = Math.Abs(row - goalRow);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
         return ((high - low) + Diagonal * low) * grid.cellSize;
     }
@@ -32,7 +33,7 @@ internal readonly struct GridSearchGraph : ISearchGraph
     public void AddEdges(int node, SearchEdges edges)
     {
         int columns = grid.columns, rows = grid.rows;
-        int column = node % columns, row = node / columns;
+        int row = node / columns, column = node - row * columns;
         var walkable = grid.walkable;
         var heights = grid.heights;
         float height = heights[node], climb = grid.maxClimb;
