@@ -15,6 +15,7 @@ public sealed class AgentMover : Behaviour
     public Vector2 inputMultiplier = new(0.01f, 0.01f);
     public Transform? camTransform;
     public NavigationAgent? nvAgent;
+    public DragReporter? dr;
     public Animator? anim;
     public float externallyAssignedSpeed;
     public Transform? tracker;
@@ -25,6 +26,7 @@ public sealed class AgentMover : Behaviour
     protected override void Awake()
     {
         nvAgent ??= GetComponent<NavigationAgent>();
+        dr = GetComponent<DragReporter>();
         RegisterToInput();
         cam = Camera.main;
     }
@@ -34,27 +36,43 @@ public sealed class AgentMover : Behaviour
         if (anim is not null) anim.SetFloat("speed", AnimSpeed);
     }
 
-    /// <summary>Takes drag input again; the scene's drag reporter feeds <see cref="OnDragStart"/>, <see cref="OnDrag"/> and <see cref="OnDragEnd"/> while it is on.</summary>
-    public void RegisterToInput() => registered = true;
+    /// <summary>Takes the drag reporter's start, total travel and end (once: a second call changes nothing).</summary>
+    public void RegisterToInput()
+    {
+        if (registered) return;
+        registered = true;
+        if (dr is null) return;
+        dr.onDragStart += OnDragStart;
+        dr.onDrag_total += OnDrag;
+        dr.onDragEnd += OnDragEnd;
+    }
 
-    public void DeregisterFromInput() => registered = false;
+    public void DeregisterFromInput()
+    {
+        if (!registered) return;
+        registered = false;
+        if (dr is null) return;
+        dr.onDragStart -= OnDragStart;
+        dr.onDrag_total -= OnDrag;
+        dr.onDragEnd -= OnDragEnd;
+    }
 
     public void OnDragStart(Vector2 travel)
     {
-        if (!registered || BuildSpecManager.isCreative || nvAgent is null) return;
+        if (BuildSpecManager.isCreative || nvAgent is null) return;
         nvAgent.isStopped = false;
     }
 
     public void OnDragEnd(Vector2 travel)
     {
-        if (!registered || BuildSpecManager.isCreative || nvAgent is null) return;
+        if (BuildSpecManager.isCreative || nvAgent is null) return;
         nvAgent.isStopped = true;
     }
 
     /// <summary>Sends the agent toward a point ahead of it along the drag's travel since the press (in pixels).</summary>
     public void OnDrag(Vector2 total)
     {
-        if (!registered || BuildSpecManager.isCreative || nvAgent is null) return;
+        if (BuildSpecManager.isCreative || nvAgent is null) return;
         var steer = camTransform ?? cam?.transform;
         var right = steer?.right ?? Vector3.UnitX;
         var forward = steer?.forward ?? Vector3.UnitZ;

@@ -36,8 +36,8 @@ public class AgentTunnelLinker : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (jobDone) return;
-        agent = other.GetComponentInParent<AgentMover>();
+        if (jobDone || other.attachedRigidbody is not { } body) return;
+        agent = body.GetComponent<AgentMover>();
         if (agent is null) return;
         OnAgentDetected();
         jobDone = true;

@@ -25,6 +25,8 @@ public sealed class AgentTunnelTests : HeadlessEngineTest
         agent.speed = 4f;
         agent.acceleration = 40f;
         walker.AddComponent<SphereCollider>().radius = 0.3f;
+        walker.AddComponent<Rigidbody>().isKinematic = true;
+        walker.AddComponent<DragReporter>();
         return walker.AddComponent<AgentMover>();
     }
 
@@ -42,14 +44,33 @@ public sealed class AgentTunnelTests : HeadlessEngineTest
     {
         var mover = WalkerOnFloor();
         mover.camTransform = new GameObject("camera").transform; // looks along +z: right is +x
-        mover.inputMultiplier = new Vector2(0.01f, 0.01f);
-        mover.OnDragStart(Vector2.Zero);
-        mover.OnDrag(new Vector2(800f, 0f)); // 8 units to the right: past the block
-        Engine.Frames(60);
+        mover.inputMultiplier = new Vector2(0.02f, 0.02f);
+        Engine.Frame();
+        host.Press(new Vector2(100, 300));
+        Engine.Frame();
+        host.MoveTo(new Vector2(500, 300)); // held 400 pixels to the right: always 8 units ahead, like a stick
+        Engine.Frames(40);
         var agent = mover.nvAgent!;
-        Assert.True(Vector3.Distance(agent.transform.position, new Vector3(9, 0, 5)) < 0.05f, $"at {agent.transform.position}");
-        mover.OnDragEnd(Vector2.Zero);
+        Assert.True(agent.transform.position.X > 8f && agent.isOnArea, $"at {agent.transform.position}");
+        host.Release();
+        Engine.Frames(10);
         Assert.True(agent.isStopped);
+        var held = agent.transform.position;
+        Engine.Frames(5);
+        Assert.Equal(held, agent.transform.position);
+    }
+
+    [Fact]
+    public void Drag_input_off_leaves_the_agent_alone()
+    {
+        var mover = WalkerOnFloor();
+        mover.DeregisterFromInput();
+        Engine.Frame();
+        host.Press(new Vector2(100, 300));
+        Engine.Frame();
+        host.MoveTo(new Vector2(500, 300));
+        Engine.Frames(10);
+        Assert.False(mover.nvAgent!.pathPending || mover.nvAgent.hasPath);
     }
 
     [Fact]
