@@ -55,6 +55,7 @@ public class AgentTunnelLinker : Behaviour
     {
         if (reachIndex < travelPoints.Count && agent is not null)
         {
+            // Counted before the move starts: a move that ends at once calls back in here, and must go on to the next point.
             var point = travelPoints[reachIndex++];
             agent.ForceDestination(point.position, MoveIteration, travelSpeed, isTeleport);
             return;
