@@ -7,7 +7,7 @@ namespace PixelGates.Game.Tests;
 public sealed class AgentTunnelTests : HeadlessEngineTest
 {
     /// <summary>A 10 × 10 floor with a block in the middle, baked, and an agent with its mover at (1, 0, 5).</summary>
-    static AgentMover WalkerOnFloor()
+    static AgentMover WalkerOnFloor(bool withBody = true)
     {
         var floor = new GameObject("floor");
         floor.transform.position = new Vector3(5, -0.1f, 5);
@@ -25,7 +25,7 @@ public sealed class AgentTunnelTests : HeadlessEngineTest
         agent.speed = 4f;
         agent.acceleration = 40f;
         walker.AddComponent<SphereCollider>().radius = 0.3f;
-        walker.AddComponent<Rigidbody>().isKinematic = true;
+        if (withBody) walker.AddComponent<Rigidbody>().isKinematic = true;
         walker.AddComponent<DragReporter>();
         return walker.AddComponent<AgentMover>();
     }
@@ -99,6 +99,16 @@ public sealed class AgentTunnelTests : HeadlessEngineTest
         mover.transform.position = new Vector3(1, 0, 5); // back in: a tunnel works once
         Engine.Frames(3);
         Assert.Equal(3, events.Count);
+        Assert.True(mover.registered);
+    }
+
+    [Fact]
+    public void A_collider_without_a_body_does_not_set_a_tunnel_off()
+    {
+        var mover = WalkerOnFloor(withBody: false);
+        var tunnel = Tunnel<AgentTunnelLinker>(new Vector3(1, 0, 5));
+        Engine.Frames(3);
+        Assert.False(tunnel.jobDone);
         Assert.True(mover.registered);
     }
 
