@@ -9,6 +9,7 @@ public static class DemoScenes
     static readonly SortedDictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         [FrameworkDemo.Name] = FrameworkDemo.Build,
+        ["paths"] = PathsDemo.Build,
         ["physics"] = PhysicsDemo.Build,
         [PaintDemo.Name] = PaintDemo.Open,
     };

@@ -1,0 +1,32 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The edges a graph lists for one node: target, cost, and a tag of the graph's own that the search keeps for the
+/// edge a node was best reached by (a move, a direction). Reused between nodes, so listing allocates nothing.
+/// </summary>
+public sealed class SearchEdges
+{
+    struct Edge
+    {
+        public int target, tag;
+        public float cost;
+    }
+
+    Edge[] edges = new Edge[16];
+
+    public int Count { get; private set; }
+
+    public void Add(int target, float cost, int tag = 0)
+    {
+        if (target < 0) throw new ArgumentOutOfRangeException(nameof(target), target, "search nodes are non-negative");
+        if (!(cost >= 0f)) throw new ArgumentOutOfRangeException(nameof(cost), cost, "edge costs are non-negative numbers");
+        if (Count == edges.Length) Array.Resize(ref edges, Count * 2);
+        edges[Count++] = new Edge { target = target, cost = cost, tag = tag };
+    }
+
+    internal void Clear() => Count = 0;
+
+    internal int Target(int i) => edges[i].target;
+    internal float Cost(int i) => edges[i].cost;
+    internal int Tag(int i) => edges[i].tag;
+}
