@@ -40,6 +40,9 @@ public sealed class ArenaTests : HeadlessEngineTest
         Assert.All(arena.units, u => Assert.Equal(0f, u.transform.position.Y));
         Assert.All(arena.units, u => Assert.True(u.healthCon!.healthBar!.chunks.Count > 0));
         Assert.Equal(3, hero.healthCon!.healthBar!.chunks.Count);
+        // On the baked walkable area, which leaves out the obstacles.
+        Assert.All(arena.units, u => Assert.True(Navigation.SamplePosition(u.transform.position, out _, 0.3f), u.name));
+        Assert.False(Navigation.SamplePosition(new Vector3(-3.5f, 0f, 2f), out _, 0.3f));
     }
 
     [Fact]
