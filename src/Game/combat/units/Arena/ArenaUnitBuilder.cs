@@ -1,0 +1,59 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// One unit of an arena file as a scene object: its team tag, size collider, controllers and schemes, its body
+/// and its bar. It wakes configured and joins its team on the battle's first frame.
+/// </summary>
+public static class ArenaUnitBuilder
+{
+    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    {
+        var go = new GameObject(profile.name, parent);
+        go.SetActive(false);
+        go.transform.position = new Vector3(placed.x, 0f, placed.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        if (placed.player) go.tag = ProjectLayers.PlayerTag;
+        go.AddComponent<TeamTag>().SetTeam(placed.team);
+
+        float height = UnitBodyBuilder.Height(profile.unitCategory, placed.structure);
+        var size = go.AddComponent<CapsuleCollider>();
+        size.radius = placed.size;
+        size.height = height;
+        size.center = new Vector3(0f, height / 2f, 0f);
+
+        var unit = go.AddComponent<BattleUnit>();
+        unit.profile = profile;
+        unit.baseBounty = placed.bounty;
+        unit.isStructure = placed.structure;
+        unit.isImmobile = placed.structure;
+        unit.sizeCollider = size;
+
+        unit.experienceCon = go.AddComponent<BattleUnit_ExperienceController>();
+        unit.experienceCon.xpIntakeEnabled = placed.xpIntake;
+        unit.experienceCon.startingRank = startingRank;
+        unit.experienceCon.schemeClassName = placed.experienceScheme;
+        unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
+        unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
+        unit.healthCon.schemeClassName = placed.healthScheme;
+        unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
+
+        if (!placed.structure)
+        {
+            var agent = go.AddComponent<NavigationAgent>();
+            agent.speed = profile.baseMoveSpeed;
+            agent.angularSpeed = profile.baseTurnSpeed;
+            agent.radius = placed.size;
+            agent.height = height;
+        }
+
+        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
+        HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
+        go.SetActive(true);
+        if (placed.shield > 0f)
+            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);
+        return unit;
+    }
+}

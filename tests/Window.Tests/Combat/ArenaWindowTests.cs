@@ -1,0 +1,70 @@
+using System.Numerics;
+using PixelGates.Platform;
+using PixelGates.Window.Tests.Screens;
+using ZELT.BattleBot;
+
+namespace PixelGates.Window.Tests.Combat;
+
+[Collection(WindowCollection.Name)]
+public sealed class ArenaWindowTests : WindowFixture
+{
+    static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
+
+    sealed class Sword : IWeaponHit
+    {
+        public float Damage => 25f;
+        public int level => 1;
+        public float blastForceMultiplier => 1f;
+        public float knockBackStrength => 0f;
+    }
+
+    static void Save(WindowHost host, string name)
+    {
+        host.CapturePng(CapturePath(name));
+        ScreenShots.Save(host, name);
+    }
+
+    static Color32 Pixel(FrameImage image, Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return image.GetPixelAtScreenPoint(new Vector2(p.X, p.Y));
+    }
+
+    static float Brightness(Color32 c) => (c.r + c.g + c.b) / 3f;
+
+    static bool IsBarRed(Color32 c) => c.r > 180 && c.g < 120 && c.b < 120;
+
+    [Fact]
+    public void The_sandbox_shows_its_units_on_the_floor_and_a_hit_flashes_the_unit_and_drops_its_bar()
+    {
+        InWindow(host =>
+        {
+            var arena = ArenaScene.Open("sandbox");
+            Engine.Frames(20);
+            Save(host, "arena-sandbox");
+            var minion = arena.units[2];
+            var torso = minion.transform.Find("Body")!.Find("Torso")!.position;
+            var bar = minion.healthCon!.healthBar!;
+            var corners = new Vector3[4];
+            bar.chunks[0].image.rectTransform.GetWorldCorners(corners);
+            // Points from 0.6 to 0.95 along the chunk, halfway up: the part a hit of 25 of 40 empties.
+            var barEnd = new[] { 0.6f, 0.7f, 0.8f, 0.9f, 0.95f }
+                .Select(f => Vector3.Lerp(Vector3.Lerp(corners[0], corners[3], f), Vector3.Lerp(corners[1], corners[2], f), 0.5f)).ToArray();
+            var before = host.ReadPixels();
+            var torsoBefore = Pixel(before, arena.camera, torso);
+
+            Assert.Same(arena.units[0], BattleManager.Player);
+
+            minion.TakeDamage(BattleManager.Player, new Sword(), 25f, false, oneShotRegistration: true);
+            Engine.Frame();
+            var after = host.ReadPixels();
+            Save(host, "arena-sandbox-hit");
+
+            // The torso flashes towards white; the bar's end is red no more (the backing shows, or the damage text over it).
+            Assert.True(Brightness(Pixel(after, arena.camera, torso)) > Brightness(torsoBefore) + 40, $"{torsoBefore} -> {Pixel(after, arena.camera, torso)}");
+            Assert.All(barEnd, p => Assert.True(IsBarRed(Pixel(before, arena.camera, p)), $"bar before {Pixel(before, arena.camera, p)}"));
+            Assert.All(barEnd, p => Assert.False(IsBarRed(Pixel(after, arena.camera, p)), $"bar after {Pixel(after, arena.camera, p)}"));
+            Assert.Equal(15f, minion.Health);
+        });
+    }
+}
