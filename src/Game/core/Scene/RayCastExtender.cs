@@ -13,13 +13,13 @@ public static class RayCastExtender
         Physics.Raycast(cam.ScreenPointToRay(screenPos), out hit, maxDist, layers);
 
     public static bool DoesMousePositionRayHit(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
-        cam.DoesRayHit(Input.mousePosition, out hit, layers, maxDist);
+        cam.DoesRayHit(InputWrapper.Position, out hit, layers, maxDist);
 
     /// <summary>While the primary pointer button is held, the cast at the pointer; otherwise false with an empty hit record.</summary>
     public static bool IsMousePressedAndHitting(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance)
     {
         hit = default;
-        return Input.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
+        return InputWrapper.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
     }
 
     /// <summary>On a pressed hit, the first T on the hit collider's object.</summary>
@@ -38,7 +38,7 @@ public static class RayCastExtender
     public static bool IsMousePressedAndHitting(this Transform transform, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance)
     {
         hit = default;
-        return Input.GetMouseButton(0) && transform.DoesForwardRayHit(out hit, layers, maxDist);
+        return InputWrapper.GetMouseButton(0) && transform.DoesForwardRayHit(out hit, layers, maxDist);
     }
 
     public static T? IsMousePressedAndHittingType<T>(this Transform transform, LayerMask layers, float maxDist = DefaultDistance) where T : class =>
