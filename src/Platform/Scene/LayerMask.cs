@@ -3,7 +3,7 @@ namespace PixelGates.Platform;
 /// <summary>
 /// A set of the 32 object layers as bits (bit i = layer i), plus the process-wide layer names.
 /// Layers 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast", 4 "Water" and 5 "UI" are built in;
-/// the game names its own with <see cref="SetLayerName"/>.
+/// the project's own (<see cref="ProjectLayers"/>) are named from the start; the game names more with <see cref="SetLayerName"/>.
 /// </summary>
 public struct LayerMask
 {
@@ -64,6 +64,7 @@ public struct LayerMask
         n[2] = "Ignore Raycast";
         n[4] = "Water";
         n[5] = "UI";
+        ProjectLayers.NameLayers(n);
         return n;
     }
 

@@ -1,6 +1,6 @@
 namespace ZELT;
 
-/// <summary>The stats a combat unit or weapon can grow in; the numbers are stored and must not change.</summary>
+/// <summary>The stats that upgrades, trinkets and ranks raise.</summary>
 public enum StatType
 {
     Health = 0,

@@ -1,0 +1,198 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// One side of a battle: its roster of living units, the teams it fights, its colours for bars, flashes and
+/// damage numbers, its base position, and the spatial questions stances, weapons and displays ask.
+/// </summary>
+public sealed class TeamController : Behaviour
+{
+    public event Action<BattleUnit>? onUnitAdded;
+    public event Action<BattleUnit>? onUnitRemoved;
+
+    public TeamID teamID;
+    public Color hpBarColor = new(0.2f, 0.55f, 1f, 1f);
+    public Color onHitFlashColor = new(1f, 1f, 1f, 1f);
+    public float flashColorIntensity = 2f;
+    public float flashTime = 0.2f;
+    public float maxFlashOpacity = 0.65f;
+    public Color damageColor = new(1f, 1f, 1f, 1f);
+    public Color damageCritColor = new(1f, 0f, 0f, 1f);
+    public List<Material> teamMatSamples = new();
+    public List<TeamController> enemyTeams = new();
+    public List<BattleUnit> units = new();
+    readonly List<BattleUnit> enemies = new();
+    public List<int> unitsSetToDie = new();
+
+    public bool IsTeamInvincible { get; set; }
+
+    /// <summary>The team's base position and normalised forward direction.</summary>
+    public Ray TeamForwardRay { get; private set; }
+
+    public void Init(List<TeamController> allTeams)
+    {
+        var forward = transform.forward;
+        forward = forward.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(forward);
+        TeamForwardRay = new Ray(transform.position, forward);
+    }
+
+    /// <summary>Puts the unit into this team and initialises it with its id.</summary>
+    public void InitUnit(int unitID, BattleUnit unit)
+    {
+        unit.SetTeam(this);
+        unit.Init(unitID);
+    }
+
+    public void DeployIndivdualUnit(BattleUnit unit)
+    {
+        unit.GetDeployed();
+        units.Add(unit);
+        onUnitAdded?.Invoke(unit);
+    }
+
+    public void RemoveUnitFromTeam(BattleUnit unit)
+    {
+        unitsSetToDie.Remove(unit.unitID);
+        units.Remove(unit);
+        onUnitRemoved?.Invoke(unit);
+    }
+
+    public void ReportDeathIsEminent(int unitID)
+    {
+        if (!unitsSetToDie.Contains(unitID)) unitsSetToDie.Add(unitID);
+    }
+
+    public void ReportDeathAvoided(int unitID) => unitsSetToDie.Remove(unitID);
+
+    public int UnitsWithPotentitalToWin => units.Count - unitsSetToDie.Count;
+
+    public bool HasNoTroopsLeft => units.Count == 0;
+
+    /// <summary>Every unit of the roster dies as a clean-up that scales it away, crediting <paramref name="attacker"/>.</summary>
+    public void KillAllUnits(BattleUnit? attacker)
+    {
+        foreach (var unit in units.ToArray()) unit.TriggerDeath(attacker, isKilled: false, isScaleDown: true);
+    }
+
+    public TeamController Enemy0 => enemyTeams[0];
+
+    public Vector3 EnemySourceLocation => Enemy0.transform.position;
+
+    /// <summary>The rosters of all enemy teams in order, in one list reused by every call.</summary>
+    public List<BattleUnit> GetEnemies()
+    {
+        enemies.Clear();
+        foreach (var team in enemyTeams) enemies.AddRange(team.units);
+        return enemies;
+    }
+
+    public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize)
+    {
+        var result = new List<BattleUnit>();
+        AddInRadius(result, GetEnemies(), pos, radius, includeSize);
+        return result;
+    }
+
+    public List<BattleUnit> GetAllEnemiesAndAlliesInRadius(Vector3 pos, float radius, bool includeSize)
+    {
+        var result = new List<BattleUnit>();
+        AddInRadius(result, GetEnemies(), pos, radius, includeSize);
+        AddInRadius(result, units, pos, radius, includeSize);
+        return result;
+    }
+
+    public List<BattleUnit> GetAllFriendsInRadius(BattleUnit unit, float radius)
+    {
+        var result = new List<BattleUnit>();
+        var pos = unit.transform.position;
+        foreach (var friend in units)
+            if (friend != unit && friend.isAlive && Vector3.Distance(pos, friend.transform.position) < radius) result.Add(friend);
+        return result;
+    }
+
+    /// <summary>Enemies whose distance minus size is within the radius and that lie less than <paramref name="angle"/> degrees off the direction.</summary>
+    public List<BattleUnit> GetAllEnemiesInRadiusAndAngle(Vector3 pos, Vector3 primaryDir, float radius, float angle)
+    {
+        var result = new List<BattleUnit>();
+        foreach (var enemy in GetEnemies())
+        {
+            if (!enemy.isAlive) continue;
+            var toUnit = enemy.transform.position - pos;
+            if (toUnit.Length() - enemy.unitSize > radius) continue;
+            if (AngleBetween(primaryDir, toUnit) < angle) result.Add(enemy);
+        }
+        return result;
+    }
+
+    public BattleUnit? GetClosestAliveEnemyInRadius(Vector3 pos, float radius)
+    {
+        BattleUnit? closest = null;
+        float best = float.MaxValue;
+        foreach (var enemy in GetEnemies())
+        {
+            if (!enemy.isAlive) continue;
+            float d = Vector3.Distance(pos, enemy.transform.position) - enemy.unitSize;
+            if (d < radius && d < best)
+            {
+                best = d;
+                closest = enemy;
+            }
+        }
+        return closest;
+    }
+
+    public BattleUnit? GetLowestHealthEnemyHeroUnitInRadius(Vector3 pos, float radius)
+    {
+        BattleUnit? weakest = null;
+        float lowest = float.MaxValue;
+        foreach (var enemy in GetEnemies())
+        {
+            if (!enemy.isAlive || !enemy.isHero) continue;
+            float d = Vector3.Distance(pos, enemy.transform.position) - enemy.unitSize;
+            if (d < radius && enemy.Health < lowest)
+            {
+                lowest = enemy.Health;
+                weakest = enemy;
+            }
+        }
+        return weakest;
+    }
+
+    public BattleUnit? GetClosestFriendlyStructure(Vector3 pos)
+    {
+        BattleUnit? closest = null;
+        float best = float.MaxValue;
+        foreach (var unit in units)
+        {
+            if (!unit.isAlive || !unit.isStructure) continue;
+            float d = Vector3.Distance(pos, unit.transform.position);
+            if (d < best)
+            {
+                best = d;
+                closest = unit;
+            }
+        }
+        return closest;
+    }
+
+    static void AddInRadius(List<BattleUnit> result, List<BattleUnit> candidates, Vector3 pos, float radius, bool includeSize)
+    {
+        foreach (var unit in candidates)
+        {
+            if (!unit.isAlive) continue;
+            float reach = includeSize ? radius + unit.unitSize : radius;
+            if (Vector3.Distance(pos, unit.transform.position) < reach) result.Add(unit);
+        }
+    }
+
+    /// <summary>Degrees between two directions; 0 when either is too short to have one.</summary>
+    static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        float lengths = a.Length() * b.Length();
+        if (lengths < 1e-15f) return 0f;
+        float cos = Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+}

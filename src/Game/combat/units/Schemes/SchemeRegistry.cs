@@ -1,0 +1,29 @@
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// The scheme classes a controller may name, by full name. Names come from unit data, so they are looked up
+/// here and never through reflection; a scheme class is made creatable by one line below.
+/// </summary>
+public static class SchemeRegistry
+{
+    public const string Namespace = "ZELT.BattleBot.";
+
+    static readonly Dictionary<string, Func<BUScheme_Base>> Factories = new(StringComparer.Ordinal)
+    {
+        [Namespace + nameof(BUScheme_BaseHPScheme)] = () => new BUScheme_BaseHPScheme(),
+        [Namespace + nameof(BUScheme_PlayerHPScheme)] = () => new BUScheme_PlayerHPScheme(),
+        [Namespace + nameof(BUSScheme_ShieldBase)] = () => new BUSScheme_ShieldBase(),
+        [Namespace + nameof(BUSScheme_ShieldInstanceBase)] = () => new BUSScheme_ShieldInstanceBase(),
+        [Namespace + nameof(XPManageScheme)] = () => new XPManageScheme(),
+        [Namespace + nameof(LevelSpecificXPManageScheme)] = () => new LevelSpecificXPManageScheme(),
+        [Namespace + nameof(FixedLevelXPManageScheme)] = () => new FixedLevelXPManageScheme(),
+        [Namespace + nameof(StatUpgradeScheme)] = () => new StatUpgradeScheme(),
+    };
+
+    /// <summary>A new scheme of the short class name ("BUScheme_PlayerHPScheme"), or null when no scheme has it.</summary>
+    public static BUScheme_Base? Create(string shortName) =>
+        Factories.TryGetValue(Namespace + shortName, out var make) ? make() : null;
+
+    /// <summary>The full names that resolve, for messages and tests.</summary>
+    public static IEnumerable<string> Names => Factories.Keys;
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// A hit flashes the unit's materials in its team's hit colour (the "_FlashColor" the unit's materials read)
+/// and punches its scale, at most once every 1.2 s and shorter for tougher kinds of unit.
+/// </summary>
+public sealed class UnitVisual_HitFlash : UnitVisualSubModule
+{
+    public const string FlashColorProperty = "_FlashColor";
+    public const float PunchCooldown = 1.2f;
+
+    public float scaleUpOnHit = 3f;
+    public Vector3 scale = Vector3.One;
+    public QTimer? punchCD;
+    public bool autoLoadRenderers;
+    public AnimationCurve flashEffectCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+    public List<Renderer> matFlashColorRenderer = new();
+    public float flashTime = 0.2f;
+    public Color flashColor;
+    public Color fromColor;
+    public Color toColor;
+
+    RoutineHandle? flash;
+
+    static readonly Color Clear = new(0f, 0f, 0f, 0f);
+
+    public override void OnInit()
+    {
+        scale = transform.localScale;
+        FlashInit();
+    }
+
+    public void FlashInit()
+    {
+        if (autoLoadRenderers && anim is not null)
+            foreach (var r in anim.gameObject.GetComponentsInChildren<Renderer>()) matFlashColorRenderer.Add(r);
+        for (int i = matFlashColorRenderer.Count - 1; i >= 0; i--)
+            if (!matFlashColorRenderer[i].gameObject.activeInHierarchy) matFlashColorRenderer.RemoveAt(i);
+        var team = unit?.TeamCon;
+        if (team is null) return;
+        var c = team.onHitFlashColor;
+        float k = team.flashColorIntensity;
+        flashColor = new Color(c.r * k, c.g * k, c.b * k, c.a);
+        fromColor = new Color(flashColor.r, flashColor.g, flashColor.b, 0f);
+        toColor = new Color(flashColor.r, flashColor.g, flashColor.b, team.maxFlashOpacity);
+        flashTime = team.flashTime;
+    }
+
+    public void OnHit()
+    {
+        Tweens.Kill(transform);
+        transform.localScale = scale;
+        if (matFlashColorRenderer.Count > 0)
+        {
+            if (flash is not null) StopRoutine(flash.Value);
+            flash = StartRoutine(Flash());
+        }
+        DoPunch();
+    }
+
+    IEnumerator Flash()
+    {
+        float t = 0f;
+        while (t < flashTime)
+        {
+            float k = Math.Clamp(flashEffectCurve.Evaluate(t / flashTime), 0f, 1f);
+            SetFlash(Color.Lerp(fromColor, toColor, k));
+            yield return null;
+            t += Time.deltaTime;
+        }
+        SetFlash(Clear);
+        flash = null;
+    }
+
+    void SetFlash(Color color)
+    {
+        foreach (var r in matFlashColorRenderer) r.material.SetColor(FlashColorProperty, color);
+    }
+
+    /// <summary>How long the punch of a hit lasts for a kind of unit: bosses do not punch, elites briefly.</summary>
+    public static float PunchTime(UnitCategory category) => category switch
+    {
+        UnitCategory.Elite => 0.1f,
+        UnitCategory.Boss => 0f,
+        _ => 0.4f,
+    };
+
+    public void DoPunch()
+    {
+        if (punchCD is not null && !punchCD.IsTimeOut) return;
+        punchCD = new QTimer(PunchCooldown);
+        float time = PunchTime(unit?.profile.unitCategory ?? UnitCategory.Minion);
+        transform.TweenPunchScale(Vector3.UnitY * scaleUpOnHit, time, 1, 1f).SetTarget(transform).OnComplete(() => transform.localScale = scale);
+    }
+}
