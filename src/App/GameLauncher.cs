@@ -10,14 +10,17 @@ public static class GameLauncher
         var board = Argument(args, "--board");
         var level = Argument(args, "--level");
         var demo = Argument(args, "--demo");
+        var arena = Argument(args, "--arena");
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
+        if (arena is not null && !CanLoadArena(arena)) return 2;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
+        else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
         else
@@ -35,6 +38,21 @@ public static class GameLauncher
         try
         {
             BoardTemplates.Load($"{BoardTemplates.Folder}/{board}.json", BoardTemplates.LoadPalette());
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Checks an arena of content/arena and the unit profiles it names before the window opens.</summary>
+    static bool CanLoadArena(string arena)
+    {
+        try
+        {
+            ZELT.BattleBot.ArenaFile.Load(arena);
             return true;
         }
         catch (ContentException e)

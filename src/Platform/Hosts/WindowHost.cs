@@ -153,6 +153,7 @@ public sealed class WindowHost : IHost
     public void Render()
     {
         if (!open) return;
+        worldPass.RenderTargets();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
@@ -244,6 +245,7 @@ public sealed class WindowHost : IHost
         AudioDevice.Close();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
+        GpuTextures.ReleaseAll();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
         Raylib.CloseWindow();

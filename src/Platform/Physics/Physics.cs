@@ -17,7 +17,25 @@ public static class Physics
     static readonly List<RaycastHit> hitScratch = new();
     static readonly List<Collider> colliderScratch = new();
 
-    static Physics() => Engine.Resetting += static () => queriesHitTriggers = true;
+    static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    static Physics() => Engine.Resetting += static () =>
+    {
+        queriesHitTriggers = true;
+        gravity = DefaultGravity;
+    };
+
+    /// <summary>Acceleration of every body that uses gravity.</summary>
+    public static Vector3 gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Makes colliders on the two layers pass through each other (bodies, statics and triggers), or touch again.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => LayerCollisionMatrix.Ignore(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        if (layer1 is < 0 or >= LayerMask.LayerCount || layer2 is < 0 or >= LayerMask.LayerCount) return false;
+        return !LayerCollisionMatrix.Collide(layer1, layer2);
+    }
 
     /// <summary>Whether queries see triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -92,6 +110,36 @@ public static class Physics
         hitInfo = default;
         return TryUnit(direction, out var unit) && NearestSphereHit(origin, unit, radius, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
     }
+
+    /// <summary>Every collider the moving sphere touches along the ray (one hit each), nearest first.</summary>
+    public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hitScratch.Clear();
+        if (!IsLength(maxDistance) || !IsLength(radius) || !TryUnit(ray.direction, out var direction)) return Array.Empty<RaycastHit>();
+        bool triggers = SeesTriggers(queryTriggerInteraction);
+        var grow = new Vector3(2f * radius);
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!Accepts(c, layerMask, triggers)) continue;
+            c.RefreshShape();
+            var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + grow);
+            if (!RayCasts.Aabb(ray.origin, direction, reach, maxDistance)) continue;
+            if (c.CastSphere(ray.origin, direction, radius, maxDistance, out var hit)) hitScratch.Add(hit);
+        }
+        hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        var result = hitScratch.ToArray();
+        hitScratch.Clear();
+        return result;
+    }
+
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        TryUnit(direction, out var unit)
+            ? SphereCastAll(new Ray(origin, unit), radius, maxDistance, layerMask, queryTriggerInteraction)
+            : Array.Empty<RaycastHit>();
 
     // ---- Overlaps ----
 

@@ -37,10 +37,28 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         Load();
         frame++;
-        SortCameras();
+        SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
         meshes.ReleaseUnused(frame);
+    }
+
+    /// <summary>
+    /// Draws the cameras that have a target texture, each into its texture. Called before the frame's own
+    /// target is bound, since texture modes do not nest.
+    /// </summary>
+    public void RenderTargets()
+    {
+        Load();
+        SortCameras(toTextures: true);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var target = GpuTextures.Target(cameras[i].targetTexture!);
+            Raylib.BeginTextureMode(target);
+            Draw(cameras[i]);
+            Raylib.EndTextureMode();
+        }
+        cameras.Clear();
     }
 
     void Load()
@@ -52,11 +70,15 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         materialLoaded = true;
     }
 
-    /// <summary>Enabled cameras by ascending depth; equal depths keep the order they were enabled in.</summary>
-    void SortCameras()
+    /// <summary>
+    /// Enabled cameras that draw to the screen (or to textures) by ascending depth; equal depths keep the order
+    /// they were enabled in.
+    /// </summary>
+    void SortCameras(bool toTextures)
     {
         cameras.Clear();
-        cameras.AddRange(Camera.Enabled);
+        foreach (var c in Camera.Enabled)
+            if ((c.targetTexture is not null) == toTextures) cameras.Add(c);
         for (int i = 1; i < cameras.Count; i++)
         {
             var c = cameras[i];
@@ -168,22 +190,31 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         var kind = material.shader.kind;
         var model = renderer.transform.LocalToWorld;
         bool lit = kind != ShaderKind.Unlit;
-        float emission = material.GetFloat(ShaderProperty.Emission) * ShaderProperty.EmissionGain;
+        var look = SurfaceLook.Of(material);
         var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
-        var color = material.color;
 
         if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
         {
             batch.UseLimits(limits);
-            batch.Cube(model, color, lit, emission, view);
+            batch.Cube(model, look, lit, view);
             return;
         }
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
-        programs.SetMeshLook(lit ? 1f : 0f, emission, limits);
-        Color32 c = color;
-        unsafe { meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a); }
+        programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+        var paint = material.GetTexture(ShaderProperty.PaintTex);
+        float paintMode = paint is null ? 0f : material.GetFloat(ShaderProperty.PaintMode);
+        programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
+            material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
+            material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        Color32 c = look.tint;
+        unsafe
+        {
+            meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
+            meshMaterial.Maps[0].Texture = material.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
+        }
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
         Raylib.DrawMesh(gpu, meshMaterial, Matrix4x4.Transpose(model));

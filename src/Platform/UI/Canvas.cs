@@ -17,10 +17,15 @@ public sealed class Canvas : Behaviour
     internal static readonly List<Canvas> enabledCanvases = new();
 
     /// <summary>
-    /// Projects a world point to the game screen (pixels, bottom-left origin; z the depth in front of the camera).
-    /// The 3D renderer sets it for world-space canvases; without it their world x and y are taken as pixels.
+    /// Projects a world point to the game screen (pixels, bottom-left origin; z the depth in front of the camera)
+    /// for world-space canvases. Unset, they are seen through the main camera; with no main camera either, their
+    /// world x and y are taken as pixels.
     /// </summary>
     public static Func<Vector3, Vector3>? worldToScreenPoint { get; set; }
+
+    static readonly Func<Vector3, Vector3> throughMainCamera = p => Camera.main!.WorldToScreenPoint(p);
+
+    static Func<Vector3, Vector3>? Projection => worldToScreenPoint ?? (Camera.main is not null ? throughMainCamera : null);
 
     readonly CanvasRenderPass pass;
     int sortingOrderValue;
@@ -117,7 +122,7 @@ public sealed class Canvas : Behaviour
     internal bool TryGetLocalToScreen(Transform element, out Matrix3x2 localToScreen)
     {
         var world = element.LocalToWorld;
-        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay || worldToScreenPoint is null)
+        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay || Projection is null)
         {
             localToScreen = Flatten(world);
             return true;
@@ -136,7 +141,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Linearises the camera's projection at the canvas: good for canvases small against their distance.</summary>
     bool TryGetCanvasToScreen(Transform root, out Matrix3x2 canvasToScreen)
     {
-        var project = worldToScreenPoint!;
+        var project = Projection!;
         var r = rectTransform.rect;
         float stepX = Math.Max(1f, MathF.Abs(r.width)), stepY = Math.Max(1f, MathF.Abs(r.height));
         var o = project(root.TransformPoint(Vector3.Zero));

@@ -19,11 +19,11 @@ public sealed record BoardSolution(IReadOnlyList<BoardMove>? moves, int statesSe
 /// a gate of its colour. A drag moves one block through the pivots it can reach along its axes; a block that
 /// reaches a clear exit of its colour leaves there, as it does in the game, so a path never runs through one.
 /// Blocks without a nested block leave as soon as they can (their cells only ever stand in the way), which keeps
-/// the search small; it is A* on the number of drags over a bounded number of states.
+/// the search small; it is the engine's A* on the number of drags over a bounded number of states.
 /// The rules come from the board model once: which pivots keep a block inside the grid and which cells it covers
 /// there, the exit pivots and their gate lines; in the search a board's occupied cells are one bit each.
 /// </summary>
-public sealed class BoardSolver
+public sealed class BoardSolver : ISearchGraph
 {
     public const int MaxStates = 40000;
 
@@ -99,45 +99,62 @@ public sealed class BoardSolver
     /// <summary>A drag found by the search: its path is worked out again when the solution is read back.</summary>
     readonly record struct Step(int piece, int stage, Vector2Int to, GateModel? gate);
 
-    sealed record Node(BoardState state, int drags, Node? parent, Step[] steps);
+    // The search's nodes: board states by id, and the drags of each edge it was offered (the edge's tag).
+    readonly List<BoardState> states = new();
+    readonly Dictionary<string, int> stateIds = new();
+    readonly List<Step[]> edgeSteps = new();
 
     public BoardSolution Solve()
     {
         if (cells > MaxCells)
             return new BoardSolution(null, 0, $"the board has {cells} cells, more than the {MaxCells} the checker searches");
+        states.Clear();
+        stateIds.Clear();
+        edgeSteps.Clear();
         var start = Settle(model.Start, new List<Step>(), out var startSteps);
-        var root = new Node(start, startSteps.Length, null, startSteps);
-        var open = new PriorityQueue<Node, (int, int)>();
-        var best = new Dictionary<string, int> { [start.key] = root.drags };
-        open.Enqueue(root, Priority(root));
-        int searched = 0;
-        while (open.TryDequeue(out var node, out _))
+        var search = new AStarSearch();
+        ISearchGraph graph = this;
+        var outcome = search.Run(ref graph, IdOf(start), maxStates);
+        int searched = search.Expanded;
+        return outcome switch
         {
-            if (best[node.state.key] < node.drags) continue;
-            if (node.state.IsEmpty) return new BoardSolution(Unwind(node), searched, null);
-            if (++searched > maxStates)
-                return new BoardSolution(null, searched, $"the search gave up after {maxStates} board states");
-            foreach (var child in Children(node))
-            {
-                if (best.TryGetValue(child.state.key, out int known) && known <= child.drags) continue;
-                best[child.state.key] = child.drags;
-                open.Enqueue(child, Priority(child));
-            }
-        }
-        return new BoardSolution(null, searched, $"no order of drags takes every block out ({searched} board states searched)");
+            SearchOutcome.Found => new BoardSolution(Unwind(search, startSteps), searched, null),
+            SearchOutcome.GaveUp => new BoardSolution(null, searched, $"the search gave up after {maxStates} board states"),
+            _ => new BoardSolution(null, searched, $"no order of drags takes every block out ({searched} board states searched)"),
+        };
     }
 
-    (int, int) Priority(Node node) => (node.drags + node.state.LeavesLeft(model.pieces), -node.drags);
+    int IdOf(BoardState state)
+    {
+        if (stateIds.TryGetValue(state.key, out int id)) return id;
+        id = states.Count;
+        states.Add(state);
+        stateIds[state.key] = id;
+        return id;
+    }
+
+    float ISearchGraph.Heuristic(int node) => states[node].LeavesLeft(model.pieces);
+
+    bool ISearchGraph.IsGoal(int node) => states[node].IsEmpty;
+
+    void ISearchGraph.AddEdges(int node, SearchEdges edges)
+    {
+        foreach (var (child, steps) in Children(states[node]))
+        {
+            edges.Add(IdOf(child), steps.Length, edgeSteps.Count);
+            edgeSteps.Add(steps);
+        }
+    }
 
     /// <summary>The drags from the start, each with its path through the state it was made in.</summary>
-    List<BoardMove> Unwind(Node node)
+    List<BoardMove> Unwind(AStarSearch search, Step[] startSteps)
     {
-        var chain = new List<Node>();
-        for (var n = node; n is not null; n = n.parent) chain.Add(n);
-        chain.Reverse();
+        var chain = new List<int>();
+        search.PathTo(search.Goal, chain);
+        var allSteps = startSteps.Concat(chain.Skip(1).SelectMany(id => edgeSteps[search.EdgeInto(id)]));
         var moves = new List<BoardMove>();
         var state = model.Start;
-        foreach (var step in chain.SelectMany(n => n.steps))
+        foreach (var step in allSteps)
         {
             Reach(state, step.piece, Occupied(state), out _);
             moves.Add(new BoardMove(step.piece, step.stage, PathTo(Index(state.pivots[step.piece]), Index(step.to)), step.gate));
@@ -156,9 +173,8 @@ public sealed class BoardSolver
         return path;
     }
 
-    IEnumerable<Node> Children(Node node)
+    IEnumerable<(BoardState state, Step[] steps)> Children(BoardState state)
     {
-        var state = node.state;
         ulong occupied = Occupied(state);
         var steps = new List<Step>();
         var influence = new ulong[model.pieces.Length];
@@ -177,7 +193,7 @@ public sealed class BoardSolver
             var after = state.With(step.piece, step.to, step.gate is null ? step.stage : piece.StageAfterLeaving(step.stage));
             ulong freed = Cover(step.piece, state.pivots[step.piece]) & ~Cover(step.piece, step.to);
             var settled = Settle(after, new List<Step> { step }, out var all, influence, freed, step.gate is null ? step.piece : -1);
-            yield return new Node(settled, node.drags + all.Length, node, all);
+            yield return (settled, all);
         }
     }
 

@@ -22,9 +22,13 @@ public static class RayCastExtender
         return InputWrapper.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
     }
 
-    /// <summary>On a pressed hit, the first T on the hit collider's object.</summary>
-    public static T? IsMousePressedAndHittingType<T>(this Camera cam, LayerMask layers, float maxDist = DefaultDistance) where T : class =>
-        cam.IsMousePressedAndHitting(out var hit, layers, maxDist) ? hit.collider.gameObject.GetComponent<T>() : null;
+    /// <summary>On a pressed hit, the first T on the object that owns the hit body, else on the hit collider's object.</summary>
+    public static T? IsMousePressedAndHittingType<T>(this Camera cam, LayerMask layers, float maxDist = DefaultDistance) where T : class
+    {
+        if (!cam.IsMousePressedAndHitting(out var hit, layers, maxDist)) return null;
+        var owner = hit.collider.attachedRigidbody?.gameObject ?? hit.collider.gameObject;
+        return owner.GetComponent<T>();
+    }
 
     /// <summary>Casts from the transform's position along its forward direction.</summary>
     public static bool DoesForwardRayHit(this Transform transform, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>

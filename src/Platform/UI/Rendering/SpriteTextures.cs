@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace PixelGates.Platform;
 
@@ -9,10 +10,10 @@ namespace PixelGates.Platform;
 /// </summary>
 internal static class SpriteTextures
 {
-    static readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, RlTexture> loaded = new(StringComparer.Ordinal);
 
     /// <summary>Raylib's built-in 1 × 1 white texture.</summary>
-    public static Texture2D White => new()
+    public static RlTexture White => new()
     {
         Id = Rlgl.GetTextureIdDefault(),
         Width = 1,
@@ -22,8 +23,13 @@ internal static class SpriteTextures
     };
 
     /// <summary>The texture of a sprite and the sprite's region in its pixels (top-left origin).</summary>
-    public static Texture2D For(Sprite sprite, out Rect region)
+    public static RlTexture For(Sprite sprite, out Rect region)
     {
+        if (sprite.texture is { } own)
+        {
+            region = sprite.pixelRegion;
+            return GpuTextures.For(own);
+        }
         if (sprite.isWhite || !TryGet(sprite.texturePath!, out var texture))
         {
             region = new Rect(0f, 0f, 1f, 1f);
@@ -33,7 +39,7 @@ internal static class SpriteTextures
         return texture;
     }
 
-    static bool TryGet(string path, out Texture2D texture)
+    static bool TryGet(string path, out RlTexture texture)
     {
         if (loaded.TryGetValue(path, out texture)) return texture.Id != 0;
         texture = File.Exists(path) ? RL.LoadTexture(path) : default;

@@ -11,9 +11,12 @@ public interface ITeamManager
     List<TeamController> AllTeams { get; }
 
     /// <summary>The first team with this id; none (and an error log) when no team has it.</summary>
-    TeamController? GetTeam(TeamID teamID)
+    TeamController? GetTeam(TeamID teamID) => FindTeam(AllTeams, teamID);
+
+    /// <summary>The first of <paramref name="teams"/> with this id; none (and an error log) when no team has it.</summary>
+    static TeamController? FindTeam(List<TeamController> teams, TeamID teamID)
     {
-        foreach (var team in AllTeams)
+        foreach (var team in teams)
             if (team is not null && team.teamID == teamID) return team;
         Log.Error("No team found for teamID: " + teamID);
         return null;

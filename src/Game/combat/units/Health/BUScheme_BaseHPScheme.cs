@@ -23,6 +23,7 @@ public class BUScheme_BaseHPScheme : BUScheme_Base
     {
         base.OnCreate(unit);
         MaxHealth = unit.GetTotalMaxHealth();
-        CurrentHealth = MaxHealth;
+        // This object's own value: a derived scheme that keeps its health elsewhere decides for itself.
+        _health = MaxHealth;
     }
 }

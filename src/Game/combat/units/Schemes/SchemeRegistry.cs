@@ -26,6 +26,9 @@ public static class SchemeRegistry
     public static BUScheme_Base? Create(string shortName) =>
         Factories.TryGetValue(Namespace + shortName, out var make) ? make() : null;
 
+    /// <summary>Makes one more scheme class creatable by name (tests give units schemes of their own this way).</summary>
+    internal static void Register(string shortName, Func<BUScheme_Base> make) => Factories[Namespace + shortName] = make;
+
     /// <summary>The full names that resolve, for messages and tests.</summary>
     public static IEnumerable<string> Names => Factories.Keys;
 }

@@ -25,7 +25,7 @@ public sealed class BattleTeamManager : Behaviour, ITeamManager
 
     static BattleTeamManager() => Engine.Resetting += () => ITeamManager.Instance = null;
 
-    public TeamController? GetTeam(TeamID teamID) => Self.GetTeam(teamID);
+    public TeamController? GetTeam(TeamID teamID) => ITeamManager.FindTeam(allTeams, teamID);
 
     public static int UnitIdFor(int index, TeamID teamID) => index + (int)teamID * 10000 + 10000;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
@@ -6,7 +7,7 @@ namespace ZELT.BattleBot;
 [Serializable]
 public sealed class UnitProfile
 {
-    public string name = "";
+    [JsonIgnore] public string name = "";
     public UnitCategory unitCategory = UnitCategory.Hero;
     public string unitTitle = "";
     public string unitInfo = "";
@@ -23,5 +24,5 @@ public sealed class UnitProfile
     public float baseTurnSpeed = 360f;
     public float knockBackResistence;
     public CombatScaling? scaling;
-    public TemplateObject? deathParticle;
+    [JsonIgnore] public TemplateObject? deathParticle;
 }

@@ -1,0 +1,117 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// A combat scene built from an arena file: the floor with its walls and obstacles, the follow camera rig,
+/// the teams, the battle's managers and the units placed at the start. The battle begins in the Game state.
+/// </summary>
+public sealed class ArenaScene
+{
+    const float FloorThickness = 0.2f;
+
+    public BattleManager battle { get; }
+    public BattleTeamManager teams { get; }
+    public FollowCamera cameraRig { get; }
+    public Camera camera { get; }
+    public IReadOnlyList<BattleUnit> units { get; }
+
+    ArenaScene(BattleManager battle, BattleTeamManager teams, FollowCamera cameraRig, Camera camera, IReadOnlyList<BattleUnit> units)
+    {
+        this.battle = battle;
+        this.teams = teams;
+        this.cameraRig = cameraRig;
+        this.camera = camera;
+        this.units = units;
+    }
+
+    /// <summary>Loads the named arena of content/arena and builds it; bad content throws a <see cref="ContentException"/>.</summary>
+    public static ArenaScene Open(string name)
+    {
+        var (arena, profiles) = ArenaFile.Load(name);
+        return Build(arena, profiles);
+    }
+
+    public static ArenaScene Build(ArenaFile arena, UnitProfiles profiles)
+    {
+        Centralizer.Init();
+        ConfiguredObject.Wake<UIStateMan>("UI State Manager");
+        BuildGround(arena);
+        var (rig, camera) = BuildCamera(arena.camera);
+
+        var teamControllers = new List<TeamController>();
+        foreach (var team in arena.teams) teamControllers.Add(BuildTeam(team));
+        for (int i = 0; i < arena.teams.Count; i++)
+            foreach (var enemy in arena.teams[i].enemies)
+                teamControllers[i].enemyTeams.Add(teamControllers[arena.teams.FindIndex(t => t.id == enemy)]);
+
+        var units = new List<BattleUnit>();
+        var unitsRoot = new GameObject("Units").transform;
+        foreach (var spec in arena.units)
+        {
+            var team = arena.teams.First(t => t.id == spec.team);
+            units.Add(ArenaUnitBuilder.Build(spec, profiles.Get(spec.profile), team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
+        }
+
+        var battleObject = new GameObject("Battle");
+        battleObject.SetActive(false);
+        var teamManager = battleObject.AddComponent<BattleTeamManager>();
+        teamManager.allTeams.AddRange(teamControllers);
+        var battle = battleObject.AddComponent<BattleManager>();
+        battle.teamManager = teamManager;
+        battle.playerFollowCam = rig;
+        battle.recomposer = camera.GetComponent<FramingRecomposer>();
+        battleObject.AddComponent<CombatFrame>().teamManager = teamManager;
+        battleObject.AddComponent<BattleCreationManager>();
+        battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;
+        battleObject.SetActive(true);
+
+        GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
+        GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
+        GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
+        return new ArenaScene(battle, teamManager, rig, camera, units);
+    }
+
+    static void BuildGround(ArenaFile arena)
+    {
+        var ground = new GameObject("Arena");
+        var floor = new ArenaBox { x = 0f, z = 0f, width = arena.floorWidth, depth = arena.floorDepth, height = FloorThickness };
+        ArenaParts.Block("Floor", ground.transform, floor, ArenaTeam.ParseColour(arena.floorColor)).transform.localPosition = new Vector3(0f, -FloorThickness / 2f, 0f);
+        var wallColour = ArenaTeam.ParseColour(arena.wallColor);
+        for (int i = 0; i < arena.walls.Count; i++) ArenaParts.Block($"Wall {i}", ground.transform, arena.walls[i], wallColour);
+        for (int i = 0; i < arena.obstacles.Count; i++) ArenaParts.Block($"Obstacle {i}", ground.transform, arena.obstacles[i], wallColour);
+        Lighting.direction = new Vector3(-0.4f, -1f, 0.3f);
+    }
+
+    static (FollowCamera rig, Camera camera) BuildCamera(ArenaCamera settings)
+    {
+        var rigObject = new GameObject("Camera Rig");
+        var rig = rigObject.AddComponent<FollowCamera>();
+        rig.offset = settings.Offset;
+        rig.damping = settings.damping;
+        rigObject.transform.position = settings.Offset;
+
+        var cameraObject = new GameObject("Main Camera", rigObject.transform) { tag = Camera.MainCameraTag };
+        cameraObject.SetActive(false);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = settings.fieldOfView;
+        camera.backgroundColor = new Color(0.16f, 0.18f, 0.22f, 1f);
+        cameraObject.transform.rotation = Transform.LookRotation(-Vector3.Normalize(settings.Offset), Vector3.UnitY);
+        cameraObject.AddComponent<FramingRecomposer>();
+        cameraObject.SetActive(true);
+        return (rig, camera);
+    }
+
+    static TeamController BuildTeam(ArenaTeam spec)
+    {
+        var go = new GameObject($"Team {spec.id}");
+        go.transform.position = new Vector3(spec.x, 0f, spec.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.id == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        var team = go.AddComponent<TeamController>();
+        team.teamID = spec.id;
+        team.hpBarColor = ArenaTeam.ParseColour(spec.hpBarColor);
+        team.onHitFlashColor = ArenaTeam.ParseColour(spec.hitFlashColor);
+        return team;
+    }
+}

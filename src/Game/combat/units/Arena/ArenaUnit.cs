@@ -1,0 +1,33 @@
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>One unit placed in the arena: its profile, team, place, and the schemes its controllers use.</summary>
+[Serializable]
+public sealed class ArenaUnit
+{
+    public string profile = "";
+    public TeamID team;
+    public bool player;
+    public float x;
+    public float z;
+    public float size = 0.45f;
+    public float bounty = 10f;
+    public bool structure;
+    public bool xpIntake;
+    public string healthScheme = "";
+    public string experienceScheme = "";
+    public float shield;
+
+    public void Validate(ContentErrors errors, UnitProfiles profiles)
+    {
+        errors.Require(profiles.Has(profile), "profile", $"is \"{profile}\", expected one of {string.Join(", ", profiles.Names)}");
+        errors.Require(size > 0f, "size", $"is {size}, expected more than 0");
+        errors.Require(shield >= 0f, "shield", $"is {shield}, expected 0 or more");
+        RequireScheme(errors, "healthScheme", healthScheme);
+        RequireScheme(errors, "experienceScheme", experienceScheme);
+    }
+
+    static void RequireScheme(ContentErrors errors, string field, string name) =>
+        errors.Require(name.Length == 0 || SchemeRegistry.Create(name) is not null, field, $"is \"{name}\", which names no scheme");
+}

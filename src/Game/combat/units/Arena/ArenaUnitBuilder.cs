@@ -1,0 +1,50 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// One unit of an arena file as a scene object: its team tag, size collider, controllers and schemes, its body
+/// and its bar. It wakes configured and joins its team on the battle's first frame.
+/// </summary>
+public static class ArenaUnitBuilder
+{
+    public static BattleUnit Build(ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    {
+        var go = new GameObject(profile.name, parent);
+        go.SetActive(false);
+        go.transform.position = new Vector3(spec.x, 0f, spec.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        if (spec.player) go.tag = ProjectLayers.PlayerTag;
+        go.AddComponent<TeamTag>().SetTeam(spec.team);
+
+        float height = UnitBodyBuilder.Height(profile.unitCategory, spec.structure);
+        var size = go.AddComponent<CapsuleCollider>();
+        size.radius = spec.size;
+        size.height = height;
+        size.center = new Vector3(0f, height / 2f, 0f);
+
+        var unit = go.AddComponent<BattleUnit>();
+        unit.profile = profile;
+        unit.baseBounty = spec.bounty;
+        unit.isStructure = spec.structure;
+        unit.isImmobile = spec.structure;
+        unit.sizeCollider = size;
+
+        unit.experienceCon = go.AddComponent<BattleUnit_ExperienceController>();
+        unit.experienceCon.xpIntakeEnabled = spec.xpIntake;
+        unit.experienceCon.startingRank = startingRank;
+        unit.experienceCon.schemeClassName = spec.experienceScheme;
+        unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
+        unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
+        unit.healthCon.schemeClassName = spec.healthScheme;
+        unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
+
+        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
+        HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
+        go.SetActive(true);
+        if (spec.shield > 0f)
+            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(spec.shield);
+        return unit;
+    }
+}

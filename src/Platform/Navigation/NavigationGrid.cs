@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The walkable area as a grid of square cells on the ground plane: per cell whether an agent may stand there and
+/// the floor height. Column c, row r covers x in [origin.x + c·size, +size) and z in [origin.y + r·size, +size).
+/// Agents move between the eight neighbours of a cell, never across the corner of a blocked cell, and never up or
+/// down more than <see cref="maxClimb"/>. The obstacles are already grown by the agents' radius when baked.
+/// </summary>
+public sealed class NavigationGrid
+{
+    public const float DefaultCellSize = 0.25f;
+
+    internal readonly bool[] walkable;
+    internal readonly float[] heights;
+    GridPathFinder? pathFinder;
+
+    /// <summary>World x and z of the grid's lower corner.</summary>
+    public Vector2 origin { get; }
+    public float cellSize { get; }
+    public int columns { get; }
+    public int rows { get; }
+    public float maxClimb { get; }
+
+    public int CellCount => walkable.Length;
+
+    public NavigationGrid(Vector2 origin, int columns, int rows, float cellSize = DefaultCellSize, float floorHeight = 0f, float maxClimb = 0.3f)
+    {
+        if (columns < 0 || rows < 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grid of {columns} x {rows} cells");
+        if (!(cellSize > 0f) || float.IsInfinity(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "the cell size must be a positive number");
+        this.origin = origin;
+        this.columns = columns;
+        this.rows = rows;
+        this.cellSize = cellSize;
+        this.maxClimb = maxClimb;
+        walkable = new bool[columns * rows];
+        heights = new float[columns * rows];
+        Array.Fill(walkable, true);
+        Array.Fill(heights, floorHeight);
+    }
+
+    public int Index(int column, int row) => row * columns + column;
+    public int ColumnOf(int index) => index % columns;
+    public int RowOf(int index) => index / columns;
+
+    public bool Contains(int column, int row) => column >= 0 && row >= 0 && column < columns && row < rows;
+
+    public bool IsWalkable(int column, int row) => Contains(column, row) && walkable[Index(column, row)];
+    public bool IsWalkable(int index) => walkable[index];
+
+    public void SetWalkable(int column, int row, bool value) => walkable[Index(column, row)] = value;
+
+    /// <summary>Marks every cell whose centre lies in the x–z rectangle between the two corners.</summary>
+    public void SetWalkable(Vector2 min, Vector2 max, bool value)
+    {
+        for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
+            {
+                var centre = CentreXZ(column, row);
+                if (centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y) walkable[Index(column, row)] = value;
+            }
+    }
+
+    public float HeightAt(int index) => heights[index];
+    public void SetHeight(int column, int row, float height) => heights[Index(column, row)] = height;
+
+    /// <summary>The cell under a world position (which may lie outside the grid).</summary>
+    public (int column, int row) CellOf(Vector3 position) =>
+        ((int)MathF.Floor((position.X - origin.X) / cellSize), (int)MathF.Floor((position.Z - origin.Y) / cellSize));
+
+    public Vector2 CentreXZ(int column, int row) => new(origin.X + (column + 0.5f) * cellSize, origin.Y + (row + 0.5f) * cellSize);
+
+    /// <summary>The centre of a cell on its floor.</summary>
+    public Vector3 Centre(int index)
+    {
+        var c = CentreXZ(ColumnOf(index), RowOf(index));
+        return new Vector3(c.X, heights[index], c.Y);
+    }
+
+    /// <summary>Whether an agent may step from one cell to a neighbour: both walkable, no blocked corner cut, a small enough climb.</summary>
+    public bool CanStep(int column, int row, int dc, int dr)
+    {
+        int toColumn = column + dc, toRow = row + dr;
+        if (!IsWalkable(toColumn, toRow)) return false;
+        if (dc != 0 && dr != 0 && (!IsWalkable(column + dc, row) || !IsWalkable(column, row + dr))) return false;
+        return MathF.Abs(heights[Index(toColumn, toRow)] - heights[Index(column, row)]) <= maxClimb;
+    }
+
+    /// <summary>Whether the position stands on a walkable cell, within <paramref name="heightTolerance"/> of its floor.</summary>
+    public bool IsOnArea(Vector3 position, float heightTolerance)
+    {
+        var (column, row) = CellOf(position);
+        return IsWalkable(column, row) && MathF.Abs(position.Y - heights[Index(column, row)]) <= heightTolerance;
+    }
+
+    /// <summary>
+    /// The nearest point of the walkable area to <paramref name="position"/> within <paramref name="maxDistance"/>
+    /// (measured in 3D to the cell's floor). Rings of cells are searched outward until no nearer cell can follow.
+    /// </summary>
+    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 nearest, out float distance)
+    {
+        nearest = default;
+        distance = float.PositiveInfinity;
+        if (!(maxDistance >= 0f) || CellCount == 0 || !float.IsFinite(position.X) || !float.IsFinite(position.Z)) return false;
+        var (pc, pr) = CellOf(position);
+        int farthest = Math.Max(Math.Max(Math.Abs(pc), Math.Abs(pc - columns + 1)), Math.Max(Math.Abs(pr), Math.Abs(pr - rows + 1)));
+        float reach = MathF.Min(maxDistance, float.MaxValue / 2f);
+        int limit = (int)Math.Min(farthest, Math.Ceiling(reach / cellSize) + 1);
+        float best = float.PositiveInfinity;
+        for (int ring = 0; ring <= limit; ring++)
+        {
+            if ((ring - 1) * cellSize > MathF.Min(best, reach)) break;
+            int rowFrom = Math.Max(pr - ring, 0), rowTo = Math.Min(pr + ring, rows - 1);
+            for (int row = rowFrom; row <= rowTo; row++)
+            {
+                bool edgeRow = row == pr - ring || row == pr + ring;
+                if (edgeRow)
+                {
+                    int colFrom = Math.Max(pc - ring, 0), colTo = Math.Min(pc + ring, columns - 1);
+                    for (int column = colFrom; column <= colTo; column++) Consider(column, row, position, ref best, ref nearest);
+                }
+                else
+                {
+                    if (pc - ring >= 0 && pc - ring < columns) Consider(pc - ring, row, position, ref best, ref nearest);
+                    if (ring > 0 && pc + ring >= 0 && pc + ring < columns) Consider(pc + ring, row, position, ref best, ref nearest);
+                }
+            }
+        }
+        if (best > maxDistance) return false;
+        distance = best;
+        return true;
+    }
+
+    void Consider(int column, int row, Vector3 position, ref float best, ref Vector3 nearest)
+    {
+        int index = Index(column, row);
+        if (!walkable[index]) return;
+        float x0 = origin.X + column * cellSize, z0 = origin.Y + row * cellSize;
+        var point = new Vector3(Math.Clamp(position.X, x0, x0 + cellSize), heights[index], Math.Clamp(position.Z, z0, z0 + cellSize));
+        float d = Vector3.Distance(point, position);
+        if (d >= best) return;
+        best = d;
+        nearest = point;
+    }
+
+    /// <summary>
+    /// A path from <paramref name="from"/> to <paramref name="to"/>: complete when the destination is reached,
+    /// partial (to the reachable cell nearest the destination) when it is not; false when the start is off the area.
+    /// End points up to two cells off the area are first moved onto it.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavigationPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        pathFinder ??= new GridPathFinder(this);
+        return pathFinder.Calculate(from, to, path);
+    }
+
+    /// <summary>
+    /// Whether a straight walk from <paramref name="from"/> to <paramref name="to"/> stays on walkable cells with small
+    /// enough climbs; crossing exactly through a cell corner needs both cells beside it free.
+    /// </summary>
+    public bool HasLineOfSight(Vector3 from, Vector3 to)
+    {
+        float u0 = (from.X - origin.X) / cellSize, v0 = (from.Z - origin.Y) / cellSize;
+        float u1 = (to.X - origin.X) / cellSize, v1 = (to.Z - origin.Y) / cellSize;
+        int column = (int)MathF.Floor(u0), row = (int)MathF.Floor(v0);
+        int endColumn = (int)MathF.Floor(u1), endRow = (int)MathF.Floor(v1);
+        if (!IsWalkable(column, row)) return false;
+        float du = u1 - u0, dv = v1 - v0;
+        int stepU = du > 0 ? 1 : -1, stepV = dv > 0 ? 1 : -1;
+        float tDeltaU = du != 0 ? MathF.Abs(1f / du) : float.PositiveInfinity;
+        float tDeltaV = dv != 0 ? MathF.Abs(1f / dv) : float.PositiveInfinity;
+        float tMaxU = du != 0 ? (stepU > 0 ? column + 1 - u0 : u0 - column) * tDeltaU : float.PositiveInfinity;
+        float tMaxV = dv != 0 ? (stepV > 0 ? row + 1 - v0 : v0 - row) * tDeltaV : float.PositiveInfinity;
+        int steps = Math.Abs(endColumn - column) + Math.Abs(endRow - row);
+        for (int i = 0; i < steps && (column != endColumn || row != endRow); i++)
+        {
+            int dc = 0, dr = 0;
+            if (MathF.Abs(tMaxU - tMaxV) < 1e-5f)
+            {
+                dc = stepU;
+                dr = stepV;
+                tMaxU += tDeltaU;
+                tMaxV += tDeltaV;
+                i++;
+            }
+            else if (tMaxU < tMaxV)
+            {
+                dc = stepU;
+                tMaxU += tDeltaU;
+            }
+            else
+            {
+                dr = stepV;
+                tMaxV += tDeltaV;
+            }
+            if (!CanStep(column, row, dc, dr)) return false;
+            column += dc;
+            row += dr;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>A walk over the navigation area as its corners, start and end included; reused by its owner.</summary>
+public sealed class NavigationPath
+{
+    public readonly List<Vector3> corners = new();
+
+    public NavigationPathStatus status { get; internal set; } = NavigationPathStatus.Invalid;
+
+    /// <summary>The summed length of the straight legs.</summary>
+    public float Length
+    {
+        get
+        {
+            float length = 0f;
+            for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+            return length;
+        }
+    }
+
+    public void Clear()
+    {
+        corners.Clear();
+        status = NavigationPathStatus.Invalid;
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Steps every enabled agent once a frame, after late update: pending paths are worked out, each agent steers
+/// toward its next corner and away from agents it overlaps, its velocity changes by at most its acceleration, and
+/// its move is kept on the walkable area (sliding along the edge of a blocked cell). Nothing is allocated per step.
+/// </summary>
+internal sealed class NavigationSystem : IFrameSystem
+{
+    /// <summary>How hard overlapping agents push apart, as a fraction of their speed per unit of overlap.</summary>
+    const float SeparationWeight = 2f;
+
+    /// <summary>Turns slower than this speed leave the facing as it is.</summary>
+    const float TurnSpeed = 0.05f;
+
+    readonly List<NavigationAgent> agents = new();
+    Vector3[] steering = new Vector3[64];
+
+    public FramePhase Phase => FramePhase.Animate;
+
+    public int Count => agents.Count;
+
+    public void Add(NavigationAgent agent)
+    {
+        if (agent.systemIndex >= 0) return;
+        agent.systemIndex = agents.Count;
+        agents.Add(agent);
+    }
+
+    public void Remove(NavigationAgent agent)
+    {
+        int i = agent.systemIndex;
+        if (i < 0) return;
+        int last = agents.Count - 1;
+        agents[i] = agents[last];
+        agents[i].systemIndex = i;
+        agents.RemoveAt(last);
+        agent.systemIndex = -1;
+    }
+
+    public void Step() => Step(Time.deltaTime);
+
+    public void Step(float dt)
+    {
+        var grid = Navigation.activeGrid;
+        if (grid is null || dt <= 0f || agents.Count == 0) return;
+        if (steering.Length < agents.Count) steering = new Vector3[Math.Max(agents.Count, steering.Length * 2)];
+        for (int i = 0; i < agents.Count; i++)
+        {
+            agents[i].ResolvePath();
+            steering[i] = Desired(agents[i], grid);
+        }
+        AddSeparation();
+        for (int i = 0; i < agents.Count; i++) Move(agents[i], steering[i], grid, dt);
+        PushApart(grid);
+    }
+
+    public void Reset()
+    {
+        foreach (var agent in agents) agent.systemIndex = -1;
+        agents.Clear();
+    }
+
+    /// <summary>The velocity the agent wants: toward its next corner at its speed, braking toward the end.</summary>
+    static Vector3 Desired(NavigationAgent agent, NavigationGrid grid)
+    {
+        var corners = agent.path.corners;
+        if (agent.isStopped || corners.Count == 0) return Vector3.Zero;
+        var position = agent.transform.position;
+        AdvanceCorner(agent, position, grid);
+        float remaining = agent.remainingDistance;
+        float toStop = remaining - agent.stoppingDistance;
+        if (toStop <= 1e-3f || agent.corner >= corners.Count) return Vector3.Zero;
+        var toCorner = NavigationAgent.Flat(corners[agent.corner] - position);
+        float length = toCorner.Length();
+        if (length < 1e-6f) return Vector3.Zero;
+        float speed = agent.speed;
+        if (agent.autoBraking && agent.acceleration > 0f) speed = MathF.Min(speed, MathF.Sqrt(2f * agent.acceleration * toStop));
+        return toCorner / length * speed;
+    }
+
+    /// <summary>
+    /// Passes corners the agent has come close to or can already walk past (the next one is in straight sight);
+    /// the last corner is the destination and is never passed.
+    /// </summary>
+    static void AdvanceCorner(NavigationAgent agent, Vector3 position, NavigationGrid grid)
+    {
+        var corners = agent.path.corners;
+        float reach = MathF.Max(0.05f, agent.radius * 0.25f);
+        while (agent.corner < corners.Count - 1
+               && (NavigationAgent.Flat(corners[agent.corner] - position).Length() <= reach || grid.HasLineOfSight(position, corners[agent.corner + 1])))
+            agent.corner++;
+    }
+
+    void AddSeparation()
+    {
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            var pa = a.transform.position;
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                var b = agents[j];
+                float reach = a.radius + b.radius;
+                var pb = b.transform.position;
+                float dx = pa.X - pb.X, dz = pa.Z - pb.Z;
+                float d2 = dx * dx + dz * dz;
+                if (d2 >= reach * reach) continue;
+                float d = MathF.Sqrt(d2);
+                // Agents on one spot part along a direction fixed by their order, so they never stay stuck together.
+                var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(MathF.Cos(i + j), 0f, MathF.Sin(i + j));
+                float overlap = (reach - d) / reach * SeparationWeight;
+                steering[i] += away * (overlap * MathF.Max(a.speed, 0.5f));
+                steering[j] -= away * (overlap * MathF.Max(b.speed, 0.5f));
+            }
+        }
+    }
+
+    /// <summary>Moves overlapping agents apart by their overlap, half each, so crowds never stand inside each other.</summary>
+    void PushApart(NavigationGrid grid)
+    {
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                var b = agents[j];
+                var pa = a.transform.position;
+                var pb = b.transform.position;
+                float reach = a.radius + b.radius;
+                float dx = pa.X - pb.X, dz = pa.Z - pb.Z;
+                float d2 = dx * dx + dz * dz;
+                if (d2 >= reach * reach) continue;
+                float d = MathF.Sqrt(d2);
+                var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(MathF.Cos(i + j), 0f, MathF.Sin(i + j));
+                var half = away * ((reach - d) * 0.5f);
+                a.transform.position = Constrain(grid, pa, half);
+                b.transform.position = Constrain(grid, pb, -half);
+            }
+        }
+    }
+
+    static void Move(NavigationAgent agent, Vector3 desired, NavigationGrid grid, float dt)
+    {
+        var position = agent.transform.position;
+        Vector3 velocity;
+        if (agent.velocityGiven)
+        {
+            velocity = NavigationAgent.Flat(agent.velocityValue);
+            agent.velocityGiven = false;
+        }
+        else
+        {
+            var change = desired - agent.velocityValue;
+            float most = agent.acceleration * dt;
+            float length = change.Length();
+            velocity = length <= most || length < 1e-9f ? desired : agent.velocityValue + change / length * most;
+        }
+        var step = velocity * dt;
+        var corners = agent.path.corners;
+        if (!agent.isStopped && corners.Count > 0 && agent.corner == corners.Count - 1)
+        {
+            // Never overshoot the destination: land on it.
+            var toEnd = NavigationAgent.Flat(corners[^1] - position);
+            if (step.LengthSquared() >= toEnd.LengthSquared() && Vector3.Dot(step, toEnd) > 0f && desired != Vector3.Zero) step = toEnd;
+        }
+        var moved = Constrain(grid, position, step);
+        agent.velocityValue = dt > 0f ? NavigationAgent.Flat(moved - position) / dt : Vector3.Zero;
+        if (moved != position) agent.transform.position = moved;
+        Turn(agent, velocity, dt);
+    }
+
+    /// <summary>The end of a step kept on the area: whole, else along one axis only (sliding), else no move.</summary>
+    static Vector3 Constrain(NavigationGrid grid, Vector3 position, Vector3 step)
+    {
+        var (column, row) = grid.CellOf(position);
+        if (!grid.IsWalkable(column, row))
+        {
+            // Off the area (placed there): move freely until back on it.
+            var free = position + step;
+            var (fc, fr) = grid.CellOf(free);
+            return grid.IsWalkable(fc, fr) ? OnFloor(grid, free, fc, fr) : free;
+        }
+        if (TryStep(grid, position, step, column, row, out var end)) return end;
+        if (TryStep(grid, position, new Vector3(step.X, 0f, 0f), column, row, out end)) return end;
+        if (TryStep(grid, position, new Vector3(0f, 0f, step.Z), column, row, out end)) return end;
+        return position;
+    }
+
+    static bool TryStep(NavigationGrid grid, Vector3 position, Vector3 step, int column, int row, out Vector3 end)
+    {
+        end = position + step;
+        var (tc, tr) = grid.CellOf(end);
+        int dc = tc - column, dr = tr - row;
+        if (dc == 0 && dr == 0)
+        {
+            end = OnFloor(grid, end, tc, tr);
+            return true;
+        }
+        if (Math.Abs(dc) > 1 || Math.Abs(dr) > 1)
+        {
+            if (!grid.HasLineOfSight(position, end)) return false;
+        }
+        else if (!grid.CanStep(column, row, dc, dr)) return false;
+        end = OnFloor(grid, end, tc, tr);
+        return true;
+    }
+
+    static Vector3 OnFloor(NavigationGrid grid, Vector3 point, int column, int row) => point with { Y = grid.HeightAt(grid.Index(column, row)) };
+
+    static void Turn(NavigationAgent agent, Vector3 velocity, float dt)
+    {
+        if (!agent.updateRotation || velocity.LengthSquared() < TurnSpeed * TurnSpeed) return;
+        var t = agent.transform;
+        var target = Transform.LookRotation(velocity, Vector3.UnitY);
+        t.rotation = Rotations.RotateTowards(t.rotation, target, agent.angularSpeed * dt);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace PixelGates.Platform.Tests;
+
+public sealed class GridPathTests
+{
+    /// <summary>A 10 × 10 area of 0.25 cells with a wall across x 4.5–5.5 from z 0 up to z 8.</summary>
+    static NavigationGrid Walled()
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 40, 40);
+        grid.SetWalkable(new Vector2(4.5f, 0f), new Vector2(5.5f, 8f), false);
+        return grid;
+    }
+
+    static void AssertWalkable(NavigationGrid grid, NavigationPath path)
+    {
+        for (int i = 1; i < path.corners.Count; i++)
+            Assert.True(grid.HasLineOfSight(path.corners[i - 1], path.corners[i]), $"leg {i} leaves the area");
+    }
+
+    [Fact]
+    public void A_path_around_a_wall_is_walkable_and_near_the_shortest()
+    {
+        var grid = Walled();
+        var path = new NavigationPath();
+        Assert.True(grid.CalculatePath(new Vector3(2, 0, 2), new Vector3(8, 0, 2), path));
+        Assert.Equal(NavigationPathStatus.Complete, path.status);
+        Assert.Equal(new Vector3(8, 0, 2), path.corners[^1]);
+        AssertWalkable(grid, path);
+        // Over the wall's end: (2,2) → (4.5,8) → (5.5,8) → (8,2) is 6.5 + 1 + 6.5.
+        Assert.InRange(path.Length, 14f, 14f * 1.05f);
+        Assert.InRange(path.corners.Count, 3, 6);
+    }
+
+    [Fact]
+    public void A_straight_path_in_the_open_has_only_its_ends()
+    {
+        var path = new NavigationPath();
+        Assert.True(Walled().CalculatePath(new Vector3(1, 0, 9), new Vector3(9, 0, 9.5f), path));
+        Assert.Equal(new[] { new Vector3(1, 0, 9), new Vector3(9, 0, 9.5f) }, path.corners);
+    }
+
+    [Fact]
+    public void An_unreachable_goal_gives_a_partial_path_to_the_nearest_reachable_point()
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 40, 40);
+        // A closed ring around (7.5, 7.5): its inside can't be reached from outside.
+        grid.SetWalkable(new Vector2(6f, 6f), new Vector2(9f, 9f), false);
+        grid.SetWalkable(new Vector2(6.6f, 6.6f), new Vector2(8.4f, 8.4f), true);
+        var path = new NavigationPath();
+        Assert.True(grid.CalculatePath(new Vector3(1, 0, 7.5f), new Vector3(7.5f, 0, 7.5f), path));
+        Assert.Equal(NavigationPathStatus.Partial, path.status);
+        AssertWalkable(grid, path);
+        // The nearest reachable cells lie just outside the ring, 1.5 from the goal.
+        var end = path.corners[^1];
+        Assert.True(end.X < 6f || end.X > 9f || end.Z < 6f || end.Z > 9f);
+        Assert.InRange(Vector3.Distance(end, new Vector3(7.5f, 0, 7.5f)), 1.5f, 1.8f);
+    }
+
+    [Fact]
+    public void A_start_off_the_area_gives_no_path()
+    {
+        var path = new NavigationPath();
+        Assert.False(Walled().CalculatePath(new Vector3(-5, 0, 4), new Vector3(8, 0, 2), path));
+        Assert.Equal(NavigationPathStatus.Invalid, path.status);
+        Assert.Empty(path.corners);
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, 3f, 0.1f, true, 3f, 3f)]        // on the area: itself
+    [InlineData(5.2f, 0f, 3f, 1f, true, 5.5f, 3f)]      // inside the wall: its nearest side
+    [InlineData(5.2f, 0f, 3f, 0.2f, false, 0f, 0f)]     // beyond the distance
+    [InlineData(-3f, 0f, 2f, 2.5f, false, 0f, 0f)]      // outside the grid, too far
+    [InlineData(-3f, 0f, 2f, 3.5f, true, 0f, 2f)]       // outside the grid, in reach
+    [InlineData(3f, 2f, 3f, 1.9f, false, 0f, 0f)]       // height counts
+    public void SamplePosition_finds_the_nearest_walkable_point_within_the_distance(float x, float y, float z, float distance, bool found, float ex, float ez)
+    {
+        bool hit = Walled().SamplePosition(new Vector3(x, y, z), distance, out var point, out float d);
+        Assert.Equal(found, hit);
+        if (!found) return;
+        Assert.Equal(ex, point.X, 3);
+        Assert.Equal(ez, point.Z, 3);
+        Assert.InRange(d, 0f, distance);
+    }
+
+    [Fact]
+    public void Steps_never_cut_a_blocked_corner_or_climb_too_high()
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 3, 3, 1f, maxClimb: 0.3f);
+        grid.SetWalkable(1, 0, false);
+        grid.SetHeight(0, 2, 0.5f);
+        Assert.False(grid.CanStep(0, 0, 1, 1));
+        Assert.True(grid.CanStep(0, 0, 0, 1));
+        Assert.False(grid.CanStep(0, 1, 0, 1));
+    }
+}
