@@ -16,6 +16,11 @@ public abstract class CombatFixture : HeadlessEngineTest
     protected CombatFixture(float step = 0.1f) : base(step)
     {
         Centralizer.Init();
+        PopResources.RegisterDefaults();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 10f, -10f);
+        camera.transform.LookAt(Vector3.Zero);
+        camera.gameObject.AddComponent<CamKeep>();
         blue = MakeTeam(TeamID.BLUE);
         red = MakeTeam(TeamID.RED);
         blue.enemyTeams.Add(red);

@@ -140,6 +140,7 @@ public sealed class DamageTests : CombatFixture
         health.TakeDamage(3.4f, false);
         health.TakeDamage(3.2f, false);
         Assert.Equal("-7", health.lastPopContent);
+        Assert.Equal("-7", health.lastPtext!.text!.text);
         Engine.Frames(3);
         health.TakeDamage(2.5f, false);
         Assert.Equal("-2", health.lastPopContent);

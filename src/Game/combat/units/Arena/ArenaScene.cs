@@ -36,6 +36,7 @@ public sealed class ArenaScene
     public static ArenaScene Build(ArenaFile arena, UnitProfiles profiles)
     {
         Centralizer.Init();
+        PopResources.RegisterDefaults();
         ConfiguredObject.Wake<UIStateMan>("UI State Manager");
         BuildGround(arena);
         var (rig, camera) = BuildCamera(arena.camera);
@@ -99,6 +100,7 @@ public sealed class ArenaScene
         camera.backgroundColor = new Color(0.16f, 0.18f, 0.22f, 1f);
         cameraObject.transform.rotation = Transform.LookRotation(-Vector3.Normalize(settings.Offset), Vector3.UnitY);
         cameraObject.AddComponent<FramingRecomposer>();
+        cameraObject.AddComponent<CamKeep>();
         cameraObject.SetActive(true);
         return (rig, camera);
     }

@@ -23,12 +23,13 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
     public Label? levelText;
     public float _health;
     public float lastDamageTime = float.NegativeInfinity;
+    public PopText? lastPtext;
     QTimer? lastPtextimer;
     QTimer? hpBarFlashTimer;
     public float damageCounter;
     bool regenerationSubscribed;
 
-    /// <summary>The text of the damage pop still being added to, and its colour.</summary>
+    /// <summary>The text of the last pop (the damage pop still being added to), and its colour.</summary>
     public string lastPopContent { get; private set; } = "";
     public Color lastPopColor { get; private set; }
 
@@ -111,7 +112,7 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         UpdateHPBar();
         if (regen) return;
         healTriggeredParticle?.Play();
-        ShopWithPopText("+" + MathF.Round(healAmount, MidpointRounding.ToEven), new Color(0f, 1f, 0f, 1f), 1f, 0.8f, null);
+        _ = ShopWithPopText("+" + MathF.Round(healAmount, MidpointRounding.ToEven), new Color(0f, 1f, 0f, 1f), 1f, 0.8f, null);
     }
 
     public void HealPercentage(float percentage) => Heal(MaxHealth * percentage / 100f, false);
@@ -156,14 +157,19 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         {
             damageCounter = damage;
             float size = isCrit ? 1f : 0.7f;
-            ShopWithPopText(DamageText(damageCounter), isCrit ? critColor : team?.damageColor ?? new Color(1f, 1f, 1f, 1f), size, size, "pop");
+            lastPtext = ShopWithPopText(DamageText(damageCounter), isCrit ? critColor : team?.damageColor ?? new Color(1f, 1f, 1f, 1f), size, size, "pop");
             lastPtextimer = new QTimer(POP_TEXT_UPDATE_VALIDITY);
         }
         else
         {
             damageCounter += damage;
             lastPopContent = DamageText(damageCounter);
-            if (isCrit) lastPopColor = critColor;
+            lastPtext?.UpdateText(lastPopContent);
+            if (isCrit)
+            {
+                lastPopColor = critColor;
+                lastPtext?.UpdateColor(critColor);
+            }
         }
     }
 
@@ -178,13 +184,26 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         t.TweenPunchScale(canvasBaseScale * -0.4f, BarPunchTime, 10, 1f).OnComplete(() => t.localScale = canvasBaseScale);
     }
 
-    public void ShowDodge() => ShopWithPopText("dodge", new Color(0.5f, 0.5f, 0.5f, 1f), 0.25f, 0.25f, "pop");
+    public void ShowDodge() => _ = ShopWithPopText("dodge", new Color(0.5f, 0.5f, 0.5f, 1f), 0.25f, 0.25f, "pop");
 
-    /// <summary>A floating text at the unit's health pop point.</summary>
-    public void ShopWithPopText(string content, Color color, float speed, float scale, string? anim)
+    /// <summary>A floating text at the unit's health pop point; none when the scene shows no pop texts.</summary>
+    public PopText? ShopWithPopText(string content, Color color, float speed, float scale, string? anim)
     {
         lastPopContent = content;
         lastPopColor = color;
+        var pop = PopCanvas.NewPopText(HealthPopPosition(), POP_TEXT_LIFTIME);
+        if (pop is null) return null;
+        pop.Load(content, color, speed, anim);
+        pop.transform.localScale = new Vector3(scale);
+        return pop;
+    }
+
+    /// <summary>The visuals' pop point, jittered within the point's own scale so texts in a row do not cover each other.</summary>
+    Vector3 HealthPopPosition()
+    {
+        var point = unit.visualCon?.HealthPopPoint;
+        if (point is null) return unit.transform.position;
+        return point.position + GameRandom.onUnitSphere * point.localScale.Length();
     }
 
     public void UpdateMaxHealth()
