@@ -22,6 +22,8 @@ public class UIShopItem : Behaviour
         this.shop = shop;
         this.data = data;
         purchased = false;
+        // A reused card must not buy its previous offer before its owner binds it again.
+        SetSelectionButtonBind(false);
         Refresh();
     }
 

@@ -36,6 +36,7 @@ public static class ArenaUnitBuilder
         unit.experienceCon.startingRank = startingRank;
         unit.experienceCon.schemeClassName = spec.experienceScheme;
         unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
+        unit.upgradeCon.schemeClassName = spec.upgradeScheme;
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
         unit.healthCon.schemeClassName = spec.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
