@@ -5,16 +5,8 @@ using ShopWidget = ZELT.Shop.Shop;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class ShopFrameworkTests : HeadlessEngineTest
+public sealed class ShopFrameworkTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
     [Fact]
     public void AnAffordableBuyAsksTheOwnerAndOnlyTheConfirmActionTakesTheCoins()
     {

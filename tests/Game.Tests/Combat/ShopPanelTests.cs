@@ -6,26 +6,13 @@ using ShopWidget = ZELT.Shop.Shop;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class ShopPanelTests : HeadlessEngineTest
+public sealed class ShopPanelTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
     static void EnterGame()
     {
         GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
         GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
         GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
-    }
-
-    void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Engine.Frame();
     }
 
     static List<UIShopItem> Cards(ShopPanel panel) => panel.shop!.CurrentSection!.uIShopItems;

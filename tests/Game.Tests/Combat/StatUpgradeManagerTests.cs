@@ -6,18 +6,8 @@ using ShopWidget = ZELT.Shop.Shop;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class StatUpgradeManagerTests : HeadlessEngineTest
+public sealed class StatUpgradeManagerTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
-    static GainDataByStatType Gain(StatType type, float percent) => new() { statType = type, gainPercentage = percent };
-
     static StatUpgradeManager Manager() => SceneBuilder.Wake<StatUpgradeManager>("stats", m =>
     {
         m.statDataList = StatUpgradeManager.TotalStatOrder.Select(s => new StatTypeData { statType = s, title = s + " title" }).ToList();

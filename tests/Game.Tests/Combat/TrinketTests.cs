@@ -5,18 +5,8 @@ using ShopWidget = ZELT.Shop.Shop;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class TrinketTests : HeadlessEngineTest
+public sealed class TrinketTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
-    static GainDataByStatType Gain(StatType type, float percent) => new() { statType = type, gainPercentage = percent };
-
     static StatUpgradeManager Stats() => SceneBuilder.Wake<StatUpgradeManager>("stats", m =>
     {
         m.statDataList = new() { new StatTypeData { statType = StatType.Damage, title = "Damage" }, new StatTypeData { statType = StatType.Armor, title = "Armor" } };

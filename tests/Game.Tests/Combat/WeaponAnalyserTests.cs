@@ -5,16 +5,8 @@ using ZELT.BattleBot;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class WeaponAnalyserTests : HeadlessEngineTest
+public sealed class WeaponAnalyserTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
     /// <summary>The constructor defaults: damage 10, range 2, spread 2°, active 2 s released at 0.48, magazine 15, reload 2.</summary>
     static WeaponProfile Defaults() => new() { name = "plain" };
 

@@ -6,16 +6,8 @@ using ShopWidget = ZELT.Shop.Shop;
 
 namespace PixelGates.Game.Tests;
 
-public sealed class WeaponCatalogueTests : HeadlessEngineTest
+public sealed class WeaponCatalogueTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
-
     static WeaponInfoManager Catalogue() => SceneBuilder.Wake<WeaponInfoManager>("weapons", m => m.Configure(WeaponCatalogueFile.Load()));
 
     [Fact]

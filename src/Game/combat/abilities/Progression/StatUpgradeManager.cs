@@ -51,14 +51,8 @@ public class StatUpgradeManager : ShopPanelContentProvider
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        if (!LastingInstance.Claim(this, Instance)) return;
         Instance = this;
-        transform.SetParent(null);
-        GameObject.DontDestroyOnLoad(gameObject);
         Init();
     }
 

@@ -45,14 +45,8 @@ public class WeaponInfoManager : ShopPanelContentProvider
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        if (!LastingInstance.Claim(this, Instance)) return;
         Instance = this;
-        transform.SetParent(null);
-        GameObject.DontDestroyOnLoad(gameObject);
         Init();
     }
 

@@ -28,15 +28,10 @@ public class TrinketManager : ShopPanelContentProvider
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            ResetTrinketLevels();
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        // A reloaded scene's manager starts the run's trinkets again before it goes.
+        if (Instance.IsAlive() && Instance != this) ResetTrinketLevels();
+        if (!LastingInstance.Claim(this, Instance)) return;
         Instance = this;
-        transform.SetParent(null);
-        GameObject.DontDestroyOnLoad(gameObject);
         for (int i = 0; i < trinketProfiles.Count; i++)
         {
             var trinket = new Trinket(i, trinketProfiles[i]);
