@@ -1,106 +1,77 @@
-using System.Text.Json.Nodes;
 using PixelGates.Platform;
-using ZELT;
 using ZELT.BattleBot;
 
-namespace PixelGates.Game.Tests;
+namespace PixelGates.Game.Tests.Combat;
 
-public sealed class ArenaContentTests
+public sealed class ArenaContentTests : IDisposable
 {
-    [Fact]
-    public void TheShippedArenaFilesLoadAndEveryOfferedKindHasFourProfiledLevels()
-    {
-        var catalogue = WeaponCatalogueFile.Load();
-        var stats = StatContentFile.Load();
-        var trinkets = TrinketContentFile.Load();
-        var shop = ShopPanelSettings.Load();
+    readonly string root = Directory.CreateTempSubdirectory("pixel-gates-arena-").FullName;
 
-        var offered = Enum.GetValues<BattleItemTypes>().Where(t => t != BattleItemTypes.Enemy && t.HasProfile());
-        foreach (var kind in offered)
-        {
-            var list = Assert.Single(catalogue.weaponInfos, l => l.type == kind);
-            Assert.True(list.weaponInfos.Count >= 4, $"{kind} has {list.weaponInfos.Count} levels");
-            Assert.All(list.weaponInfos, e => Assert.NotNull(e.primary));
-        }
-        foreach (var weapon in catalogue.defaultWeapons)
-            Assert.NotNull(catalogue.weaponInfos.Single(l => l.type == weapon.weaponType).weaponInfos[weapon.id].primary);
-        Assert.All(StatUpgradeManager.TotalStatOrder, s => Assert.Contains(stats.statDataList, d => d.statType == s));
-        Assert.NotEmpty(trinkets.trinketProfiles);
-        Assert.Contains(ZELT.Shop.Shop.Sections.Shop, shop.sections);
+    public ArenaContentTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "arena"));
+        Directory.CreateDirectory(Path.Combine(root, "combat"));
+        File.Copy(ContentFiles.Resolve(UnitProfiles.File), Path.Combine(root, UnitProfiles.File));
+        ContentFiles.OverrideRoot(root);
     }
 
-    public static TheoryData<string, string, Action<JsonObject>, string> BrokenFiles => new()
+    public void Dispose()
     {
-        { WeaponCatalogueFile.CataloguePath, "weapon-catalogue.json", o => o["weaponInfos"]![1]!["weaponInfos"]![2]!["profile"] = "no-such-profile",
-            "weaponInfos[1].weaponInfos[2].profile names no-such-profile" },
-        { WeaponCatalogueFile.CataloguePath, "weapon-catalogue.json", o => o["defaultWeapons"]![0]!["id"] = 9, "defaultWeapons[0] names PeaShooter id 9" },
-        { WeaponCatalogueFile.CataloguePath, "weapon-catalogue.json", o => o["weaponInfos"]![1]!["weaponInfos"]![1]!["weaponID"] = 5, "weaponInfos[1].weaponInfos[1].weaponID is 5" },
-        { WeaponCatalogueFile.CataloguePath, "weapon-catalogue.json", o => o["weaponInfos"]![1]!["weaponInfos"]!.AsArray().RemoveAt(3), "weaponInfos[1].weaponInfos has 3 entries" },
-        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["timings"]!["baseAttackActiveTime"] = 0, "profiles[0].timings.baseAttackActiveTime is 0" },
-        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["damageAndSpread"]!["magSize"] = 0, "profiles[0].damageAndSpread.magSize is 0" },
-        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![1]!["name"] = "pea-shooter", "profiles[1].name repeats pea-shooter" },
-        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["statPriorities"]![0] = "Sharpness", "profiles[0].statPriorities[0] is not valid" },
-        { StatContentFile.ContentPath, "stats.json", o => o["singleRunUpgrades"]![0]!["gainPercentage"] = -1, "singleRunUpgrades[0].gainPercentage is -1" },
-        { StatContentFile.ContentPath, "stats.json", o => o["statDataList"]!.AsArray().RemoveAt(0), "permaUpgrades[0].statType is Health, which statDataList does not describe" },
-        { TrinketContentFile.ContentPath, "trinkets.json", o => o["trinketProfiles"]![0]!["iconPath"] = "sprites/none.png", "trinketProfiles[0].iconPath names sprites/none.png" },
-        { TrinketContentFile.ContentPath, "trinkets.json", o => o["trinketProfiles"]![0]!["price"] = -5, "trinketProfiles[0].price is -5" },
-        { ShopPanelSettings.ContentPath, "shop.json", o => o["sections"] = new JsonArray(), "sections is empty" },
-    };
+        ContentFiles.OverrideRoot(null);
+        Directory.Delete(root, recursive: true);
+    }
+
+    const string Teams = """
+        "teams": [ { "id": "BLUE", "enemies": ["RED"] }, { "id": "RED", "enemies": ["BLUE"] } ]
+        """;
+
+    static string Arena(string units, string extra = "") => $$"""{ {{Teams}}, "units": [ {{units}} ] {{extra}} }""";
+
+    const string Hero = """{ "profile": "hero", "team": "BLUE", "player": true }""";
+
+    void Write(string name, string text) => File.WriteAllText(Path.Combine(root, "arena", name + ".json"), text);
+
+    [Fact]
+    public void The_shipped_sandbox_loads()
+    {
+        ContentFiles.OverrideRoot(null);
+        var (arena, profiles) = ArenaFile.Load("sandbox");
+        Assert.Equal(4, arena.units.Count);
+        Assert.Equal(new[] { "hero", "minion", "elite", "boss", "structure" }, profiles.Names);
+    }
 
     [Theory]
-    [MemberData(nameof(BrokenFiles))]
-    public void ABrokenArenaFileIsRefusedNamingTheFileAndTheField(string path, string fileName, Action<JsonObject> breakIt, string expected)
+    [InlineData("""{ "profile": "dragon", "team": "RED" }""", "", "units[1].profile", "dragon")]
+    [InlineData("""{ "profile": "minion", "team": "GREY_0" }""", "", "units[1].team", "no team")]
+    [InlineData("""{ "profile": "minion", "team": "RED", "x": 40 }""", "", "units[1].x", "off the floor")]
+    [InlineData("""{ "profile": "minion", "team": "RED", "healthScheme": "Nope" }""", "", "units[1].healthScheme", "Nope")]
+    [InlineData("""{ "profile": "minion", "team": "RED", "player": true }""", "", "units", "2 player units")]
+    [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","camera": { "fieldOfView": 0 }""", "camera.fieldOfView", "between 1 and 179")]
+    [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","walls": [ { "width": -1 } ]""", "walls[0].width", "more than 0")]
+    [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","floorColor": "green" """, "floorColor", "colour")]
+    public void A_bad_arena_is_refused_naming_its_file_and_field(string second, string extra, string field, string problem)
     {
-        using var content = new ArenaContentCopy();
-        content.Edit(path, breakIt);
-
-        var error = Assert.Throws<ContentException>(() =>
-        {
-            WeaponCatalogueFile.Load();
-            StatContentFile.Load();
-            TrinketContentFile.Load();
-            ShopPanelSettings.Load();
-        });
-
-        Assert.Contains("content/arena/" + fileName, error.Message);
-        Assert.Contains(expected, error.Message);
+        Write("bad", Arena(Hero + "," + second, extra));
+        var e = Assert.Throws<ContentException>(() => ArenaFile.Load("bad"));
+        Assert.Contains("content/arena/bad.json", e.Message);
+        Assert.Contains(field, e.Message);
+        Assert.Contains(problem, e.Message);
     }
 
-    /// <summary>A content folder holding copies of the shipped arena files and the sprites they name.</summary>
-    sealed class ArenaContentCopy : IDisposable
+    [Theory]
+    [InlineData("../combat/unit-profiles")]
+    [InlineData("")]
+    [InlineData("a b")]
+    public void An_arena_name_names_no_other_file(string name)
     {
-        readonly string root = Directory.CreateTempSubdirectory("pixel-gates-arena-").FullName;
+        var e = Assert.Throws<ContentException>(() => ArenaFile.Load(name));
+        Assert.Contains("no arena named", e.Message);
+    }
 
-        public ArenaContentCopy()
-        {
-            Copy("arena");
-            Copy("sprites");
-            ContentFiles.OverrideRoot(root);
-        }
-
-        void Copy(string folder)
-        {
-            var source = ContentFiles.Resolve(folder);
-            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(root, folder, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
-
-        public void Edit(string relativePath, Action<JsonObject> edit)
-        {
-            var path = Path.Combine(root, relativePath);
-            var json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-            edit(json);
-            File.WriteAllText(path, json.ToJsonString());
-        }
-
-        public void Dispose()
-        {
-            ContentFiles.OverrideRoot(null);
-            Directory.Delete(root, recursive: true);
-        }
+    [Fact]
+    public void A_missing_arena_is_named()
+    {
+        var e = Assert.Throws<ContentException>(() => ArenaFile.Load("nowhere"));
+        Assert.Contains("content/arena/nowhere.json", e.Message);
     }
 }

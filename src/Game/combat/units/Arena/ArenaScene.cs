@@ -11,6 +11,9 @@ public sealed class ArenaScene
 {
     const float FloorThickness = 0.2f;
 
+    /// <summary>How far from walls and obstacles the walkable area keeps a unit's centre.</summary>
+    const float WalkableMargin = 0.4f;
+
     public BattleManager battle { get; }
     public BattleTeamManager teams { get; }
     public FollowCamera cameraRig { get; }
@@ -76,7 +79,8 @@ public sealed class ArenaScene
         return new ArenaScene(battle, teamManager, rig, camera, units);
     }
 
-    static void BuildGround(ArenaFile arena)
+    /// <summary>The floor, walls and obstacles on the "Environment" layer, and the walkable area baked from them.</summary>
+    static GameObject BuildGround(ArenaFile arena)
     {
         var ground = new GameObject("Arena");
         var floor = new ArenaBox { x = 0f, z = 0f, width = arena.floorWidth, depth = arena.floorDepth, height = FloorThickness };
@@ -85,6 +89,13 @@ public sealed class ArenaScene
         for (int i = 0; i < arena.walls.Count; i++) ArenaParts.Block($"Wall {i}", ground.transform, arena.walls[i], wallColour);
         for (int i = 0; i < arena.obstacles.Count; i++) ArenaParts.Block($"Obstacle {i}", ground.transform, arena.obstacles[i], wallColour);
         Lighting.direction = new Vector3(-0.4f, -1f, 0.3f);
+        var surface = ground.AddComponent<NavigationSurface>();
+        int environment = LayerMask.GetMask(ProjectLayers.Environment);
+        surface.settings.floorLayers = environment;
+        surface.settings.obstacleLayers = environment;
+        surface.settings.agentRadius = WalkableMargin;
+        surface.Bake();
+        return ground;
     }
 
     static (FollowCamera rig, Camera camera) BuildCamera(ArenaCamera settings)

@@ -41,6 +41,15 @@ public static class ArenaUnitBuilder
         unit.healthCon.schemeClassName = spec.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
 
+        if (!spec.structure)
+        {
+            var agent = go.AddComponent<NavigationAgent>();
+            agent.speed = profile.baseMoveSpeed;
+            agent.angularSpeed = profile.baseTurnSpeed;
+            agent.radius = spec.size;
+            agent.height = height;
+        }
+
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         go.SetActive(true);

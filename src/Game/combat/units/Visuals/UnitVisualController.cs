@@ -48,6 +48,7 @@ public sealed class UnitVisualController : Behaviour
     public Func<bool>? isAlerted;
 
     IMovementReadout? movement;
+    NavigationAgent? agent;
 
     public Animator? mainAnimator => anims.Count > 0 ? anims[0] : null;
 
@@ -66,6 +67,7 @@ public sealed class UnitVisualController : Behaviour
         teamMatSamples = mat;
         facePart ??= unitCon.transform;
         movement = unitCon.GetComponent<IMovementReadout>();
+        agent = unitCon.GetComponent<NavigationAgent>();
         unitCon.onUnitControllerUpdate += OnUpdate;
         unitCon.onDeath += OnDeath;
         foreach (var a in anims) a.SetTrigger(SpawnTrigger);
@@ -149,7 +151,9 @@ public sealed class UnitVisualController : Behaviour
     {
         if (Unit is null || !Unit.isAlive || Unit.IsWaitingForDeployment || Unit.isImmobile) return;
         float dt = Time.deltaTime;
-        float target = movement is null ? 0f : VisibleSpeed(movement.AppliedSpeed, movement.AgentSpeed);
+        float target = movement is not null ? VisibleSpeed(movement.AppliedSpeed, movement.AgentSpeed)
+            : agent is not null ? VisibleSpeed(agent.velocity.Length(), agent.speed)
+            : 0f;
         lastMS += (target - lastMS) * Math.Clamp(60f * dt, 0f, 1f);
         lastAmmoLessNess += (0f - lastAmmoLessNess) * Math.Clamp(20f * dt, 0f, 1f);
         SetIdleRun(lastMS, lastAmmoLessNess);
