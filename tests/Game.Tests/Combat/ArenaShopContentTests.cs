@@ -54,13 +54,7 @@ public sealed class ArenaShopContentTests
         using var content = new ArenaContentCopy();
         content.Edit(path, breakIt);
 
-        var error = Assert.Throws<ContentException>(() =>
-        {
-            WeaponCatalogueFile.Load();
-            StatContentFile.Load();
-            TrinketContentFile.Load();
-            ShopPanelSettings.Load();
-        });
+        var error = Assert.Throws<ContentException>(ArenaShopProviders.CheckContent);
 
         Assert.Contains("content/arena/" + fileName, error.Message);
         Assert.Contains(expected, error.Message);

@@ -46,16 +46,16 @@ public sealed class ShopPanelTests : StoredEngineTest
         Assert.True(weaponCard.purchaseDoneLock!.activeSelf);
 
         var trinketCard = cards.Single(c => c.data is not ShopWeaponItem);
-        var player = BattleManager.Player!;
         var trinket = TrinketManager.Instance!.trinkets.Single(t => t.profile.name == trinketCard.data!.title);
         var stat = trinket.profile.gainList[0].statType;
-        float before = player.upgradeScheme!.GetStatFractionBonus(stat);
+        var stats = StatUpgradeManager.Instance!;
+        float before = stats.GetPlayerStatFractionBonus(stat);
         double balance = Currency.Balance(CurrencyType.BASE);
         trinketCard.buyButton!.onClick.Invoke();
 
         Assert.Equal(balance - trinketCard.data!.price, Currency.Balance(CurrencyType.BASE), 3);
         Assert.Equal(1, trinket.count);
-        Assert.True(player.upgradeScheme.GetStatFractionBonus(stat) > before);
+        Assert.True(stats.GetPlayerStatFractionBonus(stat) > before);
         Assert.True(panel.didBuyTrinketOnThisEntry);
 
         panel.closeButton!.onClick.Invoke();

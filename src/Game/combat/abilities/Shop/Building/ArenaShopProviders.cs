@@ -13,9 +13,19 @@ public static class ArenaShopProviders
         var statFile = StatContentFile.Load();
         var trinketFile = TrinketContentFile.Load();
         var catalogue = WeaponCatalogueFile.Load();
-        var stats = ConfiguredObject.Wake<StatUpgradeManager>("Stat Upgrade Manager", m => m.Configure(statFile));
-        var trinkets = ConfiguredObject.Wake<TrinketManager>("Trinket Manager", m => m.Configure(trinketFile));
-        var weapons = ConfiguredObject.Wake<WeaponInfoManager>("Weapon Info Manager", m => m.Configure(catalogue));
-        return new Providers(stats, trinkets, weapons);
+        ConfiguredObject.Wake<StatUpgradeManager>("Stat Upgrade Manager", m => m.Configure(statFile));
+        ConfiguredObject.Wake<TrinketManager>("Trinket Manager", m => m.Configure(trinketFile));
+        ConfiguredObject.Wake<WeaponInfoManager>("Weapon Info Manager", m => m.Configure(catalogue));
+        // After a scene reload the new managers remove themselves and the first ones serve.
+        return new Providers(StatUpgradeManager.Instance!, TrinketManager.Instance!, WeaponInfoManager.Instance!);
+    }
+
+    /// <summary>Reads every shop content file without building anything; throws <see cref="ContentException"/> naming the file and field.</summary>
+    public static void CheckContent()
+    {
+        StatContentFile.Load();
+        TrinketContentFile.Load();
+        WeaponCatalogueFile.Load();
+        ShopPanelSettings.Load();
     }
 }
