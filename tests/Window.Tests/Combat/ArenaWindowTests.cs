@@ -10,16 +10,59 @@ public sealed class ArenaWindowTests : WindowFixture
 {
     static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
 
+    sealed class Sword : IWeaponHit
+    {
+        public float Damage => 25f;
+        public int level => 1;
+        public float blastForceMultiplier => 1f;
+        public float knockBackStrength => 0f;
+    }
+
+    static void Save(WindowHost host, string name)
+    {
+        host.CapturePng(CapturePath(name));
+        ScreenShots.Save(host, name);
+    }
+
+    static Color32 Pixel(FrameImage image, Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return image.GetPixelAtScreenPoint(new Vector2(p.X, p.Y));
+    }
+
+    static float Brightness(Color32 c) => (c.r + c.g + c.b) / 3f;
+
     [Fact]
-    public void The_sandbox_arena_shows_its_units_on_the_floor_with_their_bars()
+    public void The_sandbox_shows_its_units_on_the_floor_and_a_hit_flashes_the_unit_and_drops_its_bar()
     {
         InWindow(host =>
         {
             var arena = ArenaScene.Open("sandbox");
-            Engine.Frames(30);
-            host.CapturePng(CapturePath("arena-sandbox"));
-            ScreenShots.Save(host, "arena-sandbox");
+            Engine.Frames(20);
+            Save(host, "arena-sandbox");
+            var minion = arena.units[2];
+            var torso = minion.transform.Find("Body")!.Find("Torso")!.position;
+            var bar = minion.healthCon!.healthBar!;
+            var corners = new Vector3[4];
+            bar.chunks[0].image.rectTransform.GetWorldCorners(corners);
+            // Nine tenths along the chunk, halfway up.
+            var barRight = Vector3.Lerp(Vector3.Lerp(corners[0], corners[3], 0.9f), Vector3.Lerp(corners[1], corners[2], 0.9f), 0.5f);
+            var before = host.ReadPixels();
+            var torsoBefore = Pixel(before, arena.camera, torso);
+            var barBefore = Pixel(before, arena.camera, barRight);
             Assert.Same(arena.units[0], BattleManager.Player);
+
+            minion.TakeDamage(BattleManager.Player, new Sword(), 25f, false, oneShotRegistration: true);
+            Engine.Frame();
+            var after = host.ReadPixels();
+            Save(host, "arena-sandbox-hit");
+
+            // The torso flashes towards white; the bar's right end turns from red to the dark backing.
+            Assert.True(Brightness(Pixel(after, arena.camera, torso)) > Brightness(torsoBefore) + 40, $"{torsoBefore} -> {Pixel(after, arena.camera, torso)}");
+            Assert.True(barBefore.r > 180 && barBefore.g < 120, $"bar before {barBefore}");
+            var barAfter = Pixel(after, arena.camera, barRight);
+            Assert.True(barAfter.r < 80, $"bar after {barAfter}");
+            Assert.Equal(15f, minion.Health);
         });
     }
 }

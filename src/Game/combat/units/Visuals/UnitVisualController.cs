@@ -47,10 +47,25 @@ public sealed class UnitVisualController : Behaviour
     /// <summary>Whether the unit's awareness has been alerted: the run cycle is used then.</summary>
     public Func<bool>? isAlerted;
 
+    RagdollToggler? _ragToggler;
+    bool ragTogglerLooked;
+    readonly List<GameObject> weaponVisuals = new();
     IMovementReadout? movement;
     NavigationAgent? agent;
 
     public Animator? mainAnimator => anims.Count > 0 ? anims[0] : null;
+
+    /// <summary>The toggler on the main animator's object, looked up once; none without a main animator.</summary>
+    public RagdollToggler? RagdollToggler
+    {
+        get
+        {
+            if (ragTogglerLooked) return _ragToggler;
+            ragTogglerLooked = true;
+            _ragToggler = mainAnimator?.GetComponent<RagdollToggler>();
+            return _ragToggler;
+        }
+    }
 
     public float walkSpeed => walkTime_Length.Y / walkTime_Length.X;
 
@@ -76,6 +91,8 @@ public sealed class UnitVisualController : Behaviour
         gameObject.GetComponents(subModules);
         foreach (var module in subModules) module.Init(this);
         hitImpactModule = GetComponent<UnitVisual_HitFlash>();
+
+        RagdollToggler?.SetAnimator();
 
         var category = unitCon.profile.unitCategory;
         eliteParticle?.SetActive(category == UnitCategory.Elite);
@@ -175,11 +192,28 @@ public sealed class UnitVisualController : Behaviour
         }
     }
 
+    /// <summary>The parts that hang under the weapon roots: what a blast throws off the body.</summary>
+    List<GameObject> WeaponVisuals()
+    {
+        weaponVisuals.Clear();
+        foreach (var root in weaponsRoots)
+            for (int i = 0; i < root.childCount; i++) weaponVisuals.Add(root.GetChild(i).gameObject);
+        return weaponVisuals;
+    }
+
     void OnDeath(BattleUnit unit)
     {
         unit.onDeath -= OnDeath;
         unit.onUnitControllerUpdate -= OnUpdate;
-        foreach (var a in anims) a.SetTrigger(DeathTrigger);
+        if (RagdollToggler is { } ragdoll)
+        {
+            ragdoll.SetRagdoll();
+            if (unit.deathBlastForce > 1f) ragdoll.SetBlastImpact(WeaponVisuals(), unit.deathBlastForce, unit.deathSourcePoint, unit.deathHitPoint);
+        }
+        else
+        {
+            foreach (var a in anims) a.SetTrigger(DeathTrigger);
+        }
         eliteParticle?.SetActive(false);
         bossParticle?.SetActive(false);
     }

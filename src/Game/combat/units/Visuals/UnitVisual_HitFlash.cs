@@ -10,7 +10,7 @@ namespace ZELT.BattleBot;
 /// </summary>
 public sealed class UnitVisual_HitFlash : UnitVisualSubModule
 {
-    public const string FlashColorProperty = "_FlashColor";
+    public const string FlashColorProperty = ShaderProperty.FlashColor;
     public const float PunchCooldown = 1.2f;
 
     public float scaleUpOnHit = 3f;

@@ -1,0 +1,198 @@
+using System.Numerics;
+using PixelGates.Platform;
+using ZELT;
+using ZELT.BattleBot;
+
+namespace PixelGates.Game.Tests.Combat;
+
+public sealed class VisualTests : CombatFixture
+{
+    [Theory]
+    [InlineData(0.04f, 0f)]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(0.26f, 1f)]
+    [InlineData(0f, 0f)]
+    public void Slow_movement_shows_as_standing_and_fast_as_full_speed(float fraction, float shown) =>
+        Assert.Equal(shown * 4f, UnitVisualController.VisibleSpeed(fraction * 4f, 4f), 4);
+
+    static BattleUnit WithAnimators(int variations, int count, out List<Animator> anims)
+    {
+        var list = new List<Animator>();
+        var unit = MakeUnit(configure: u =>
+        {
+            u.visualCon!.attackVariations = variations;
+            for (int i = 0; i < count; i++)
+            {
+                var a = new GameObject($"anim {i}", u.visualCon.transform).AddComponent<Animator>();
+                u.visualCon.anims.Add(a);
+                list.Add(a);
+            }
+        });
+        anims = list;
+        return unit;
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 0f, 1f }, new[] { 0f, 1f })]
+    [InlineData(-1, new[] { 0f, 0f }, new[] { 0f, 0f })]
+    [InlineData(0, new[] { 0f, 1f }, new[] { 2f, 3f })]
+    [InlineData(3, new[] { 0f, 1f }, new[] { 2f, 0f })]
+    public void Each_animator_gets_the_next_attack_variation(int variations, float[] first, float[] second)
+    {
+        var unit = Add(WithAnimators(variations, 2, out var anims), TeamID.RED);
+        unit.visualCon!.StartAttackVisuals(1.5f, 0.3f);
+        Assert.Equal(first, anims.Select(a => a.GetFloat("variation")));
+        Assert.All(anims, a => Assert.True(a.IsTriggerSet("attack")));
+        Assert.All(anims, a => Assert.Equal(1.5f, a.GetFloat("attackSpeed")));
+        unit.visualCon.StartAttackVisuals(1.5f, 0.3f);
+        Assert.Equal(second, anims.Select(a => a.GetFloat("variation")));
+    }
+
+    [Fact]
+    public void Elite_and_boss_effects_show_by_category_and_hide_at_death()
+    {
+        var elite = Add(MakeUnit(category: UnitCategory.Elite, configure: u =>
+        {
+            u.visualCon!.eliteParticle = new GameObject("elite fx", u.visualCon.transform);
+            u.visualCon.bossParticle = new GameObject("boss fx", u.visualCon.transform);
+        }), TeamID.RED);
+        Assert.True(elite.visualCon!.eliteParticle!.activeSelf);
+        Assert.False(elite.visualCon.bossParticle!.activeSelf);
+        elite.TriggerDeath(null, true, false);
+        Assert.False(elite.visualCon.eliteParticle.activeSelf);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_teams_colour_and_ends_transparent()
+    {
+        red.onHitFlashColor = new Color(1f, 0.5f, 0.25f, 1f);
+        var unit = MakeUnit(configure: u =>
+        {
+            var part = new GameObject("part", u.visualCon!.transform).AddComponent<MeshRenderer>();
+            u.visualCon.GetComponent<UnitVisual_HitFlash>()!.matFlashColorRenderer.Add(part);
+        });
+        Add(unit, TeamID.RED);
+        var flash = unit.visualCon!.hitImpactModule!;
+        var renderer = flash.matFlashColorRenderer[0];
+        Assert.Equal(new Color(2f, 1f, 0.5f, 0.65f), flash.toColor);
+
+        unit.TakeDamage(null, new TestHit(), 5f, false, false);
+        Engine.Frame();
+        Assert.True(renderer.material.GetColor("_FlashColor").a > 0f);
+        Engine.Frames(3);
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), renderer.material.GetColor("_FlashColor"));
+    }
+
+    [Fact]
+    public void A_renderer_inactive_when_the_unit_is_set_up_never_flashes()
+    {
+        var unit = MakeUnit(configure: u =>
+        {
+            var part = new GameObject("hidden", u.visualCon!.transform).AddComponent<MeshRenderer>();
+            part.gameObject.SetActive(false);
+            u.visualCon.GetComponent<UnitVisual_HitFlash>()!.matFlashColorRenderer.Add(part);
+        });
+        Add(unit, TeamID.RED);
+        Assert.Empty(unit.visualCon!.hitImpactModule!.matFlashColorRenderer);
+    }
+
+    sealed class TestHit : IWeaponHit
+    {
+        public float Damage => 5f;
+        public int level => 1;
+        public float blastForceMultiplier => 1f;
+        public float knockBackStrength => 0f;
+    }
+
+    [Fact]
+    public void Hits_punch_at_most_once_every_1_2_seconds()
+    {
+        var unit = AddNew(TeamID.RED);
+        var flash = unit.visualCon!.hitImpactModule!;
+        flash.OnHit();
+        var first = flash.punchCD;
+        Engine.Frames(5);
+        flash.OnHit();
+        Assert.Same(first, flash.punchCD);
+        Engine.Frames(8);
+        flash.OnHit();
+        Assert.NotSame(first, flash.punchCD);
+    }
+
+    [Theory]
+    [InlineData(UnitCategory.Hero, 0.4f)]
+    [InlineData(UnitCategory.Minion, 0.4f)]
+    [InlineData(UnitCategory.Elite, 0.1f)]
+    [InlineData(UnitCategory.Boss, 0f)]
+    public void Tougher_units_punch_shorter(UnitCategory category, float seconds) =>
+        Assert.Equal(seconds, UnitVisual_HitFlash.PunchTime(category));
+
+    [Fact]
+    public void A_punch_ends_at_the_bodys_own_scale()
+    {
+        var unit = AddNew(TeamID.RED);
+        var body = unit.visualCon!.transform;
+        unit.visualCon.hitImpactModule!.OnHit();
+        Engine.Frame();
+        Assert.NotEqual(Vector3.One, body.localScale);
+        Engine.Frames(5);
+        Assert.Equal(Vector3.One, body.localScale);
+    }
+
+    /// <summary>A unit whose body has one tumbling part and a weapon under its weapon root.</summary>
+    BattleUnit Ragdolled(out Rigidbody part, out GameObject weapon)
+    {
+        Rigidbody? p = null;
+        GameObject? w = null;
+        var unit = MakeUnit(configure: u =>
+        {
+            var visuals = u.visualCon!;
+            visuals.anims.Add(visuals.gameObject.AddComponent<Animator>());
+            var ragdoll = visuals.gameObject.AddComponent<RagdollToggler>();
+            var torso = new GameObject("torso", visuals.transform);
+            torso.AddComponent<BoxCollider>();
+            p = torso.AddComponent<Rigidbody>();
+            ragdoll.blastBody = p;
+            ragdoll.blastPoint = torso.transform;
+            var root = new GameObject("weapon root", visuals.transform).transform;
+            visuals.weaponsRoots.Add(root);
+            w = new GameObject("weapon", root);
+        });
+        part = p!;
+        weapon = w!;
+        return Add(unit, TeamID.RED);
+    }
+
+    [Fact]
+    public void Alive_the_body_is_animated_and_at_death_it_tumbles()
+    {
+        var unit = Ragdolled(out var part, out _);
+        Assert.True(part.isKinematic);
+        Assert.False(part.GetComponent<BoxCollider>()!.enabled);
+        unit.TakeDamage(null, null, 1000f, false, false);
+        Assert.False(part.isKinematic);
+        Assert.True(part.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(unit.visualCon!.mainAnimator!.enabled);
+    }
+
+    [Fact]
+    public void A_death_blast_of_exactly_1_tumbles_without_a_push()
+    {
+        var unit = Ragdolled(out _, out var weapon);
+        var root = weapon.transform.parent;
+        unit.deathBlastForce = 1f;
+        unit.TriggerDeath(null, true, false);
+        Assert.Same(root, weapon.transform.parent);
+        Assert.Null(weapon.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void A_blast_death_throws_the_weapon_off_on_a_body_of_its_own()
+    {
+        var unit = Ragdolled(out _, out var weapon);
+        unit.TakeDamage(null, null, 1000f, false, false);
+        Assert.True(unit.deathBlastForce > 1f);
+        Assert.Null(weapon.transform.parent);
+        Assert.NotNull(weapon.GetComponent<Rigidbody>());
+    }
+}
