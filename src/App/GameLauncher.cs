@@ -50,12 +50,13 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Checks an arena of content/arena and the unit profiles it names before the window opens.</summary>
+    /// <summary>Checks an arena of content/arena, the unit profiles it names and the shop's content before the window opens.</summary>
     static bool CanLoadArena(string arena)
     {
         try
         {
             ZELT.BattleBot.ArenaFile.Load(arena);
+            ZELT.BattleBot.ArenaShopProviders.CheckContent();
             return true;
         }
         catch (ContentException e)

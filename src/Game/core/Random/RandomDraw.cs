@@ -22,6 +22,9 @@ internal static class RandomDraw
     /// <summary>An int from 0 to <paramref name="count"/> − 1.</summary>
     internal static int Below(int count) => intRange(0, count);
 
+    /// <summary>An int from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
+    internal static int RangeInclusive(int min, int max) => intRange(min, max + 1);
+
     /// <summary>A float from 0 to 1, both ends included.</summary>
     internal static float Unit() => floatRange(0f, 1f);
 

@@ -33,14 +33,8 @@ public class LevelProgressionManager_Base : Behaviour
 
     protected sealed override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        if (!LastingInstance.Claim(this, Instance)) return;
         Instance = this;
-        transform.SetParent(null);
-        GameObject.DontDestroyOnLoad(gameObject);
 
         currentLevelIndex = new HardData<int>(CurrentLevelIndexKey, 0);
         lastUnlockedIndex = new HardData<int>(LastUnlockedIndexKey, 0);

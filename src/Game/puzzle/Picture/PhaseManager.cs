@@ -68,7 +68,7 @@ public class PhaseManager : Behaviour
     public PixellationDataKeeper? pixData => levelInfo?.pixellationData;
 
     /// <summary>The development keys (Q, W, X, Y, Delete) act only outside a player's build.</summary>
-    public static bool DevelopmentKeysEnabled => BuildSpecManager.instance is not { } spec || spec.buildType == BuildSpecManager.BuildType.QA;
+    public static bool DevelopmentKeysEnabled => BuildSpecManager.developmentKeysEnabled;
 
     static PhaseManager() => Engine.Resetting += () => Instance = null;
 

@@ -40,7 +40,9 @@ public sealed class ArenaScene
     {
         Centralizer.Init();
         PopResources.RegisterDefaults();
-        ConfiguredObject.Wake<UIStateMan>("UI State Manager");
+        ConfiguredObject.Wake<ArenaUIStateMan>("UI State Manager");
+        // The stat and trinket managers must be there before the units, whose player schemes read them.
+        ArenaShopBuilder.Build();
         BuildGround(arena);
         var (rig, camera) = BuildCamera(arena.camera);
 

@@ -17,6 +17,7 @@ public sealed class ArenaUnit
     public bool xpIntake;
     public string healthScheme = "";
     public string experienceScheme = "";
+    public string upgradeScheme = "";
     public float shield;
 
     public void Validate(ContentErrors errors, UnitProfiles profiles)
@@ -26,6 +27,7 @@ public sealed class ArenaUnit
         errors.Require(shield >= 0f, "shield", $"is {shield}, expected 0 or more");
         RequireScheme(errors, "healthScheme", healthScheme);
         RequireScheme(errors, "experienceScheme", experienceScheme);
+        RequireScheme(errors, "upgradeScheme", upgradeScheme);
     }
 
     static void RequireScheme(ContentErrors errors, string field, string name) =>

@@ -36,6 +36,7 @@ public static class ArenaUnitBuilder
         unit.experienceCon.startingRank = startingRank;
         unit.experienceCon.schemeClassName = placed.experienceScheme;
         unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
+        unit.upgradeCon.schemeClassName = placed.upgradeScheme;
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
         unit.healthCon.schemeClassName = placed.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();

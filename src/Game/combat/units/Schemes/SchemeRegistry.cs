@@ -18,6 +18,8 @@ public static class SchemeRegistry
         [Namespace + nameof(LevelSpecificXPManageScheme)] = () => new LevelSpecificXPManageScheme(),
         [Namespace + nameof(FixedLevelXPManageScheme)] = () => new FixedLevelXPManageScheme(),
         [Namespace + nameof(StatUpgradeScheme)] = () => new StatUpgradeScheme(),
+        [Namespace + nameof(PlayerStatUpgradeScheme)] = () => new PlayerStatUpgradeScheme(),
+        [Namespace + nameof(PlayerXPManageScheme)] = () => new PlayerXPManageScheme(),
     };
 
     /// <summary>A new scheme of the short class name ("BUScheme_PlayerHPScheme"), or null when no scheme has it.</summary>
