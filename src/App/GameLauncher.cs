@@ -26,7 +26,7 @@ public static class GameLauncher
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
         }
         SceneManager.LoadScene(0);
-        Engine.Run();
+        using (QuitSignals.Listen()) Engine.Run();
         return 0;
     }
 

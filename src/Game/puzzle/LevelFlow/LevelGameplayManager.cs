@@ -163,6 +163,8 @@ public class LevelGameplayManager : Behaviour
         var counter = LevelProgressionManager_Base.Instance;
         if (counter.IsAlive()) counter!.IncrementCurrentIndex();
         else Log.Error("No level counter is alive; the won level is not counted");
+        // A won level is kept from this moment, whatever ends the process next.
+        Prefs.Save();
     }
 
     public void SendMainModeSuccess_Analytics(int coinClaimed) => AnalyticsAssistant.LevelCompleted(coinClaimed);

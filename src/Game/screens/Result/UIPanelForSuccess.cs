@@ -112,6 +112,8 @@ public class UIPanelForSuccess : UIStatePanel
         if (starTracker is not null) starTracker.pauseExternal = true;
         Currency.Earn(LevelRewardCoins);
         Currency.Transaction(CurrencyType.STAR, LevelRewardStars);
+        // A paid reward is kept from this moment, whatever ends the process next.
+        Prefs.Save();
         if (starTracker is not null && starRect is not null)
             starTracker.RequestCurrencyFlyIn(starRect, currencyFlyCurve, flyTime, () => starTracker.pauseExternal = false);
         else if (starTracker is not null) starTracker.pauseExternal = false;
