@@ -1,6 +1,6 @@
 namespace PixelGates.Platform;
 
-internal static class PrintableText
+public static class PrintableText
 {
     /// <summary>Outside text as it may appear in a log line: control characters shown as '?', length capped.</summary>
     public static string Of(string? text, int maxLength = 200)

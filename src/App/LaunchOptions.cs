@@ -1,0 +1,64 @@
+using PixelGates.Platform;
+
+namespace PixelGates.App;
+
+/// <summary>
+/// The command line: at most one of --board NAME, --level NAME or --demo NAME, or --help. Names are
+/// content names, never paths; anything else is refused with the usage.
+/// </summary>
+public sealed record LaunchOptions(string? Board, string? Level, string? Demo)
+{
+    public const string Usage = """
+        Usage: pixel-gates [--board NAME | --level NAME | --demo NAME | --help]
+          (no option)    the full game
+          --board NAME   one board of content/boards/ on its own (e.g. lanes)
+          --level NAME   one level of content/levels/ with its picture (e.g. level-001)
+          --demo NAME    a sample scene
+          --help         this text
+        """;
+
+    static readonly string[] NamedOptions = ["--board", "--level", "--demo"];
+
+    /// <summary>
+    /// Reads <paramref name="args"/>. False when the program should end at once: <paramref name="message"/>
+    /// then holds what to print and <paramref name="exitCode"/> the code (0 for --help).
+    /// </summary>
+    public static bool TryParse(string[] args, out LaunchOptions options, out string message, out int exitCode)
+    {
+        options = new LaunchOptions(null, null, null);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+                return Stop(Usage, 0, out message, out exitCode);
+            if (!NamedOptions.Contains(arg))
+                return Stop($"Unknown argument \"{OneLine(arg)}\".\n{Usage}", 2, out message, out exitCode);
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return Stop($"{arg} needs a name.\n{Usage}", 2, out message, out exitCode);
+            var name = args[++i];
+            if (!IsName(name))
+                return Stop($"{arg} takes a name, not a path: \"{OneLine(name)}\" is refused.", 2, out message, out exitCode);
+            if (!values.TryAdd(arg, name) || values.Count > 1)
+                return Stop($"Give only one of --board, --level and --demo, once.\n{Usage}", 2, out message, out exitCode);
+        }
+        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"));
+        message = "";
+        exitCode = 0;
+        return true;
+    }
+
+    /// <summary>A content name: no folder separators, no climbing, no control characters.</summary>
+    static bool IsName(string name) =>
+        name.Length > 0 && name.Length <= 100 && !name.Contains("..", StringComparison.Ordinal)
+        && name.IndexOfAny(['/', '\\', ':']) < 0 && !name.Any(char.IsControl) && name.Trim() == name;
+
+    static bool Stop(string text, int code, out string message, out int exitCode)
+    {
+        message = text;
+        exitCode = code;
+        return false;
+    }
+
+    static string OneLine(string text) => PrintableText.Of(text);
+}
