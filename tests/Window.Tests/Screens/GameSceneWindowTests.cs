@@ -165,4 +165,21 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(prompt.r > 200 && prompt.g > 200, $"the prompt card {prompt}");
         }, levelNumber: 12);
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_told_on_screen()
+    {
+        InScene((host, scene) =>
+        {
+            var blocker = Path.Combine(DataFolder.Path, "blocker");
+            File.WriteAllText(blocker, "a file where the folder should be");
+            Prefs.Use(new PreferenceStore(Path.Combine(blocker, "prefs.json")));
+            Prefs.SetInt("changed", 1);
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-save-failure");
+            var card = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the notice's card {card}");
+            Assert.Contains(blocker, scene.screen.canvas.GetComponentsInChildren<SaveFailureNotice>(true).Single().SecondaryText!.text);
+        });
+    }
 }
