@@ -69,16 +69,13 @@ public static class GameLauncher
         return build;
     }
 
-    /// <summary>Checks a level's own file, its picture and its boards before the window opens.</summary>
+    /// <summary>Checks a level's own file, its picture and its boards, and how they fit together, before the window opens.</summary>
     static bool CanLoadLevel(string level)
     {
-        if (!IsKnown("level", level, LevelPath(level), ContentFiles.List(ZELT.Pixellate.PixelLevels.Folder, "*.json"))) return false;
+        if (!IsKnown("level", level, LevelPath(level), ZELT.Pixellate.PixelLevels.List())) return false;
         try
         {
-            var file = ContentFiles.LoadJson<ZELT.Pixellate.PixelLevelFile>(LevelPath(level));
-            ContentFiles.LoadJson<ZELT.Pixellate.PictureFile>(file.picture);
-            var palette = BoardTemplates.LoadPalette();
-            foreach (var board in file.boards) BoardTemplates.Load(board, palette);
+            ZELT.Pixellate.PixelLevels.Check(LevelPath(level), BoardTemplates.LoadPalette(), playable: true);
             return true;
         }
         catch (ContentException e)
