@@ -26,6 +26,7 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);

@@ -3,18 +3,19 @@ using PixelGates.Platform;
 namespace PixelGates.App;
 
 /// <summary>
-/// The command line: at most one of --board NAME, --level NAME or --demo NAME, or --help. Names are
+/// The command line: at most one of --board NAME, --level NAME or --demo NAME, or --help, and --verbose. Names are
 /// content names, never paths; anything else is refused with the usage.
 /// </summary>
-public sealed record LaunchOptions(string? Board, string? Level, string? Demo)
+public sealed record LaunchOptions(string? Board, string? Level, string? Demo, bool Verbose = false)
 {
     public const string Usage = """
-        Usage: pixel-gates [--board NAME | --level NAME | --demo NAME | --help]
+        Usage: pixel-gates [--board NAME | --level NAME | --demo NAME | --help] [--verbose]
           (no option)    the full game
           --board NAME   one board of content/boards/ on its own (e.g. lanes)
           --level NAME   one level of content/levels/ with its picture (e.g. level-001)
           --demo NAME    a sample scene
           --help         this text
+          --verbose      every log line on the console too (it always goes to log.txt)
         """;
 
     static readonly string[] NamedOptions = ["--board", "--level", "--demo"];
@@ -27,9 +28,15 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo)
     {
         options = new LaunchOptions(null, null, null);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool verbose = false;
         for (int i = 0; i < args.Length; i++)
         {
             var arg = args[i];
+            if (arg == "--verbose")
+            {
+                verbose = true;
+                continue;
+            }
             if (arg is "--help" or "-h")
                 return Stop(Usage, 0, out message, out exitCode);
             if (!NamedOptions.Contains(arg))
@@ -42,7 +49,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo)
             if (!values.TryAdd(arg, name) || values.Count > 1)
                 return Stop($"Give only one of --board, --level and --demo, once.\n{Usage}", 2, out message, out exitCode);
         }
-        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"));
+        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), verbose);
         message = "";
         exitCode = 0;
         return true;

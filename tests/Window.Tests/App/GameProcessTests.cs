@@ -40,13 +40,13 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_termination_signal_closes_the_game_as_the_window_does_with_its_store_written(string signal)
+    [InlineData("TERM", false)]
+    [InlineData("INT", true)]
+    public void A_termination_signal_closes_the_game_as_the_window_does_with_its_store_written(string signal, bool verbose)
     {
         DisplayRequirement.Ensure();
         var prefs = Path.Combine(dataFolder, "prefs.json");
-        using var game = new GameProcess(dataFolder);
+        using var game = verbose ? new GameProcess(dataFolder, "--verbose") : new GameProcess(dataFolder);
         for (int i = 0; i < 600 && !File.Exists(prefs); i++) Thread.Sleep(100);
         Assert.True(File.Exists(prefs), $"The game never wrote its store. Errors: {game.Errors}");
 
@@ -55,5 +55,8 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("CURRENT_LEVEL_INDEX", File.ReadAllText(prefs));
         Assert.Empty(Directory.GetFiles(dataFolder, "*.tmp"));
+        // Every line reaches the log file; the console carries information lines only when asked.
+        Assert.Contains("Data Saved", File.ReadAllText(Path.Combine(dataFolder, "log.txt")));
+        Assert.Equal(verbose, game.Output.Contains("Data Saved"));
     }
 }
