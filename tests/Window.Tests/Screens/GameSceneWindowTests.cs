@@ -82,6 +82,8 @@ public sealed class GameSceneWindowTests : WindowFixture
             var revive = host.ReadPixels();
             var card = revive.GetPixelAtScreenPoint(new Vector2(150f, 480f));
             Assert.True(card.r > 200 && card.g > 200, $"the revive card {card}");
+            var coinFace = At(revive, scene.fail.revivePanel!.coinReviveButton!, new Vector2(60f, 15f));
+            Assert.True(Math.Abs(coinFace.r - coinFace.b) < 50, $"the coin revive is greyed while no coins are held {coinFace}");
 
             Currency.Earn(500);
             scene.fail.revivePanel!.OnReviveCoinClick();
@@ -97,6 +99,17 @@ public sealed class GameSceneWindowTests : WindowFixture
             var success = host.ReadPixels();
             var next = At(success, scene.success.nextButton!, new Vector2(-70f, 0f));
             Assert.True(next.g > 150 && next.r < 120, $"green next button {next}");
+            var claim = At(success, scene.success.doubleRewardButton!, new Vector2(100f, -20f));
+
+            scene.success.doubleRewardButton!.onClick.Invoke();
+            float asked = Time.time;
+            while (Time.time - asked < 2f) Engine.Frame();
+            ScreenShots.Save(host, "scene-success-claimed");
+            var claimed = At(host.ReadPixels(), scene.success.doubleRewardButton!, new Vector2(100f, -20f));
+            Assert.Equal(UIPanelForSuccess.ClaimedText, scene.success.doubleRewardCaption!.text);
+            Assert.False(scene.success.doubleRewardVideoMark!.activeSelf);
+            Assert.True(Math.Abs(claimed.r - claim.r) + Math.Abs(claimed.g - claim.g) + Math.Abs(claimed.b - claim.b) > 40,
+                $"the spent button {claimed} looks like the usable one {claim}");
         });
     }
 

@@ -96,5 +96,6 @@ public static class FailPanelBuilder
             coinButton.transform.Find("Caption")!.GetComponent<RectTransform>()!.offsetMin = new Vector2(60f, 0f);
             coinButton.onClick.AddListener(p.OnReviveCoinClick);
             p.coinReviveButton = coinButton;
+            if (coinButton is KitButton kit) kit.disabledFaceColor = UiPalette.Grey;
         }, ReviveCard);
 }
