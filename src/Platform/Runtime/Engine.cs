@@ -70,7 +70,8 @@ public static class Engine
             World.RunLateUpdates();
             StepSystems(FramePhase.Animate);
             World.FlushDestroys();
-            SceneManager.ApplyPendingLoad();
+            // A scene built now starts before it is first drawn: what its Start hides or sets up never flashes.
+            if (SceneManager.ApplyPendingLoad()) World.RunStarts();
             StepSystems(FramePhase.EndOfFrame);
         }
         finally
