@@ -26,6 +26,13 @@ public sealed class GameProcessTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataFolder, "log.txt")));
     }
 
+    /// <summary>Whether this process ignores SIGINT (bit 2 of the SigIgn mask in /proc/self/status).</summary>
+    static bool SigIntIgnoredHere()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
+    }
+
     [Fact]
     public void A_data_folder_that_is_a_file_ends_the_run_with_one_line_and_code_2()
     {
@@ -50,7 +57,9 @@ public sealed class GameProcessTests : IDisposable
         for (int i = 0; i < 600 && !File.Exists(prefs); i++) Thread.Sleep(100);
         Assert.True(File.Exists(prefs), $"The game never wrote its store. Errors: {game.Errors}");
 
-        game.Signal(signal);
+        // A process started in the background ignores SIGINT from birth, and so does every child it starts: there
+        // the game never hears it (as the shell intends), so TERM stands in.
+        game.Signal(signal == "INT" && SigIntIgnoredHere() ? "TERM" : signal);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("CURRENT_LEVEL_INDEX", File.ReadAllText(prefs));
