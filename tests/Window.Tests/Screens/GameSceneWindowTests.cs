@@ -40,6 +40,8 @@ public sealed class GameSceneWindowTests : WindowFixture
         return image.GetPixelAtScreenPoint(new Vector2(p.X + offset.X, p.Y + offset.Y));
     }
 
+    static Vector2 ToVector2(Vector3 p) => new(p.X, p.Y);
+
     static void Play(WindowHost host, PuzzleGameScene scene)
     {
         scene.home.panel.OnPlayButton();
@@ -194,5 +196,26 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(card.r > 200 && card.g > 200, $"the notice's card {card}");
             Assert.Contains(blocker, scene.screen.canvas.GetComponentsInChildren<SaveFailureNotice>(true).Single().SecondaryText!.text);
         });
+    }
+
+    [Fact]
+    public void The_phase_marks_under_the_timer_fill_as_phases_finish()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            var phases = PhaseManager.Instance!;
+            var marks = scene.gamePanel.phaseIndicator;
+            ScreenShots.Save(host, "scene-phase-marks-0");
+            phases.TerminatePhase();
+            Engine.Frames(10);
+            ScreenShots.Save(host, "scene-phase-marks-1");
+            var image = host.ReadPixels();
+            var filled = image.GetPixelAtScreenPoint(ToVector2(marks[0].transform.position));
+            var open = image.GetPixelAtScreenPoint(ToVector2(marks[1].transform.position));
+            Assert.True(filled.r > 200 && filled.g > 200, $"the finished phase's mark is filled {filled}");
+            Assert.True(open.r < 100, $"the open phase's mark is a ring, dark inside {open}");
+            Assert.Equal([true, true, false], marks.Select(m => m.gameObject.activeSelf));
+        }, levelNumber: 2);
     }
 }

@@ -46,7 +46,8 @@ public static class InLevelDisplayBuilder
             var mark = UiKit.Rect("Phase " + (i + 1), marks.transform, Centre, new Vector2((i - 1) * 90f, 0f), new Vector2(60f, 60f));
             panel.phaseIndicator.Add(UiKit.Image(mark, UiPalette.White, UiSprites.Ring));
         }
-        panel.phaseActiveSprite = UiSprites.Check;
+        // A finished phase's ring fills.
+        panel.phaseActiveSprite = UiSprites.Circle;
         panel.phaseInactiveSprite = UiSprites.Ring;
 
         var frost = UiKit.Stretch("Frost", root, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
