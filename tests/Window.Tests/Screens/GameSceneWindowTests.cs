@@ -218,4 +218,25 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.Equal([true, true, false], marks.Select(m => m.gameObject.activeSelf));
         }, levelNumber: 2);
     }
+
+    [Fact]
+    public void The_booster_tutorial_label_stays_clear_of_the_board()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-freeze-tutorial");
+            var centre = GameplayTutorialCentre.Instance!;
+            Assert.True(centre.boosterTutItem!.activeInHierarchy);
+            var label = centre.boosterTutText!.transform.parent!.GetComponent<RectTransform>()!;
+            var corners = new Vector3[4];
+            label.GetWorldCorners(corners);
+            // The board lies above the booster bar; a label under the bar's bottom edge is clear of it.
+            var bar = new Vector3[4];
+            BoosterHandlerPanel.Instance!.boosterButtonParent!.GetWorldCorners(bar);
+            Assert.True(corners[1].Y <= bar[0].Y, $"the label's top {corners[1].Y} reaches above the bar's bottom {bar[0].Y}");
+            Assert.True(corners[0].Y >= 0f, $"the label's bottom {corners[0].Y} leaves the screen");
+        }, levelNumber: 3);
+    }
 }
