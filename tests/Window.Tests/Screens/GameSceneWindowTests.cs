@@ -216,6 +216,8 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(filled.r > 200 && filled.g > 200, $"the finished phase's mark is filled {filled}");
             Assert.True(open.r < 100, $"the open phase's mark is a ring, dark inside {open}");
             Assert.Equal([true, true, false], marks.Select(m => m.gameObject.activeSelf));
+            float middle = (marks[0].transform.position.X + marks[1].transform.position.X) / 2f;
+            Assert.InRange(middle, Screen.width / 2f - 3f, Screen.width / 2f + 3f);
         }, levelNumber: 2);
     }
 
