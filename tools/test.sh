@@ -1,12 +1,32 @@
 #!/usr/bin/env bash
 # Runs every test of the solution and ends with one line: "P passed, F failed, S skipped".
-# Window tests need an X display: without DISPLAY the script re-runs itself under xvfb-run.
+# Window tests need an X display: without DISPLAY the script installs xvfb and xauth when they are
+# missing (apt-get) and re-runs itself under xvfb-run.
 # Extra arguments go to `dotnet test` (e.g. --no-build, --filter ...).
 set -uo pipefail
 
 cd "$(dirname "${BASH_SOURCE[0]}")/.." || exit 1
 
+# A fresh machine lacks the virtual display: install it (root, or sudo without a password).
+install_missing_packages() {
+    local missing=()
+    command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
+    command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+    [ "${#missing[@]}" -eq 0 ] && return 0
+
+    local as_root=()
+    if [ "$(id -u)" -ne 0 ]; then
+        command -v sudo >/dev/null 2>&1 || return 0
+        as_root=(sudo -n)
+    fi
+    echo "Installing ${missing[*]} (a virtual X display for the window tests) with apt-get"
+    export DEBIAN_FRONTEND=noninteractive
+    "${as_root[@]}" apt-get update -qq && \
+        "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" </dev/null >/dev/null
+}
+
 if [ -z "${DISPLAY:-}" ]; then
+    [ -z "${PIXEL_GATES_IN_XVFB:-}" ] && install_missing_packages
     if [ -n "${PIXEL_GATES_IN_XVFB:-}" ]; then
         echo "xvfb-run started no display (DISPLAY is still unset); check that package xauth is installed." >&2
         exit 1

@@ -15,9 +15,10 @@ public static class GameLauncher
             (exitCode == 0 ? Console.Out : Console.Error).WriteLine(message);
             return exitCode;
         }
-        var (board, level, demo) = (options.Board, options.Level, options.Demo);
+        var (board, level, demo, recolor) = (options.Board, options.Level, options.Demo, options.Recolor);
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
+        if (recolor is not null && !CanLoadLevel(recolor)) return 2;
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
         // Everything that can refuse the run is checked before a window opens.
@@ -33,6 +34,7 @@ public static class GameLauncher
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
+        else if (recolor is not null) SceneManager.Register(0, "Recolor", () => ZELT.Pixellate.RecolorStage.Open(LevelPath(recolor)));
         else
         {
             SceneManager.Register(0, BootScene.Name, BootScene.Build);

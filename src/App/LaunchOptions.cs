@@ -3,22 +3,23 @@ using PixelGates.Platform;
 namespace PixelGates.App;
 
 /// <summary>
-/// The command line: at most one of --board NAME, --level NAME or --demo NAME, or --help, and --verbose. Names are
+/// The command line: at most one of --board NAME, --level NAME, --recolor NAME or --demo NAME, or --help, and --verbose. Names are
 /// content names, never paths; anything else is refused with the usage.
 /// </summary>
-public sealed record LaunchOptions(string? Board, string? Level, string? Demo, bool Verbose = false)
+public sealed record LaunchOptions(string? Board, string? Level, string? Demo, string? Recolor = null, bool Verbose = false)
 {
     public const string Usage = """
-        Usage: pixel-gates [--board NAME | --level NAME | --demo NAME | --help] [--verbose]
+        Usage: pixel-gates [--board NAME | --level NAME | --recolor NAME | --demo NAME | --help] [--verbose]
           (no option)    the full game
           --board NAME   one board of content/boards/ on its own (e.g. lanes)
           --level NAME   one level of content/levels/ with its picture (e.g. level-001)
+          --recolor NAME the recolour tool on a level's picture (e.g. level-001)
           --demo NAME    a sample scene
           --help         this text
           --verbose      every log line on the console too (it always goes to log.txt)
         """;
 
-    static readonly string[] NamedOptions = ["--board", "--level", "--demo"];
+    static readonly string[] NamedOptions = ["--board", "--level", "--recolor", "--demo"];
 
     /// <summary>
     /// Reads <paramref name="args"/>. False when the program should end at once: <paramref name="message"/>
@@ -47,18 +48,17 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, b
             if (!IsName(name))
                 return Stop($"{arg} takes a name, not a path: \"{OneLine(name)}\" is refused.", 2, out message, out exitCode);
             if (!values.TryAdd(arg, name) || values.Count > 1)
-                return Stop($"Give only one of --board, --level and --demo, once.\n{Usage}", 2, out message, out exitCode);
+                return Stop($"Give only one of --board, --level, --recolor and --demo, once.\n{Usage}", 2, out message, out exitCode);
         }
-        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), verbose);
+        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), values.GetValueOrDefault("--recolor"), verbose);
         message = "";
         exitCode = 0;
         return true;
     }
 
-    /// <summary>A content name: no folder separators, no climbing, no control characters.</summary>
+    /// <summary>A content name: a plain file name that climbs nowhere and carries no stray spaces.</summary>
     static bool IsName(string name) =>
-        name.Length > 0 && name.Length <= 100 && !name.Contains("..", StringComparison.Ordinal)
-        && name.IndexOfAny(['/', '\\', ':']) < 0 && !name.Any(char.IsControl) && name.Trim() == name;
+        DataFolder.IsPlainFileName(name) && name.Length <= 100 && !name.Contains("..", StringComparison.Ordinal) && name.Trim() == name;
 
     static bool Stop(string text, int code, out string message, out int exitCode)
     {

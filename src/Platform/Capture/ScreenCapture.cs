@@ -15,7 +15,7 @@ public static class ScreenCapture
     /// </summary>
     public static bool CaptureScreenshot(string fileName)
     {
-        if (!IsPlainFileName(fileName))
+        if (!DataFolder.IsPlainFileName(fileName))
         {
             Log.Warning($"Screenshot refused: '{PrintableText.Of(fileName)}' is not a plain file name.");
             return false;
@@ -36,17 +36,5 @@ public static class ScreenCapture
             Log.Error($"Screenshot '{path}' failed: {e.Message}");
             return false;
         }
-    }
-
-    /// <summary>A name without folders, drive, parent references or characters file names cannot hold.</summary>
-    internal static bool IsPlainFileName(string? fileName)
-    {
-        if (string.IsNullOrWhiteSpace(fileName)) return false;
-        if (fileName is "." or "..") return false;
-        if (fileName.IndexOfAny(['/', '\\', ':']) >= 0) return false;
-        if (fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) return false;
-        foreach (char c in fileName)
-            if (char.IsControl(c)) return false;
-        return true;
     }
 }

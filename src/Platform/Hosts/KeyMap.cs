@@ -21,6 +21,11 @@ internal static class KeyMap
         map[(int)KeyCode.Backspace] = KeyboardKey.Backspace;
         map[(int)KeyCode.Tab] = KeyboardKey.Tab;
         map[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        map[(int)KeyCode.Insert] = KeyboardKey.Insert;
+        map[(int)KeyCode.Home] = KeyboardKey.Home;
+        map[(int)KeyCode.End] = KeyboardKey.End;
+        map[(int)KeyCode.PageUp] = KeyboardKey.PageUp;
+        map[(int)KeyCode.PageDown] = KeyboardKey.PageDown;
         map[(int)KeyCode.LeftArrow] = KeyboardKey.Left;
         map[(int)KeyCode.RightArrow] = KeyboardKey.Right;
         map[(int)KeyCode.UpArrow] = KeyboardKey.Up;

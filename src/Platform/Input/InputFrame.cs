@@ -5,7 +5,7 @@ namespace PixelGates.Platform;
 /// <summary>What a host read of the input devices for one frame; screen points are bottom-left, y up.</summary>
 public sealed class InputFrame
 {
-    public const int KeyCount = (int)KeyCode.F12 + 1;
+    public const int KeyCount = (int)KeyCode.PageDown + 1;
 
     public Vector2 pointerPosition;
     public bool pointerHeld;

@@ -81,6 +81,42 @@ public static class DataFolder
         return full;
     }
 
+    /// <summary>A name without folders, drive, parent references or characters file names cannot hold.</summary>
+    public static bool IsPlainFileName(string? fileName)
+    {
+        if (string.IsNullOrWhiteSpace(fileName)) return false;
+        if (fileName is "." or "..") return false;
+        if (fileName.IndexOfAny(['/', '\\', ':']) >= 0) return false;
+        if (fileName.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) >= 0) return false;
+        foreach (char c in fileName)
+            if (char.IsControl(c)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> atomically to the plain file name <paramref name="fileName"/> in the
+    /// folder. A name that could point elsewhere is refused; failures are logged. False when nothing was written.
+    /// </summary>
+    public static bool WritePlainFile(string? fileName, ReadOnlySpan<byte> bytes)
+    {
+        if (!IsPlainFileName(fileName))
+        {
+            Log.Error($"Not written: '{PrintableText.Of(fileName)}' is not a plain file name.");
+            return false;
+        }
+        var path = Resolve(fileName!);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path}: could not be written: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The folder the environment names, without touching the disk.</summary>
     internal static string FromEnvironment(Func<string, string?> getVariable, string homeFolder)
     {

@@ -75,6 +75,8 @@ public sealed class BoxCollider : Collider
         return true;
     }
 
+    private protected override Vector3 NearestPoint(Vector3 position) => shape.ClosestPoint(position);
+
     internal override bool Overlaps(in SphereShape sphere) => ShapeOverlaps.SphereBox(sphere, shape);
     internal override bool Overlaps(in CapsuleShape capsule) => ShapeOverlaps.CapsuleBox(capsule, shape);
     internal override bool Overlaps(in BoxShape box) => ShapeOverlaps.BoxBox(shape, box);

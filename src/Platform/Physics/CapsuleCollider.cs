@@ -86,6 +86,8 @@ public sealed class CapsuleCollider : Collider
         return true;
     }
 
+    private protected override Vector3 NearestPoint(Vector3 position) => shape.ClosestPoint(position);
+
     internal override bool Overlaps(in SphereShape sphere) => ShapeOverlaps.SphereCapsule(sphere, shape);
     internal override bool Overlaps(in CapsuleShape capsule) => ShapeOverlaps.CapsuleCapsule(shape, capsule);
     internal override bool Overlaps(in BoxShape box) => ShapeOverlaps.CapsuleBox(shape, box);

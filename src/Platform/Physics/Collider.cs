@@ -38,8 +38,28 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>A trigger raises trigger events and is seen by queries only when they include triggers.</summary>
-    public bool isTrigger;
+    bool triggerValue;
+
+    /// <summary>A trigger raises trigger events, is passed through by bodies, and is seen by queries only when they include triggers.</summary>
+    public bool isTrigger
+    {
+        get => triggerValue;
+        set
+        {
+            if (triggerValue == value) return;
+            triggerValue = value;
+            PhysicsSimulation.ColliderChanged(this);
+        }
+    }
+
+    // The simulation's view of this collider: the body it is part of, or its own static body.
+    internal Rigidbody? simOwner;
+    internal Jitter2.Dynamics.RigidBody? staticBody;
+    internal bool simShapeDirty = true;
+    internal Matrix4x4 simMatrix;
+
+    /// <summary>The rigid body this collider moves with: the nearest one on its object or above it.</summary>
+    public Rigidbody? attachedRigidbody => PhysicsSimulation.AttachedBody(this);
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds bounds
@@ -53,6 +73,8 @@ public abstract class Collider : Component
 
     internal override void OnAdded()
     {
+        // Bodies step before trigger volumes are checked, so triggers see where bodies went.
+        PhysicsSimulation.EnsureSystem();
         Engine.GetOrAddSystem<TriggerSystem>();
         UpdateMembership();
     }
@@ -63,15 +85,21 @@ public abstract class Collider : Component
     {
         IsDestroyed = true;
         PhysicsWorld.Remove(this);
+        PhysicsSimulation.ColliderChanged(this);
     }
 
     void UpdateMembership()
     {
         if (enabledValue && !IsDestroyed && gameObject.activeInHierarchy) PhysicsWorld.Add(this);
         else PhysicsWorld.Remove(this);
+        PhysicsSimulation.ColliderChanged(this);
     }
 
-    private protected void MarkShapeDirty() => shapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        PhysicsSimulation.ColliderChanged(this);
+    }
 
     /// <summary>Rebuilds the world shape when the object moved or a shape value changed.</summary>
     internal void RefreshShape()
@@ -85,6 +113,15 @@ public abstract class Collider : Component
 
     /// <summary>Computes the world shape from the transform and returns its bounds.</summary>
     private protected abstract Bounds BuildWorldShape(Transform t);
+
+    /// <summary>The point of the shape nearest <paramref name="position"/>: the position itself when it lies inside (a mesh gives its nearest surface point).</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        RefreshShape();
+        return NearestPoint(position);
+    }
+
+    private protected abstract Vector3 NearestPoint(Vector3 position);
 
     // The tests below read the world shape as of the last RefreshShape; callers refresh first.
 

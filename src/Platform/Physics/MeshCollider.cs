@@ -16,6 +16,9 @@ public sealed class MeshCollider : Collider
 
     internal int triangleCount => indices.Length / 3;
 
+    /// <summary>The mesh as given, in the object's own space.</summary>
+    internal (Vector3[] vertices, int[] indices) LocalMesh => (localVertices, indices);
+
     /// <summary>Takes a copy of the mesh: vertices, three indices per triangle, and optional per-vertex uv.</summary>
     /// <summary>Takes the triangles (and texture coordinates, if it has one per vertex) of a render mesh.</summary>
     public void SetMesh(Mesh mesh)
@@ -108,6 +111,21 @@ public sealed class MeshCollider : Collider
             hit = new RaycastHit(this, point, normal, t, Vector2.Zero, i);
         }
         return hit.collider is not null;
+    }
+
+    private protected override Vector3 NearestPoint(Vector3 position)
+    {
+        var best = position;
+        float bestSq = float.PositiveInfinity;
+        for (int i = 0; i < triangleCount; i++)
+        {
+            var q = ClosestPoints.OnTriangle(position, WorldTriangle(i));
+            float d = Vector3.DistanceSquared(q, position);
+            if (d >= bestSq) continue;
+            bestSq = d;
+            best = q;
+        }
+        return best;
     }
 
     internal override bool Overlaps(in SphereShape sphere)

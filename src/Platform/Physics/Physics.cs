@@ -17,7 +17,25 @@ public static class Physics
     static readonly List<RaycastHit> hitScratch = new();
     static readonly List<Collider> colliderScratch = new();
 
-    static Physics() => Engine.Resetting += static () => queriesHitTriggers = true;
+    static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    static Physics() => Engine.Resetting += static () =>
+    {
+        queriesHitTriggers = true;
+        gravity = DefaultGravity;
+    };
+
+    /// <summary>Acceleration of every body that uses gravity.</summary>
+    public static Vector3 gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Makes colliders on the two layers pass through each other (bodies, statics and triggers), or touch again.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => LayerCollisionMatrix.Ignore(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        if (layer1 is < 0 or >= LayerMask.LayerCount || layer2 is < 0 or >= LayerMask.LayerCount) return false;
+        return !LayerCollisionMatrix.Collide(layer1, layer2);
+    }
 
     /// <summary>Whether queries see triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -93,6 +111,28 @@ public static class Physics
         return TryUnit(direction, out var unit) && NearestSphereHit(origin, unit, radius, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
     }
 
+    /// <summary>Every collider the moving sphere touches along the ray (one hit each), nearest first.</summary>
+    public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hitScratch.Clear();
+        if (!IsLength(maxDistance) || !IsLength(radius) || !TryUnit(ray.direction, out var direction)) return Array.Empty<RaycastHit>();
+        bool triggers = SeesTriggers(queryTriggerInteraction);
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (TrySphere(all[i], ray.origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
+        hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        var result = hitScratch.ToArray();
+        hitScratch.Clear();
+        return result;
+    }
+
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        TryUnit(direction, out var unit)
+            ? SphereCastAll(new Ray(origin, unit), radius, maxDistance, layerMask, queryTriggerInteraction)
+            : Array.Empty<RaycastHit>();
+
     // ---- Overlaps ----
 
     /// <summary>Every collider that touches or lies inside the sphere.</summary>
@@ -157,21 +197,24 @@ public static class Physics
         if (!IsLength(maxDistance) || !IsLength(radius)) return false;
         bool triggers = SeesTriggers(q);
         bool found = false;
-        var grow = new Vector3(2f * radius);
         var all = PhysicsWorld.colliders;
         for (int i = 0; i < all.Count; i++)
         {
-            var c = all[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            c.RefreshShape();
-            var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + grow);
-            if (!RayCasts.Aabb(origin, direction, reach, maxDistance)) continue;
-            if (!c.CastSphere(origin, direction, radius, maxDistance, out var hit)) continue;
+            if (!TrySphere(all[i], origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) continue;
             nearest = hit;
             maxDistance = hit.distance;
             found = true;
         }
         return found;
+    }
+
+    static bool TrySphere(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, bool triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Accepts(c, layerMask, triggers)) return false;
+        c.RefreshShape();
+        var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + new Vector3(2f * radius));
+        return RayCasts.Aabb(origin, direction, reach, maxDistance) && c.CastSphere(origin, direction, radius, maxDistance, out hit);
     }
 
     static Collider[] CollectAll<TQuery>(in TQuery query, int layerMask, QueryTriggerInteraction q) where TQuery : struct, IOverlapQuery

@@ -69,6 +69,8 @@ public sealed class SphereCollider : Collider
         return true;
     }
 
+    private protected override Vector3 NearestPoint(Vector3 position) => shape.ClosestPoint(position);
+
     internal override bool Overlaps(in SphereShape sphere) => ShapeOverlaps.SphereSphere(shape, sphere);
     internal override bool Overlaps(in CapsuleShape capsule) => ShapeOverlaps.SphereCapsule(shape, capsule);
     internal override bool Overlaps(in BoxShape box) => ShapeOverlaps.SphereBox(shape, box);

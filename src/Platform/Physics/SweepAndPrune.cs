@@ -116,6 +116,7 @@ internal sealed class SweepAndPrune
                 var b = entries[j].collider;
                 if (!a.isTrigger && !b.isTrigger) continue;
                 if (a.gameObject == b.gameObject) continue;
+                if (!LayerCollisionMatrix.Collide(a.gameObject.layer, b.gameObject.layer)) continue;
                 if (!a.worldBounds.Intersects(b.worldBounds)) continue;
                 pairs.Add(new ColliderPair(a, b));
             }

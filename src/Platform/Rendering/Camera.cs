@@ -70,6 +70,12 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>
+    /// Where the camera draws: null for the screen, else this texture (before the screen each frame); the
+    /// viewport and screen points are then in the texture's pixels.
+    /// </summary>
+    public RenderTexture? targetTexture;
+
     /// <summary>Bit mask of the layers drawn (bit n = layer n); all layers by default.</summary>
     public int cullingMask = -1;
 
@@ -104,7 +110,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            float w = Screen.width, h = Screen.height;
+            float w = targetTexture?.width ?? Screen.width, h = targetTexture?.height ?? Screen.height;
             float x0 = MathF.Round(rectValue.x * w), y0 = MathF.Round(rectValue.y * h);
             float x1 = MathF.Round(rectValue.xMax * w), y1 = MathF.Round(rectValue.yMax * h);
             return new Rect(x0, y0, x1 - x0, y1 - y0);

@@ -4,7 +4,7 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// A shader and its named property values. Colours and vectors share one store (a colour is read back as its
-/// vector and the other way round); floats have their own.
+/// vector and the other way round); floats and textures have their own.
 /// </summary>
 public sealed class Material
 {
@@ -18,6 +18,7 @@ public sealed class Material
 
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
     Shader shaderValue;
     int? queue;
 
@@ -35,6 +36,7 @@ public sealed class Material
         name = source.name;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var kv in source.vectors) vectors[kv.Key] = kv.Value;
+        foreach (var kv in source.textures) textures[kv.Key] = kv.Value;
     }
 
     public Shader shader
@@ -50,6 +52,13 @@ public sealed class Material
         set => SetColor(ShaderProperty.Color, value);
     }
 
+    /// <summary>The surface's picture ("_MainTex"), multiplied with the colour; null draws the colour alone.</summary>
+    public Texture? mainTexture
+    {
+        get => GetTexture(ShaderProperty.MainTex);
+        set => SetTexture(ShaderProperty.MainTex, value);
+    }
+
     /// <summary>Draw order class: the shader's (opaque) unless set; -1 goes back to the shader's.</summary>
     public int renderQueue
     {
@@ -61,11 +70,21 @@ public sealed class Material
 
     /// <summary>True when the shader reads the property or a value was set for it.</summary>
     public bool HasProperty(string property) =>
-        shaderValue.HasProperty(property) || floats.ContainsKey(property) || vectors.ContainsKey(property);
+        shaderValue.HasProperty(property) || floats.ContainsKey(property) || vectors.ContainsKey(property)
+        || textures.ContainsKey(property);
 
     public void SetFloat(string property, float value) => floats[Check(property)] = value;
 
-    public float GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : 0f;
+    public float GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : shaderValue.DefaultFloat(property);
+
+    /// <summary>Sets a texture property; null clears it.</summary>
+    public void SetTexture(string property, Texture? value)
+    {
+        if (value is null) textures.Remove(Check(property));
+        else textures[Check(property)] = value;
+    }
+
+    public Texture? GetTexture(string property) => textures.GetValueOrDefault(property);
 
     public void SetVector(string property, Vector4 value) => vectors[Check(property)] = value;
 

@@ -27,7 +27,10 @@ public sealed class Shader
     /// <summary>Whether the shader reads the property.</summary>
     public bool HasProperty(string property) => property switch
     {
-        ShaderProperty.Color or ShaderProperty.Emission => true,
+        ShaderProperty.Color or ShaderProperty.BaseColor or ShaderProperty.Emission or ShaderProperty.EmissionColor
+            or ShaderProperty.FlashColor or ShaderProperty.MainTex => true,
+        ShaderProperty.PaintTex or ShaderProperty.PaintMode or ShaderProperty.PaintColor or ShaderProperty.AnchorX
+            or ShaderProperty.AnchorY or ShaderProperty.Scaling or ShaderProperty.TexRot => true,
         ShaderProperty.Limits => kind == ShaderKind.Clipped,
         _ => false,
     };
@@ -35,10 +38,13 @@ public sealed class Shader
     /// <summary>The value a material reads for a property it never set.</summary>
     internal Vector4 DefaultVector(string property) => property switch
     {
-        ShaderProperty.Color => Vector4.One,
+        ShaderProperty.Color or ShaderProperty.BaseColor or ShaderProperty.PaintColor => Vector4.One,
         ShaderProperty.Limits => NoLimits,
         _ => Vector4.Zero,
     };
+
+    /// <summary>The float a material reads for a property it never set.</summary>
+    internal float DefaultFloat(string property) => property == ShaderProperty.Scaling ? 1f : 0f;
 
     public override string ToString() => $"Shader '{name}'";
 }

@@ -11,7 +11,8 @@ internal sealed class ShaderPrograms : IDisposable
 {
     public RlShader mesh;
     public RlShader batch;
-    int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshLimits;
+    int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
+    int meshPaintMode, meshPaintColor, meshPaintPlacement;
     int batchLimits;
 
     public bool loaded { get; private set; }
@@ -26,6 +27,10 @@ internal sealed class ShaderPrograms : IDisposable
         meshAmbient = Raylib.GetShaderLocation(mesh, "ambientColor");
         meshLitAmount = Raylib.GetShaderLocation(mesh, "litAmount");
         meshEmission = Raylib.GetShaderLocation(mesh, "emission");
+        meshFlash = Raylib.GetShaderLocation(mesh, "flashColor");
+        meshPaintMode = Raylib.GetShaderLocation(mesh, "paintMode");
+        meshPaintColor = Raylib.GetShaderLocation(mesh, "paintColor");
+        meshPaintPlacement = Raylib.GetShaderLocation(mesh, "paintPlacement");
         meshLimits = Raylib.GetShaderLocation(mesh, "limits");
         batchLimits = Raylib.GetShaderLocation(batch, "limits");
         loaded = true;
@@ -46,11 +51,20 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(mesh, meshAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
     }
 
-    public void SetMeshLook(float litAmount, float emission, Vector4 limits)
+    public void SetMeshLook(float litAmount, in SurfaceLook look, Vector4 limits)
     {
         Raylib.SetShaderValue(mesh, meshLitAmount, litAmount, UniformType.Float);
-        Raylib.SetShaderValue(mesh, meshEmission, emission, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshEmission, look.emission, UniformType.Vec3);
+        Raylib.SetShaderValue(mesh, meshFlash, look.flash, UniformType.Vec4);
         Raylib.SetShaderValue(mesh, meshLimits, limits, UniformType.Vec4);
+    }
+
+    /// <summary>Paint display: mode 0 hides it; placement is (anchorX, anchorY, scaling, turn in revolutions).</summary>
+    public void SetMeshPaint(float mode, Color color, Vector4 placement)
+    {
+        Raylib.SetShaderValue(mesh, meshPaintMode, mode, UniformType.Float);
+        Raylib.SetShaderValue(mesh, meshPaintColor, new Vector4(color.r, color.g, color.b, color.a), UniformType.Vec4);
+        Raylib.SetShaderValue(mesh, meshPaintPlacement, placement, UniformType.Vec4);
     }
 
     public void SetBatchLimits(Vector4 limits) => Raylib.SetShaderValue(batch, batchLimits, limits, UniformType.Vec4);

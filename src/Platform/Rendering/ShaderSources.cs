@@ -2,7 +2,9 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// GLSL 330 programs of the world pass. Limits are (minX, maxZ, maxX, minZ) in world units; fragments outside
-/// are discarded. The light direction is the way the light travels.
+/// are discarded. The light direction is the way the light travels. Meshes sample their main texture
+/// (texture0) and, in paint mode, the paint coverage (blue of texture1) at the mesh uv shifted by
+/// (anchorX, anchorY), scaled about the centre and turned by a fraction of a revolution.
 /// </summary>
 internal static class ShaderSources
 {
@@ -10,6 +12,7 @@ internal static class ShaderSources
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -18,8 +21,10 @@ internal static class ShaderSources
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 vertexTint;
+        out vec2 texCoord;
         void main()
         {
+            texCoord = vertexTexCoord;
             worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             worldNormal = mat3(matNormal) * vertexNormal;
             vertexTint = vertexColor;
@@ -32,23 +37,39 @@ internal static class ShaderSources
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 vertexTint;
+        in vec2 texCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
+        uniform float paintMode;
+        uniform vec4 paintColor;
+        uniform vec4 paintPlacement;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float litAmount;
-        uniform float emission;
+        uniform vec3 emission;
+        uniform vec4 flashColor;
         uniform vec4 limits;
         out vec4 finalColor;
         void main()
         {
             if (worldPosition.x < limits.x || worldPosition.x > limits.z ||
                 worldPosition.z < limits.w || worldPosition.z > limits.y) discard;
-            vec4 base = colDiffuse * vertexTint;
+            vec4 base = colDiffuse * vertexTint * texture(texture0, texCoord);
+            if (paintMode > 0.0)
+            {
+                float angle = paintPlacement.w * 6.2831853;
+                vec2 d = (texCoord - paintPlacement.xy - vec2(0.5)) * paintPlacement.z;
+                vec2 sub = vec2(0.5) + vec2(d.x * cos(angle) - d.y * sin(angle), d.x * sin(angle) + d.y * cos(angle));
+                if (sub.x >= 0.0 && sub.x <= 1.0 && sub.y >= 0.0 && sub.y <= 1.0)
+                    base.rgb = mix(base.rgb, paintColor.rgb, clamp(texture(texture1, sub).b * paintMode, 0.0, 1.0));
+            }
             float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 rgb = mix(base.rgb, lit, litAmount) + vec3(emission);
-            finalColor = vec4(min(rgb, vec3(1.0)), base.a);
+            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
+            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            finalColor = vec4(rgb, base.a);
         }
         """;
 

@@ -42,7 +42,7 @@ internal sealed class WorldBatch
     }
 
     /// <summary>A unit cube placed by <paramref name="model"/>, flat-shaded face by face.</summary>
-    public void Cube(in Matrix4x4 model, Color color, bool lit, float emission, in ViewPoint view)
+    public void Cube(in Matrix4x4 model, in SurfaceLook look, bool lit, in ViewPoint view)
     {
         var ax = new Vector3(model.M11, model.M12, model.M13);
         var ay = new Vector3(model.M21, model.M22, model.M23);
@@ -65,7 +65,7 @@ internal sealed class WorldBatch
             var worldNormal = WorldFaceNormal(n, nx, ny, nz);
             var faceCentre = Vector3.Transform(n * 0.5f, model);
             if (Vector3.Dot(worldNormal, view.ToViewer(faceCentre)) <= 0f) continue;
-            SetColor(Shade(color, lit ? Lighting.Illumination(worldNormal) : Vector3.One, emission));
+            SetColor(look.Shade(lit ? Lighting.Illumination(worldNormal) : Vector3.One));
             for (int k = 0; k < 4; k++)
             {
                 var corner = CubeGeometry.FaceCorners[mirrored ? 3 - k : k];
@@ -119,13 +119,6 @@ internal sealed class WorldBatch
             Rlgl.End();
         }
     }
-
-    /// <summary>The surface colour under a light, brightened by emission, clamped to 0..1.</summary>
-    internal static Color Shade(Color color, Vector3 light, float emission) => new(
-        Math.Clamp(color.r * light.X + emission, 0f, 1f),
-        Math.Clamp(color.g * light.Y + emission, 0f, 1f),
-        Math.Clamp(color.b * light.Z + emission, 0f, 1f),
-        Math.Clamp(color.a, 0f, 1f));
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 

@@ -11,8 +11,8 @@ namespace PixelGates.Platform;
 /// Draws the 3D world through every enabled camera, in ascending camera depth, each into its viewport.
 /// The world is left-handed and so is camera space; the projection maps it straight to OpenGL clip space
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
-/// counter-clockwise ones. Unit cubes and lines go through one immediate batch; other meshes are uploaded
-/// once and drawn one by one.
+/// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
+/// go through one immediate batch; other meshes are uploaded once and drawn one by one.
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
@@ -25,6 +25,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     readonly DrawList drawList = new();
     readonly List<Camera> cameras = new();
     readonly WorldBatch batch;
+    readonly CubeInstancer instancer = new();
+    readonly Dictionary<Camera, MeshMerger> mergers = new();
+    bool gatheringCubes;
+    MeshMerger? merger;
     RlMaterial meshMaterial;
     bool materialLoaded;
     int frame;
@@ -37,26 +41,77 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         Load();
         frame++;
-        SortCameras();
+        RenderShortcuts.instancedLastFrame = 0;
+        RenderShortcuts.mergedLastFrame = 0;
+        SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
         meshes.ReleaseUnused(frame);
+        ForgetMergersOfCamerasGone();
+    }
+
+    void ForgetMergersOfCamerasGone()
+    {
+        if (frame % 600 != 0) return;
+        foreach (var (camera, m) in mergers)
+            if (frame - m.lastFrame > 600) mergers.Remove(camera);
+    }
+
+    MeshMerger MergerFor(Camera camera)
+    {
+        if (!mergers.TryGetValue(camera, out var m))
+        {
+            m = new MeshMerger();
+            mergers.Add(camera, m);
+        }
+        m.Begin(frame);
+        return m;
+    }
+
+    /// <summary>
+    /// Draws the cameras that have a target texture, each into its texture. Called before the frame's own
+    /// target is bound, since texture modes do not nest.
+    /// </summary>
+    public void RenderTargets()
+    {
+        Load();
+        SortCameras(toTextures: true);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var target = GpuTextures.Target(cameras[i].targetTexture!);
+            Raylib.BeginTextureMode(target);
+            try
+            {
+                Draw(cameras[i]);
+            }
+            finally
+            {
+                // Whatever happened, the frame's own target comes next.
+                Raylib.EndTextureMode();
+            }
+        }
+        cameras.Clear();
     }
 
     void Load()
     {
         if (materialLoaded) return;
         programs.Load();
+        instancer.Load();
         meshMaterial = Raylib.LoadMaterialDefault();
         meshMaterial.Shader = programs.mesh;
         materialLoaded = true;
     }
 
-    /// <summary>Enabled cameras by ascending depth; equal depths keep the order they were enabled in.</summary>
-    void SortCameras()
+    /// <summary>
+    /// Enabled cameras that draw to the screen (or to textures) by ascending depth; equal depths keep the order
+    /// they were enabled in.
+    /// </summary>
+    void SortCameras(bool toTextures)
     {
         cameras.Clear();
-        cameras.AddRange(Camera.Enabled);
+        foreach (var c in Camera.Enabled)
+            if ((c.targetTexture is not null) == toTextures) cameras.Add(c);
         for (int i = 1; i < cameras.Count; i++)
         {
             var c = cameras[i];
@@ -86,7 +141,14 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         drawList.Build(camera);
         var view = new ViewPoint(camera);
         batch.Begin();
+        instancer.Begin();
+        gatheringCubes = instancer.active;
+        merger = RenderShortcuts.mergedMeshes ? MergerFor(camera) : null;
         foreach (var item in drawList.opaque) DrawItem(item, view);
+        gatheringCubes = false;
+        batch.Flush();
+        instancer.Draw(camera.worldToCameraMatrix * camera.projectionMatrix);
+        DrawMerged();
         if (drawList.transparent.Count > 0)
         {
             batch.Flush();
@@ -168,22 +230,57 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         var kind = material.shader.kind;
         var model = renderer.transform.LocalToWorld;
         bool lit = kind != ShaderKind.Unlit;
-        float emission = material.GetFloat(ShaderProperty.Emission) * ShaderProperty.EmissionGain;
+        var look = SurfaceLook.Of(material);
         var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
-        var color = material.color;
+        // Instances and merged meshes carry a colour and one highlight only: flashes, coloured glows and
+        // textures take the per-object paths.
+        bool plain = look.isPlain && material.mainTexture is null && material.GetTexture(ShaderProperty.PaintTex) is null;
 
         if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
         {
+            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits)) return;
             batch.UseLimits(limits);
-            batch.Cube(model, color, lit, emission, view);
+            batch.Cube(model, look, lit, view);
             return;
         }
+        if (plain && merger is not null && merger.TryAdd(renderer, mesh, model, new MeshMerger.Look(look.tint, lit, look.emission.X, limits))) return;
+        DrawUploaded(mesh, model, look, lit, limits, material);
+    }
+
+    /// <summary>Draws the merged meshes of the camera's resting opaque meshes; each is already in world space.</summary>
+    void DrawMerged()
+    {
+        if (merger is null) return;
+        merger.Finish();
+        RenderShortcuts.mergedLastFrame += merger.mergedCount;
+        for (int i = 0; i < merger.Count; i++)
+        {
+            var look = merger.LookAt(i);
+            DrawUploaded(merger.MeshAt(i), Matrix4x4.Identity, SurfaceLook.Plain(look.color, look.emission), look.lit, look.limits, null);
+        }
+        merger = null;
+    }
+
+    /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>
+    void DrawUploaded(Mesh mesh, in Matrix4x4 model, in SurfaceLook look, bool lit, Vector4 limits, Material? material)
+    {
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
-        programs.SetMeshLook(lit ? 1f : 0f, emission, limits);
-        Color32 c = color;
-        unsafe { meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a); }
+        programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+        var paint = material?.GetTexture(ShaderProperty.PaintTex);
+        float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
+        if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
+        else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
+            material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
+            material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        Color32 c = look.tint;
+        unsafe
+        {
+            meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
+            meshMaterial.Maps[0].Texture = material?.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
+        }
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
         Raylib.DrawMesh(gpu, meshMaterial, Matrix4x4.Transpose(model));
@@ -193,6 +290,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instancer.Dispose();
         if (materialLoaded)
         {
             // The maps are ours; the shaders are released with the programs.

@@ -45,6 +45,11 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>Collision callbacks of the physics step; the record is reused, so copy what must be kept.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();

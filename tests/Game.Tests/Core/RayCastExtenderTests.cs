@@ -143,6 +143,39 @@ public sealed class RayCastExtenderTests : HeadlessEngineTest
 
         Assert.Equal(4, parent.layer);
         Assert.Equal(4, child.layer);
-        Assert.Throws<ArgumentException>(() => parent.SetLayer("No Such Layer"));
+
+        parent.SetLayer("No Such Layer");
+        Assert.Equal((4, 4), (parent.layer, child.layer));
+        Assert.Contains(log.Errors, e => e.Contains("No Such Layer"));
+    }
+
+    [Fact]
+    public void PointerTypeCastFindsTheHitBodysOwnerBeforeTheColliderObject()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0, 0, -10);
+        var cart = new GameObject("cart");
+        cart.AddComponent<Rigidbody>().isKinematic = true;
+        var marker = cart.AddComponent<Marker>();
+        var part = Slab(Vector3.Zero, Vector3.One, parent: cart.transform);
+        part.gameObject.AddComponent<Marker>();
+        host.Press(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        Engine.Frame();
+
+        Assert.Same(marker, camera.IsMousePressedAndHittingType<Marker>(Ground));
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, 3f, 0.5f, 0f, 1f)]
+    [InlineData(1f, -4f, 0f, 1f, -4f, 1f)]
+    public void HorizontalSpinFollowsTheGroundSpeedAndKeepsTheTurnAboutUp(float vx, float vz, float spinY, float mult, float expectedX, float expectedZ)
+    {
+        var body = new GameObject("ball").AddComponent<Rigidbody>();
+        body.velocity = new Vector3(vx, 5f, vz);
+        body.angularVelocity = new Vector3(9f, spinY, 9f);
+
+        Handy.SetHorizontalSpinByVelocity(body, mult);
+
+        Assert.Equal(new Vector3(expectedX, spinY, expectedZ), body.angularVelocity);
     }
 }

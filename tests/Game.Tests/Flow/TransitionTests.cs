@@ -96,19 +96,43 @@ public class TransitionTests : FlowFixture
     }
 
     [Fact]
-    public void NewShowReplacesARunningHide()
+    public void NewShowReplacesARunningHideWhoseCallbackStillRunsOnceWhenTheShowEnds()
     {
         var probe = Element<ProbeTransition>(t => t.outTime = 0.5f);
-        bool hidden = false;
-        probe.Dissapear(() => hidden = true);
+        var calls = new List<string>();
+        probe.Dissapear(() => calls.Add("hide"));
         Engine.Frame();
 
-        probe.Appear(null);
+        probe.Appear(() => calls.Add("show"));
+        Assert.Empty(calls);
         Engine.Frames(8);
 
-        Assert.False(hidden);
+        Assert.Equal(new[] { "hide", "show" }, calls);
         Assert.True(probe.gameObject.activeSelf);
         Assert.Equal(Transition.State.Active, probe.state);
+    }
+
+    [Fact]
+    public void EveryReplacedCallbackRunsOnceAndAForcedEndDropsThem()
+    {
+        var probe = Element<ProbeTransition>(t => t.inTime = t.outTime = 0.5f);
+        var calls = new List<string>();
+        probe.Appear(() => calls.Add("show 1"));
+        Engine.Frame();
+        probe.Dissapear(() => calls.Add("hide"));
+        Engine.Frame();
+        probe.Appear(() => calls.Add("show 2"));
+        Engine.Frames(8);
+        probe.Appear(() => calls.Add("show 3"));
+        Engine.Frames(8);
+
+        Assert.Equal(new[] { "show 1", "hide", "show 2", "show 3" }, calls);
+
+        probe.Dissapear(() => calls.Add("dropped"));
+        Engine.Frame();
+        probe.ForceAppear();
+        Engine.Frames(8);
+        Assert.DoesNotContain("dropped", calls);
     }
 
     [Fact]

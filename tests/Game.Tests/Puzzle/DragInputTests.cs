@@ -52,6 +52,27 @@ public class DragInputTests : BoardFixture
         Assert.Equal(Centre(1, 1).X + 0.3f * Data.UnitScale, Board.Blocks[0].transform.position.X, 2);
     }
 
+    [Fact]
+    public void A_replaced_input_core_drags_a_block_without_the_engine_pointer()
+    {
+        Open(Layout(BoardDataTests.Rect(3, 3), new[] { Block(0, 0, 0) }));
+        var core = new ScriptedInputCore { position = CellPoint(C(0, 0)) };
+        ZELT.InputWrapper.SetCore(core);
+
+        core.Set(down: true, held: true, up: false);
+        Engine.Frame();
+        Assert.Same(Board.Blocks[0], InputManager.selectedBlock);
+
+        core.Set(down: false, held: true, up: false);
+        core.position = CellPoint(C(2, 0));
+        Engine.Frames(6);
+        core.Set(down: false, held: false, up: true);
+        Engine.Frame();
+
+        Assert.Null(InputManager.selectedBlock);
+        Assert.Equal(C(2, 0), Board.Blocks[0].Pivot);
+    }
+
     [Theory]
     [InlineData(MovementDirection.Horizontal)]
     [InlineData(MovementDirection.Vertical)]

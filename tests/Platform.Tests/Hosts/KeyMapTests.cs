@@ -11,5 +11,6 @@ public sealed class KeyMapTests
         Assert.DoesNotContain(Raylib_cs.KeyboardKey.Null, keys);
         Assert.Equal(keys.Count, keys.Distinct().Count());
         Assert.Equal(Raylib_cs.KeyboardKey.Enter, KeyMap.ToRaylib(KeyCode.Return));
+        Assert.Equal(Raylib_cs.KeyboardKey.Insert, KeyMap.ToRaylib(KeyCode.Insert));
     }
 }

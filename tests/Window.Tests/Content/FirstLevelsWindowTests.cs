@@ -179,15 +179,5 @@ public sealed class FirstLevelsWindowTests : WindowFixture
         obstacles = obstacles.ToList(),
     };
 
-    /// <summary>A mouse click on the middle of a screen element.</summary>
-    static void Click(WindowHost host, Component element)
-    {
-        var corners = new Vector3[4];
-        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        host.Script.Press(middle);
-        Engine.Frames(2);
-        host.Script.Release();
-        Engine.Frames(2);
-    }
+    static void Click(WindowHost host, Component element) => MouseClick.On(host, element);
 }

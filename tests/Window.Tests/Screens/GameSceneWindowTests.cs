@@ -116,6 +116,34 @@ public sealed class GameSceneWindowTests : WindowFixture
     }
 
     [Fact]
+    public void Giving_up_from_the_pause_panel_shows_the_fail_screen_without_a_revive()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            MouseClick.On(host, scene.gamePanel.pauseButton!);
+            Engine.Frames(30);
+            var giveUp = SettingsPanelController.Instance!.giveUpButton!;
+            Assert.True(giveUp.gameObject.activeInHierarchy);
+            ScreenShots.Save(host, "scene-paused");
+
+            MouseClick.On(host, giveUp);
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+            Engine.Frames(60);
+
+            Assert.Equal(UIState.Fail, GameStateManager<UIState>.Instance!.State);
+            Assert.Equal(DeadEndType.WILL, LevelGameplayManager.Instance!.CurrentDeadEnd!.type);
+            Assert.Equal(1f, Time.timeScale);
+            var noOption = scene.fail.noOptionPanel!;
+            Assert.Equal("You ran out of revive attempts!", noOption.PrimaryText!.text);
+            ScreenShots.Save(host, "scene-given-up");
+            var image = host.ReadPixels();
+            var card = image.GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the fail card {card}");
+        }, levelNumber: 12);
+    }
+
+    [Fact]
     public void Declining_the_revive_shows_the_retry_popup()
     {
         InScene((host, scene) =>

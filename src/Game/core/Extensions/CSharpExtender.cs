@@ -1,7 +1,7 @@
 namespace ZELT;
 
 /// <summary>Loops over integer ranges and small numeric tests.</summary>
-public static class CSharpExtender
+public static partial class CSharpExtender
 {
     /// <summary>Calls <paramref name="f"/> with every integer from <paramref name="start_i"/> to <paramref name="end_i"/>, both included, counting down when the end is below the start.</summary>
     public static void Iter(Action<int>? f, int start_i, int end_i)

@@ -28,13 +28,13 @@ internal sealed class TapWatch
 
     void Check()
     {
-        if (first is not null && Input.GetMouseButtonUp(0))
+        if (first is not null && InputWrapper.GetMouseButtonUp(0))
         {
             var run = first;
             first = null;
             run();
         }
-        if (second is not null && Input.GetMouseButtonDown(0))
+        if (second is not null && InputWrapper.GetMouseButtonDown(0))
         {
             var run = second;
             second = null;

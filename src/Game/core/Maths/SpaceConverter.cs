@@ -1,4 +1,5 @@
 using System.Numerics;
+using PixelGates.Platform;
 
 namespace ZELT;
 
@@ -15,6 +16,12 @@ public class SpaceConverter
     /// <summary>Half the screen size in canvas units.</summary>
     public Vector2 canvasCentreDifference;
 
+    /// <summary>From the scaler's reference height and the screen size at this moment.</summary>
+    public SpaceConverter(CanvasScaler canvasScaler)
+        : this(canvasScaler.referenceResolution.Y, new Vector2(Screen.width, Screen.height))
+    {
+    }
+
     /// <summary>From the canvas's reference height and the screen size in pixels.</summary>
     internal SpaceConverter(float referenceHeight, Vector2 screenSize)
     {
@@ -27,4 +34,15 @@ public class SpaceConverter
 
     /// <summary>Canvas units from the canvas centre back to a screen position in pixels.</summary>
     public Vector2 ConvertUISpaceToMouseSpace(Vector2 v) => (v + canvasCentreDifference) / reverseScaleFactor;
+
+    /// <summary>The canvas position (from the canvas centre) of a world point seen through <paramref name="cam"/>.</summary>
+    public Vector2 World2UIPos(Vector3 world, Camera cam)
+    {
+        var screen = cam.WorldToScreenPoint(world);
+        return ConvertMouseSpaceToUISpace(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>The world point under a canvas position, <paramref name="z"/> along the camera's forward.</summary>
+    public Vector3 UI2WorldPos(Vector2 uiPos, Camera cam, float z) =>
+        cam.ScreenToWorldPoint(new Vector3(ConvertUISpaceToMouseSpace(uiPos), z));
 }

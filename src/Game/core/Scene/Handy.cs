@@ -5,6 +5,13 @@ using ZELT;
 /// <summary>Re-parenting that keeps local values, duplication with local values, and sector overlays for debugging.</summary>
 public static class Handy
 {
+    /// <summary>Rolls a body along the ground with its motion: turning about x by its z speed and about z by its x speed; its y turn is kept.</summary>
+    public static void SetHorizontalSpinByVelocity(Rigidbody rgbd, float mult = 1f)
+    {
+        var v = rgbd.velocity;
+        rgbd.angularVelocity = new Vector3(v.Z * mult, rgbd.angularVelocity.Y, v.X * mult);
+    }
+
     /// <summary>Where overlays go; none in the game, so drawing them costs nothing there.</summary>
     internal static Action<ArcOverlay>? overlaySink;
 

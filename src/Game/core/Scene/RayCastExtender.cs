@@ -13,18 +13,22 @@ public static class RayCastExtender
         Physics.Raycast(cam.ScreenPointToRay(screenPos), out hit, maxDist, layers);
 
     public static bool DoesMousePositionRayHit(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
-        cam.DoesRayHit(Input.mousePosition, out hit, layers, maxDist);
+        cam.DoesRayHit(InputWrapper.Position, out hit, layers, maxDist);
 
     /// <summary>While the primary pointer button is held, the cast at the pointer; otherwise false with an empty hit record.</summary>
     public static bool IsMousePressedAndHitting(this Camera cam, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance)
     {
         hit = default;
-        return Input.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
+        return InputWrapper.GetMouseButton(0) && cam.DoesMousePositionRayHit(out hit, layers, maxDist);
     }
 
-    /// <summary>On a pressed hit, the first T on the hit collider's object.</summary>
-    public static T? IsMousePressedAndHittingType<T>(this Camera cam, LayerMask layers, float maxDist = DefaultDistance) where T : class =>
-        cam.IsMousePressedAndHitting(out var hit, layers, maxDist) ? hit.collider.gameObject.GetComponent<T>() : null;
+    /// <summary>On a pressed hit, the first T on the object that owns the hit body, else on the hit collider's object.</summary>
+    public static T? IsMousePressedAndHittingType<T>(this Camera cam, LayerMask layers, float maxDist = DefaultDistance) where T : class
+    {
+        if (!cam.IsMousePressedAndHitting(out var hit, layers, maxDist)) return null;
+        var owner = hit.collider.attachedRigidbody?.gameObject ?? hit.collider.gameObject;
+        return owner.GetComponent<T>();
+    }
 
     /// <summary>Casts from the transform's position along its forward direction.</summary>
     public static bool DoesForwardRayHit(this Transform transform, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance) =>
@@ -38,7 +42,7 @@ public static class RayCastExtender
     public static bool IsMousePressedAndHitting(this Transform transform, out RaycastHit hit, LayerMask layers, float maxDist = DefaultDistance)
     {
         hit = default;
-        return Input.GetMouseButton(0) && transform.DoesForwardRayHit(out hit, layers, maxDist);
+        return InputWrapper.GetMouseButton(0) && transform.DoesForwardRayHit(out hit, layers, maxDist);
     }
 
     public static T? IsMousePressedAndHittingType<T>(this Transform transform, LayerMask layers, float maxDist = DefaultDistance) where T : class =>

@@ -72,11 +72,15 @@ public static class SceneObjectExtender
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetLayer(layer, true);
     }
 
-    /// <summary>The same with a layer name; a name no layer has is an error.</summary>
+    /// <summary>The same with a layer name; a name no layer has is logged and every layer stays as it was.</summary>
     public static void SetLayer(this GameObject parent, string layerName, bool includeChildren = true)
     {
         int layer = LayerMask.NameToLayer(layerName);
-        if (layer < 0) throw new ArgumentException($"No layer is named '{layerName}'.", nameof(layerName));
+        if (layer < 0)
+        {
+            Log.Error($"No layer is named '{layerName}'; the layer of '{parent.name}' stays as it was.");
+            return;
+        }
         parent.SetLayer(layer, includeChildren);
     }
 }

@@ -16,6 +16,13 @@ internal static class SceneVectors
         return length > MinLength ? v / length : Vector3.Zero;
     }
 
+    /// <summary>The unit vector along <paramref name="v"/>; zero when it is too short to have a direction.</summary>
+    internal static Vector2 Normalized(Vector2 v)
+    {
+        float length = v.Length();
+        return length > MinLength ? v / length : Vector2.Zero;
+    }
+
     /// <summary>The angle between two vectors in degrees; 0 when either is (nearly) zero.</summary>
     internal static float AngleDegrees(Vector3 a, Vector3 b)
     {

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
+using PixelGates.Platform;
 
 namespace ZELT;
 
 /// <summary>
 /// Reads designers' comma-separated tables: lines end at a line feed only, fields end at every comma,
 /// there is no quoting, and the first line is a header. A substitute character stands for a comma inside a field.
+/// As a component it logs the table at <see cref="path"/> on its first frame.
 /// </summary>
-public class CSVReader
+public class CSVReader : Behaviour
 {
     /// <summary>The comma substitute of tables read into records.</summary>
     public const char RecordCommaSubstitute = '|';
@@ -17,6 +20,32 @@ public class CSVReader
 
     /// <summary>The comma substitute of the table at <see cref="path"/>.</summary>
     public char commaCharacter = ',';
+
+    protected override void Start()
+    {
+        var line = new StringBuilder();
+        foreach (var row in ReadFromResource(path, commaCharacter))
+        {
+            line.Clear();
+            foreach (var field in row.fields) line.Append('#').Append(field).Append(' ');
+            Log.Info(line.ToString());
+        }
+    }
+
+    /// <summary>The data rows of the text asset at <paramref name="path"/> among the built-in resources; none when it is missing.</summary>
+    public static CSVRow[] ReadFromResource(string path, char commaCharacter) =>
+        ReadCSVAsset(LoadText(path), commaCharacter, keepHeader: false);
+
+    /// <summary>The data rows of the text asset at <paramref name="path"/>, keyed by their field at <paramref name="keyIndex"/>.</summary>
+    public static Dictionary<string, CSVRow> ReadFromResource(string path, int keyIndex, char commaCharacter) =>
+        ReadCSVAsset(LoadText(path), keyIndex, commaCharacter);
+
+    static string? LoadText(string path)
+    {
+        var text = string.IsNullOrEmpty(path) ? null : Resources.Load<string>(path);
+        if (text is null) Log.Warning("No table text at '" + path + "'");
+        return text;
+    }
 
     /// <summary>The rows of <paramref name="csvAsset"/>, the header left out unless <paramref name="keepHeader"/>; none for no text.</summary>
     public static CSVRow[] ReadCSVAsset(string? csvAsset, char commaCharacter, bool keepHeader)

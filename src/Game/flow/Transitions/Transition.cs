@@ -25,6 +25,9 @@ public class Transition : Behaviour
     public float inTime = 0.25f;
     public float outTime = 0.15f;
 
+    // The completion callbacks still owed: the running show or hide's, and those of the ones it replaced.
+    Action? owedCallbacks;
+
     protected virtual void EnsureInit() { }
 
     protected virtual void AppearStart() { }
@@ -47,14 +50,15 @@ public class Transition : Behaviour
         state = State.Transitioning;
         AppearStart();
         if (log) Log.Info("AppearStart");
-        // One element runs one animation: a newer show or hide replaces the running one.
-        StopRunning();
+        // One element runs one animation: a newer show or hide replaces the running one, and the replaced
+        // one's callback runs when the newer one ends, since its caller waits for it.
+        Replace(onComplete);
         transitionBaseRoutine = Centralizer.DoProgressive(inTime, t => AppearProgress(Curve(t)), () =>
         {
             AppearProgress(Curve(1f));
             AppearEnd();
             state = State.Active;
-            onComplete?.Invoke();
+            PayOwedCallbacks();
             if (log) Log.Info("AppearEnd");
         }, useRealTime);
     }
@@ -65,16 +69,17 @@ public class Transition : Behaviour
         state = State.Transitioning;
         DissappearStart();
         if (log) Log.Info("DisAppearStart");
-        StopRunning();
+        Replace(onComplete);
         transitionBaseRoutine = Centralizer.DoProgressive(outTime, t => DissappearProgress(Curve(1f - t)), () =>
         {
             DissappearProgress(0f);
             DissappearEnd();
             state = State.Inactive;
-            onComplete?.Invoke();
+            PayOwedCallbacks();
         }, useRealTime);
     }
 
+    /// <summary>Shows the element at once; the callbacks of a running or replaced show or hide are dropped.</summary>
     public void ForceAppear()
     {
         EnsureInit();
@@ -84,6 +89,7 @@ public class Transition : Behaviour
         StopRunning();
     }
 
+    /// <summary>Hides the element at once; the callbacks of a running or replaced show or hide are dropped.</summary>
     public void ForceDissapear()
     {
         EnsureInit();
@@ -107,9 +113,24 @@ public class Transition : Behaviour
 
     float Curve(float t) => transitionCurve?.Evaluate(t) ?? t;
 
+    void Replace(Action? onComplete)
+    {
+        var owed = transitionBaseRoutine.IsRunning ? owedCallbacks : null;
+        StopRunning();
+        owedCallbacks = owed + onComplete;
+    }
+
+    void PayOwedCallbacks()
+    {
+        var owed = owedCallbacks;
+        owedCallbacks = null;
+        owed?.Invoke();
+    }
+
     void StopRunning()
     {
         if (transitionBaseRoutine.IsRunning) Centralizer.Instance.StopRoutine(transitionBaseRoutine);
         transitionBaseRoutine = default;
+        owedCallbacks = null;
     }
 }

@@ -90,8 +90,8 @@ public class InputManager : Behaviour
     protected override void Update()
     {
         if (!InputEnabled) return;
-        if (Input.GetMouseButtonDown(0) && !Input.pointerClaimedByUI) HandleMouseDown();
-        if (Input.GetMouseButtonUp(0)) HandleMouseUp();
+        if (InputWrapper.GetMouseButtonDown(0) && !Input.pointerClaimedByUI) HandleMouseDown();
+        if (InputWrapper.GetMouseButtonUp(0)) HandleMouseUp();
         if (selectedBlock is not null) HandleMouseDrag();
     }
 
@@ -103,7 +103,7 @@ public class InputManager : Behaviour
     public void HandleMouseDown()
     {
         if (cam is null || PuzzleBoard.Data is not { } data) return;
-        var ray = cam.ScreenPointToRay(Input.mousePosition);
+        var ray = cam.ScreenPointToRay(InputWrapper.Position);
         if (!Physics.SphereCast(ray, PickRadius, out var hit, PickDistance, hitboxLayer)) return;
         var block = hit.collider.GetComponentInParent<Block>();
         if (block is null || !block.IsTangible) return;
@@ -159,7 +159,7 @@ public class InputManager : Behaviour
         }
         if (!block.IsTangible || cam is null || PuzzleBoard.Data is not { } data) return;
 
-        var ray = cam.ScreenPointToRay(Input.mousePosition);
+        var ray = cam.ScreenPointToRay(InputWrapper.Position);
         float distance = PlaneDistance(ray, out bool parallel);
         if (parallel || distance <= 0f) return;
         var point = ray.GetPoint(distance);

@@ -91,7 +91,12 @@ public class GamePanel : UIStatePanel
     void OnPause()
     {
         Time.timeScale = 0f;
-        SettingsPanelController.OpenPanel("Paused", () => Time.timeScale = 1f);
+        SettingsPanelController.OpenPanel("Paused", () => Time.timeScale = 1f, GiveUp);
+    }
+
+    static void GiveUp()
+    {
+        if (DeadEndAndReviveHandler.Instance is { } handler && handler.IsAlive()) handler.PlayerQuit();
     }
 
     /// <summary>

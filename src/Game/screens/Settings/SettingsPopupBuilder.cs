@@ -3,7 +3,7 @@ using PixelGates.Platform;
 
 namespace ZELT;
 
-/// <summary>Builds the settings popup: sound and vibration switches, the statistics entry and the close button.</summary>
+/// <summary>Builds the settings popup: sound and vibration switches, the statistics entry, the give-up button in a level and the close button.</summary>
 public static class SettingsPopupBuilder
 {
     static readonly Vector2 CardSize = new(900f, 1000f);
@@ -23,12 +23,16 @@ public static class SettingsPopupBuilder
         ToggleRow(card, "Vibration", GlobalToggleType.Vibration, 20f);
         var (stats, _) = UiKit.Button("Statistics", card, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 150f), UiPalette.Blue, "Statistics", 58f);
         var (privacy, _) = UiKit.Button("Privacy", card, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 120f), UiPalette.Grey, "Privacy", 48f);
+        // Where the privacy entry would be: this build never shows that one, and the give-up only in a level.
+        var (giveUp, _) = UiKit.Button("Give Up", card, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 120f), UiPalette.Red, "Give Up", 52f);
+        giveUp.gameObject.SetActive(false);
 
         var panel = holder.AddComponent<SettingsPanelController>();
         panel.titleText = frame.title;
         panel.closeSettingsButton = frame.close;
         panel.displayStatsButton = stats;
         panel.privacyButton = privacy;
+        panel.giveUpButton = giveUp;
         panel.panelTransitions.AddRange(frame.transitions);
         holder.SetActive(true);
         return panel;

@@ -23,6 +23,17 @@ public sealed class Sprite
     /// <summary>A 1 × 1 white sprite: images without a picture draw their colour with it.</summary>
     public static Sprite white { get; } = new("white", null, null) { sizeValue = Vector2.One };
 
+    /// <summary>
+    /// A sprite showing a whole texture as it is now (a render texture shows what its camera drew last); the
+    /// texture's bottom row is the sprite's bottom.
+    /// </summary>
+    public static Sprite FromTexture(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        // Textures keep row 0 at the bottom: the region runs upwards from the last row.
+        return new Sprite(texture.name, null, new Rect(0f, texture.height, texture.width, -texture.height)) { texture = texture };
+    }
+
     /// <summary>A sprite of a PNG file; <paramref name="pixelRegion"/> is in the file's pixels from its top-left corner (the whole file when null).</summary>
     public static Sprite FromFile(string path, Rect? pixelRegion = null)
     {
@@ -37,12 +48,15 @@ public sealed class Sprite
     /// <summary>The PNG file, or null for <see cref="white"/>.</summary>
     public string? texturePath { get; }
 
-    public bool isWhite => texturePath is null;
+    /// <summary>The texture shown, for sprites made by <see cref="FromTexture"/>.</summary>
+    public Texture? texture { get; private init; }
+
+    public bool isWhite => texturePath is null && texture is null;
 
     /// <summary>The region's size in pixels (zero when the file cannot be read).</summary>
-    public Vector2 size => regionValue is { } r ? new Vector2(r.width, r.height) : sizeValue ??= ReadPngSize(texturePath!);
+    public Vector2 size => regionValue is { } r ? new Vector2(r.width, MathF.Abs(r.height)) : sizeValue ??= ReadPngSize(texturePath!);
 
-    /// <summary>The region in the texture's pixels from its top-left corner.</summary>
+    /// <summary>The region in the texture's pixels from its top-left corner (a negative height runs upwards).</summary>
     public Rect pixelRegion => regionValue ?? new Rect(0f, 0f, size.X, size.Y);
 
     /// <summary>Width over height (1 for an unreadable file).</summary>

@@ -37,7 +37,9 @@ internal sealed class RaylibUiSurface : IUiDrawSurface
     public void DrawQuad(Sprite sprite, Rect dest, Rect uv, Color color)
     {
         var texture = SpriteTextures.For(sprite, out var px);
-        var source = new Rectangle(px.x + uv.x * px.width, px.y + uv.y * px.height, uv.width * px.width, uv.height * px.height);
+        // Raylib flips a source of negative height by reading it from its far edge: start there for upward regions.
+        float top = px.height < 0f ? px.y + (uv.y + uv.height) * px.height : px.y + uv.y * px.height;
+        var source = new Rectangle(px.x + uv.x * px.width, top, uv.width * px.width, uv.height * px.height);
         RL.DrawTexturePro(texture, source, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(color));
     }
 

@@ -1,0 +1,322 @@
+using System.Numerics;
+using JWorld = Jitter2.World;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// The rigid-body world, stepped once per fixed step after the physics-step callbacks: it makes the bodies
+/// and the static bodies of colliders without a body, hands gathered pushes to the bodies, steps the
+/// library's world, moves the transforms after the bodies and raises the collision callbacks. Nothing is
+/// made while no rigid body exists, so scenes that only cast rays pay nothing.
+/// </summary>
+internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
+{
+    /// <summary>Friction of every surface: bodies slide a little and tall ones tip over when pushed at the base.</summary>
+    internal const float DefaultFriction = 0.6f;
+
+    static PhysicsSimulation? current;
+
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> statics = new();
+    readonly Dictionary<ulong, Collider> shapeOwners = new();
+    readonly List<RigidBodyShape> shapeScratch = new();
+    readonly CollisionEvents events = new();
+    JWorld? world;
+    bool topologyDirty = true;
+    Vector3 appliedGravity = new(float.NaN);
+
+    public FramePhase Phase => FramePhase.FixedStep;
+
+    /// <summary>The library's world, for benchmarks that tell its cost from the wrapper's.</summary>
+    internal JWorld? LibraryWorld => world;
+
+    static PhysicsSimulation Current => current ??= Engine.GetOrAddSystem<PhysicsSimulation>();
+
+    /// <summary>Makes sure the system steps (before the trigger system, when called first).</summary>
+    public static void EnsureSystem() => _ = Current;
+
+    public PhysicsSimulation() => current = this;
+
+    // ---- Membership (called by components) ----
+
+    public static void Register(Rigidbody body)
+    {
+        var sim = Current;
+        body.simIndex = sim.bodies.Count;
+        sim.bodies.Add(body);
+        sim.topologyDirty = true;
+    }
+
+    public static void Unregister(Rigidbody body)
+    {
+        var sim = current;
+        if (sim is null || body.simIndex < 0) return;
+        sim.RemoveBody(body);
+        int i = body.simIndex, last = sim.bodies.Count - 1;
+        var moved = sim.bodies[last];
+        sim.bodies[i] = moved;
+        moved.simIndex = i;
+        sim.bodies.RemoveAt(last);
+        body.simIndex = -1;
+        sim.topologyDirty = true;
+    }
+
+    public static void RefreshMembership(Rigidbody body)
+    {
+        if (current is { } sim) sim.topologyDirty = true;
+    }
+
+    /// <summary>A collider joined, left, turned into or out of a trigger, or changed its shape.</summary>
+    public static void ColliderChanged(Collider collider)
+    {
+        collider.simShapeDirty = true;
+        // A collider that left the world is no longer seen by the next pass, so its body is told now.
+        if (collider.simOwner is { } owner) owner.shapesDirty = true;
+        if (current is { } sim) sim.topologyDirty = true;
+    }
+
+    /// <summary>Moves the body to its object's transform at once.</summary>
+    public static void Teleport(Rigidbody rb)
+    {
+        if (rb.body is null) return;
+        var t = rb.transform;
+        rb.body.Position = JitterMath.ToJ(t.position);
+        rb.body.Orientation = JitterMath.ToJ(t.rotation);
+        rb.syncedPosition = t.position;
+        rb.syncedRotation = t.rotation;
+    }
+
+    internal static Rigidbody? AttachedBody(Collider collider)
+    {
+        for (var t = collider.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && !rb.IsDestroyed) return rb;
+        }
+        return null;
+    }
+
+    // ---- The step ----
+
+    public void Step()
+    {
+        if (bodies.Count == 0 && !events.HasPairs) return;
+        float step = Time.fixedDeltaTime;
+        var w = world ??= CreateWorld();
+        if (topologyDirty) Reconcile(w);
+        ApplyGravity(w);
+        PushTransformsToBodies();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.ApplyDamping(step);
+            rb.ApplyPushes(step);
+        }
+        w.Step(step, false);
+        PullBodiesToTransforms();
+        events.Collect(w, shapeOwners);
+        events.Raise();
+    }
+
+    public void Reset()
+    {
+        world?.Dispose();
+        world = null;
+        bodies.Clear();
+        statics.Clear();
+        shapeOwners.Clear();
+        events.Clear();
+        topologyDirty = true;
+        appliedGravity = new Vector3(float.NaN);
+        if (current == this) current = null;
+    }
+
+    JWorld CreateWorld()
+    {
+        var w = new JWorld { BroadPhaseFilter = this };
+        topologyDirty = true;
+        return w;
+    }
+
+    void ApplyGravity(JWorld w)
+    {
+        var g = Physics.gravity;
+        if (g == appliedGravity) return;
+        appliedGravity = g;
+        w.Gravity = JitterMath.ToJ(g);
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not Shape a || proxyB is not Shape b) return true;
+        if (!shapeOwners.TryGetValue(a.ShapeId, out var ca) || !shapeOwners.TryGetValue(b.ShapeId, out var cb)) return true;
+        return LayerCollisionMatrix.Collide(ca.gameObject.layer, cb.gameObject.layer);
+    }
+
+    // ---- Keeping the library's bodies in line with the scene ----
+
+    /// <summary>
+    /// Makes, rebuilds and removes bodies after the scene changed: each solid collider belongs to the nearest
+    /// body above it, or else to a static body of its own.
+    /// </summary>
+    void Reconcile(JWorld w)
+    {
+        topologyDirty = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.TakesPart) RemoveBody(rb);
+            else if (rb.body is null)
+            {
+                rb.Configure(w.CreateRigidBody());
+                rb.syncedPosition = rb.transform.position;
+                rb.syncedRotation = rb.transform.rotation;
+                rb.body!.Position = JitterMath.ToJ(rb.syncedPosition);
+                rb.body.Orientation = JitterMath.ToJ(rb.syncedRotation);
+                rb.shapesDirty = true;
+            }
+        }
+
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            // A trigger under a body moves with it and reports to it, but is no part of its shape.
+            var attached = AttachedBody(c);
+            var owner = attached?.body is null ? null : attached;
+            bool wantsStatic = !c.isTrigger && attached is null;
+            if (c.simOwner != owner || c.simShapeDirty)
+            {
+                if (c.simOwner is { } old) old.shapesDirty = true;
+                if (owner is not null) owner.shapesDirty = true;
+                c.simOwner = owner;
+            }
+            if (wantsStatic && (c.staticBody is null || c.simShapeDirty)) MakeStatic(w, c);
+            else if (!wantsStatic && c.staticBody is not null) RemoveStatic(c);
+            c.simShapeDirty = false;
+        }
+        // Colliders that left the world.
+        for (int i = statics.Count - 1; i >= 0; i--)
+            if (statics[i].worldIndex < 0) RemoveStatic(statics[i]);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].body is not null && bodies[i].shapesDirty) RebuildShapes(bodies[i]);
+    }
+
+    void RebuildShapes(Rigidbody rb)
+    {
+        var body = rb.body!;
+        rb.shapesDirty = false;
+        foreach (var s in body.Shapes) shapeOwners.Remove(s.ShapeId);
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.simOwner == rb && !c.isTrigger) AttachShapes(body, c, rb.transform, allowMesh: false);
+        }
+        rb.ApplyMass();
+    }
+
+    void MakeStatic(JWorld w, Collider c)
+    {
+        if (c.staticBody is null)
+        {
+            c.staticBody = w.CreateRigidBody();
+            c.staticBody.MotionType = MotionType.Static;
+            c.staticBody.Tag = c;
+            c.staticBody.Friction = DefaultFriction;
+            statics.Add(c);
+        }
+        var body = c.staticBody;
+        foreach (var s in body.Shapes) shapeOwners.Remove(s.ShapeId);
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.Position = JitterMath.ToJ(c.transform.position);
+        body.Orientation = JitterMath.ToJ(c.transform.rotation);
+        c.simMatrix = c.transform.LocalToWorld;
+        AttachShapes(body, c, c.transform, allowMesh: true);
+    }
+
+    void AttachShapes(JBody body, Collider c, Transform frame, bool allowMesh)
+    {
+        shapeScratch.Clear();
+        ColliderShapes.Build(c, frame, shapeScratch, allowMesh);
+        foreach (var s in shapeScratch)
+        {
+            body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            shapeOwners[s.ShapeId] = c;
+        }
+        shapeScratch.Clear();
+    }
+
+    void RemoveStatic(Collider c)
+    {
+        var body = c.staticBody;
+        if (body is null) return;
+        foreach (var s in body.Shapes) shapeOwners.Remove(s.ShapeId);
+        world?.Remove(body);
+        c.staticBody = null;
+        statics.Remove(c);
+    }
+
+    void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body is null) return;
+        foreach (var s in body.Shapes) shapeOwners.Remove(s.ShapeId);
+        rb.Release();
+        world?.Remove(body);
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].simOwner == rb) all[i].simOwner = null;
+        topologyDirty = true;
+    }
+
+    void PushTransformsToBodies()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.body is null) continue;
+            var t = rb.transform;
+            if (t.position != rb.syncedPosition || t.rotation != rb.syncedRotation) Teleport(rb);
+        }
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var c = statics[i];
+            var m = c.transform.LocalToWorld;
+            if (m == c.simMatrix) continue;
+            if (Vector3.Abs(c.transform.lossyScale) != Scale(c.simMatrix)) MakeStatic(world!, c);
+            else
+            {
+                c.simMatrix = m;
+                c.staticBody!.Position = JitterMath.ToJ(c.transform.position);
+                c.staticBody.Orientation = JitterMath.ToJ(c.transform.rotation);
+            }
+        }
+    }
+
+    static Vector3 Scale(in Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
+    void PullBodiesToTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.body;
+            if (body is null) continue;
+            rb.FinishKinematicMove();
+            if (!body.IsActive) continue;
+            var t = rb.transform;
+            t.SetPositionAndRotation(JitterMath.ToN(body.Position), JitterMath.ToN(body.Orientation));
+            rb.syncedPosition = t.position;
+            rb.syncedRotation = t.rotation;
+        }
+    }
+
+    internal static JBody? BodyOf(Collider c) => c.simOwner?.body ?? c.staticBody;
+}
