@@ -67,4 +67,31 @@ public sealed class ArenaWindowTests : WindowFixture
             Assert.Equal(15f, minion.Health);
         });
     }
+
+    [Fact]
+    public void In_the_sandbox_the_hero_fires_on_its_own_and_its_shots_fly_at_the_minions()
+    {
+        InWindow(host =>
+        {
+            var arena = ArenaScene.Open("sandbox");
+            var frame = arena.battle.GetComponent<CombatFrame>()!;
+            // The pea shooter, whatever weapon an earlier test left stored as the default.
+            var hero = arena.units[0];
+            hero.weaponController.defaultWeaponList = new List<DefaultWeapon> { new(BattleItemTypes.PeaShooter, 0, 1) };
+            hero.weaponController.ResyncWeapons();
+            // A shot clear of the barrel: the frame's time step decides how far one flies per frame.
+            Proj_LinearTrigger? shot = null;
+            for (int i = 0; i < 900 && shot is null; i++)
+            {
+                Engine.Frame();
+                shot = frame.projectilesInFlight.OfType<Proj_LinearTrigger>().FirstOrDefault(p => Vector3.Distance(p.startPoint, p.transform.position) > 0.6f);
+            }
+            Assert.NotNull(shot);
+            var image = host.ReadPixels();
+            Save(host, "arena-sandbox-shots");
+            var colour = Pixel(image, arena.camera, shot.transform.position);
+            Assert.True(colour.r > 150 && colour.g > 110 && colour.b < colour.r - 60, $"shot pixel {colour}");
+            Assert.Same(BattleManager.Player!.GetStance<AutoAttack>()!.ActiveTarget, PlayerTargetIndicator.instance!.current);
+        });
+    }
 }
