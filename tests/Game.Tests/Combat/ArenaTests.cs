@@ -143,4 +143,39 @@ public sealed class ArenaTests : HeadlessEngineTest
         Assert.False(indicator.gameObject.activeSelf);
         Assert.NotNull(arena);
     }
+
+    [Fact]
+    public void A_combat_frame_steps_units_then_weapons_then_projectiles_then_the_display()
+    {
+        var arena = OpenSandbox();
+        var frame = arena.battle.GetComponent<CombatFrame>()!;
+        var order = new List<string>();
+        arena.units[3].onUnitControllerUpdate += () => order.Add("unit");
+        frame.displayStep += () => order.Add("display");
+        frame.projectilesStep += () => order.Add("projectiles");
+        frame.weaponsStep += () => order.Add("weapons");
+        Engine.Frame();
+        Assert.Equal(new[] { "unit", "weapons", "projectiles", "display" }, order);
+    }
+
+    [Fact]
+    public void A_second_battle_in_the_same_run_starts_clean()
+    {
+        SceneManager.Register(0, "Arena", () => ArenaScene.Open("sandbox"));
+        SceneManager.LoadScene(0);
+        Engine.Frames(3);
+        var firstHero = BattleManager.Player!;
+        var firstTeams = ITeamManager.Instance;
+        firstHero.TakeDamage(null, null, 1000f, false, false);
+
+        SceneManager.LoadScene(0);
+        Engine.Frames(3);
+        var hero = BattleManager.Player!;
+        Assert.NotSame(firstHero, hero);
+        Assert.NotSame(firstTeams, ITeamManager.Instance);
+        Assert.Equal("Hero_10000", hero.name);
+        Assert.Equal(4, ITeamManager.Instance!.UnitRegistry.Count);
+        Assert.Equal(0, ((BattleTeamManager)ITeamManager.Instance).GetKillCount(TeamID.RED));
+        Assert.True(hero.isAlive);
+    }
 }

@@ -195,4 +195,31 @@ public sealed class VisualTests : CombatFixture
         Assert.Null(weapon.transform.parent);
         Assert.NotNull(weapon.GetComponent<Rigidbody>());
     }
+
+    [Fact]
+    public void The_hit_layer_fades_in_while_hits_come_and_out_after()
+    {
+        var frame = new GameObject("frame").AddComponent<CombatFrame>();
+        frame.teamManager = teamManager;
+        UnitVisual_HitAnim? hitAnim = null;
+        var unit = MakeUnit(configure: u =>
+        {
+            var controller = new AnimatorController("hit");
+            controller.AddLayer("Hit");
+            var animator = u.visualCon!.gameObject.AddComponent<Animator>();
+            animator.runtimeAnimatorController = controller;
+            u.visualCon.anims.Add(animator);
+            hitAnim = u.visualCon.gameObject.AddComponent<UnitVisual_HitAnim>();
+            hitAnim.lerpM = 0.5f;
+            u.profile.knockBackResistence = 0.5f;
+        });
+        Add(unit, TeamID.RED);
+        var anim = unit.visualCon!.mainAnimator!;
+        hitAnim!.OnHit();
+        Engine.Frame();
+        Assert.Equal(0.25f, anim.GetLayerWeight(1), 3);
+        Engine.Frames(3);
+        Assert.Equal(0, hitAnim.hitCount);
+        Assert.Equal(0f, anim.GetLayerWeight(1), 3);
+    }
 }
