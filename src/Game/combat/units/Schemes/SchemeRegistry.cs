@@ -20,6 +20,10 @@ public static class SchemeRegistry
         [Namespace + nameof(StatUpgradeScheme)] = () => new StatUpgradeScheme(),
         [Namespace + nameof(PlayerStatUpgradeScheme)] = () => new PlayerStatUpgradeScheme(),
         [Namespace + nameof(PlayerXPManageScheme)] = () => new PlayerXPManageScheme(),
+        [Namespace + nameof(BUScheme_BountyDistributeBasic)] = () => new BUScheme_BountyDistributeBasic(),
+        [Namespace + nameof(BUScheme_GroundDrop)] = () => new BUScheme_GroundDrop(),
+        [Namespace + nameof(BUScheme_GroundDropFromBox)] = () => new BUScheme_GroundDropFromBox(),
+        [Namespace + nameof(BUScheme_BoxDropGemOnly)] = () => new BUScheme_BoxDropGemOnly(),
     };
 
     /// <summary>A new scheme of the short class name ("BUScheme_PlayerHPScheme"), or null when no scheme has it.</summary>

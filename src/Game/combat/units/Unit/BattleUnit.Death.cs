@@ -14,6 +14,7 @@ public sealed partial class BattleUnit
         onPreDeath?.Invoke();
         isAlive = false;
         if (sizeCollider is not null) sizeCollider.enabled = false;
+        bountyCon?.scheme?.DistrbuteBounty(attacker, this);
         onDeath?.Invoke(this);
 
         var manager = ITeamManager.Instance;
@@ -52,7 +53,8 @@ public sealed partial class BattleUnit
     /// <summary>A hero is destroyed; any other unit is only switched off, so it can be used again.</summary>
     void RemoveBody()
     {
-        if (!this.IsAlive()) return;
+        // A unit revived before its body was taken away keeps it.
+        if (!this.IsAlive() || isAlive) return;
         if (isHero) GameObject.Destroy(gameObject);
         else gameObject.SetActive(false);
     }

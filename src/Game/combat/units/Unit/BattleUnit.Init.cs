@@ -18,6 +18,7 @@ public sealed partial class BattleUnit
             isPlayer = gameObject.CompareTag(ProjectLayers.PlayerTag);
             InitController(experienceCon);
             InitController(upgradeCon);
+            InitController(bountyCon);
         }
 
         if (sizeCollider is not null) sizeCollider.enabled = true;
