@@ -19,9 +19,14 @@ public sealed class ArenaScene
     public FollowCamera cameraRig { get; }
     public Camera camera { get; }
     public IReadOnlyList<BattleUnit> units { get; }
+    public CombatHudBuilder.CombatHud hud { get; }
+    public GroundDropManager drops { get; }
 
-    ArenaScene(BattleManager battle, BattleTeamManager teams, FollowCamera cameraRig, Camera camera, IReadOnlyList<BattleUnit> units)
+    ArenaScene(BattleManager battle, BattleTeamManager teams, FollowCamera cameraRig, Camera camera, IReadOnlyList<BattleUnit> units,
+        CombatHudBuilder.CombatHud hud, GroundDropManager drops)
     {
+        this.hud = hud;
+        this.drops = drops;
         this.battle = battle;
         this.teams = teams;
         this.cameraRig = cameraRig;
@@ -41,8 +46,11 @@ public sealed class ArenaScene
         Centralizer.Init();
         PopResources.RegisterDefaults();
         ConfiguredObject.Wake<ArenaUIStateMan>("UI State Manager");
+        ConfiguredObject.Wake<TimeManager>("Time Manager");
         // The stat and trinket managers must be there before the units, whose player schemes read them.
         ArenaShopBuilder.Build();
+        var hud = CombatHudBuilder.Build();
+        var drops = GroundDropBuilder.Build();
         BuildGround(arena);
         var (rig, camera) = BuildCamera(arena.camera);
 
@@ -69,14 +77,16 @@ public sealed class ArenaScene
         battle.playerFollowCam = rig;
         battle.recomposer = camera.GetComponent<FramingRecomposer>();
         battleObject.AddComponent<CombatFrame>().teamManager = teamManager;
-        battleObject.AddComponent<BattleCreationManager>();
+        battleObject.AddComponent<BattleCreationManager>().groundDropUI = new TemplateRef<GroundDropUI>(hud.dropCard);
+        battleObject.AddComponent<ArenaLevelGoal>().teamManager = teamManager;
+        if (WeaponInfoManager.Instance is { } catalogue) battleObject.AddComponent<BagItemDropPool>().Init(catalogue);
         battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;
         battleObject.SetActive(true);
 
         GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
         GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
         GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
-        return new ArenaScene(battle, teamManager, rig, camera, units);
+        return new ArenaScene(battle, teamManager, rig, camera, units, hud, drops);
     }
 
     /// <summary>The floor, walls and obstacles on the "Environment" layer, and the walkable area baked from them.</summary>

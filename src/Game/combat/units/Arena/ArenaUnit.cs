@@ -18,6 +18,8 @@ public sealed class ArenaUnit
     public string healthScheme = "";
     public string experienceScheme = "";
     public string upgradeScheme = "";
+    /// <summary>What the unit's death gives; empty: experience for the other side.</summary>
+    public string bountyScheme = "";
     public float shield;
 
     public void Validate(ContentErrors errors, UnitProfiles profiles)
@@ -28,6 +30,7 @@ public sealed class ArenaUnit
         RequireScheme(errors, "healthScheme", healthScheme);
         RequireScheme(errors, "experienceScheme", experienceScheme);
         RequireScheme(errors, "upgradeScheme", upgradeScheme);
+        RequireScheme(errors, "bountyScheme", bountyScheme);
     }
 
     static void RequireScheme(ContentErrors errors, string field, string name) =>

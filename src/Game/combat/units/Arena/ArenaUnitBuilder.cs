@@ -40,6 +40,15 @@ public static class ArenaUnitBuilder
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
         unit.healthCon.schemeClassName = spec.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
+        unit.bountyCon = go.AddComponent<BattleUnit_BountyDistributor>();
+        unit.bountyCon.schemeClassName = spec.bountyScheme;
+        if (spec.player)
+        {
+            unit.heroCon = go.AddComponent<HeroController>();
+            unit.heroCon.unit = unit;
+            unit.heroCon.profile = HeroUpgrades.Profile();
+            unit.heroCon.InitiateUpgradeTracks();
+        }
 
         if (!spec.structure)
         {

@@ -51,7 +51,11 @@ public sealed partial class BattleUnit
         healthCon?.TakeDamage(damage, isCrit);
 
         float hits = w is not null ? AddDmgBy_ReturnHitCount(w, damage) : 1f;
-        if (damage > 0f && isPlayer) BattleManager.Instance?.DoShake(1f, 1f);
+        if (damage > 0f && isPlayer)
+        {
+            BattleManager.Instance?.DoShake(1f, 1f);
+            EdgeFlashUI.Instance?.Flash();
+        }
 
         if (Health <= 0f)
         {
