@@ -11,6 +11,9 @@ public static class GameLauncher
         var level = Argument(args, "--level");
         var demo = Argument(args, "--demo");
         var arena = Argument(args, "--arena");
+        bool arenaGame = args.Contains("--arena") && arena is null;
+        ZELT.BattleBot.ArenaCampaignFile? campaign = null;
+        if (arenaGame && !CanLoadCampaign(out campaign)) return 2;
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
         var demoBuilder = demo is null ? null : FindDemo(demo);
@@ -21,6 +24,7 @@ public static class GameLauncher
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
         else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
+        else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
         else
@@ -59,6 +63,23 @@ public static class GameLauncher
         catch (ContentException e)
         {
             Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Checks the arena game's areas, every level they name and the shop's content before the window opens.</summary>
+    static bool CanLoadCampaign(out ZELT.BattleBot.ArenaCampaignFile? campaign)
+    {
+        try
+        {
+            campaign = ZELT.BattleBot.ArenaCampaignFile.Load();
+            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            campaign = null;
             return false;
         }
     }
@@ -102,10 +123,10 @@ public static class GameLauncher
 
     static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";
 
-    /// <summary>The value after <paramref name="name"/> ("--board lanes": a file of content/boards), if any.</summary>
+    /// <summary>The value after <paramref name="name"/> ("--board lanes": a file of content/boards), if any; another flag is no value.</summary>
     static string? Argument(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        return i >= 0 && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
     }
 }

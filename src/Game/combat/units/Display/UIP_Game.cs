@@ -137,6 +137,7 @@ public sealed class UIP_Game : UIStatePanel
 
     protected override void OnStateUpdate()
     {
+        if (subscribedXP is null || subscribedXP != playerXP) BindToPlayer();
         bool barFull = XPBar is not null && XPBar.valueVisible >= XPBar.valueMax && XPBar.valueMax > 0f;
         foreach (var marker in levelupReadyToggleablles)
             if (marker.activeSelf != barFull) marker.SetActive(barFull);
@@ -188,17 +189,21 @@ public sealed class UIP_Game : UIStatePanel
     protected override void OnStateEntry()
     {
         base.OnStateEntry();
-        var xp = playerXP;
-        if (xp is not null)
-        {
-            var progress = xp.RankProgress;
-            XPBar?.LoadValue(progress.X, progress.Y, true, true);
-            if (playerLevelText is not null) playerLevelText.text = LevelLabel(xp.CurrentRank);
-            Unsubscribe();
-            xp.onXPStateChanged += LoadBar;
-            subscribedXP = xp;
-        }
+        BindToPlayer();
         waveClearedObject?.SetActive(false);
+    }
+
+    /// <summary>Shows the player's rank progress and follows it; a battle entering its state before it found its player binds on a later frame.</summary>
+    void BindToPlayer()
+    {
+        var xp = playerXP;
+        if (xp is null) return;
+        var progress = xp.RankProgress;
+        XPBar?.LoadValue(progress.X, progress.Y, true, true);
+        if (playerLevelText is not null) playerLevelText.text = LevelLabel(xp.CurrentRank);
+        Unsubscribe();
+        xp.onXPStateChanged += LoadBar;
+        subscribedXP = xp;
     }
 
     protected override void OnStateExit()

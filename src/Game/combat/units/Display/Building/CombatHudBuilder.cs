@@ -47,7 +47,7 @@ public static class CombatHudBuilder
         var holder = UiKit.InactiveFill("Battle Display", canvas);
         var root = UiKit.Fill("Root", holder.transform);
 
-        var xp = UiKit.Rect("XP Bar", root.transform, Top, new Vector2(0f, -230f), new Vector2(760f, 46f));
+        var xp = UiKit.Rect("XP Bar", root.transform, Top, new Vector2(90f, -230f), new Vector2(660f, 46f));
         UiKit.Box(xp, new Color(0f, 0f, 0f, 0.45f), 23f);
         var fillRect = UiKit.Stretch("Fill", xp.transform, Vector2.Zero, Vector2.One, new Vector2(5f, 5f), new Vector2(-5f, -5f));
         var fill = UiKit.Image(fillRect, XPFill);
@@ -57,7 +57,7 @@ public static class CombatHudBuilder
         bar.barImage = fill;
         bar.rootObject = xp.gameObject;
 
-        var levelRect = UiKit.Rect("Level", root.transform, Top, new Vector2(-470f, -230f), new Vector2(170f, 80f));
+        var levelRect = UiKit.Rect("Level", root.transform, Top, new Vector2(-390f, -230f), new Vector2(190f, 80f));
         UiKit.Box(levelRect, UiPalette.Chip, 30f);
         var level = UiKit.Text(UiKit.Fill("Text", levelRect.transform), "LVL 1", 44f, UiPalette.White);
 
