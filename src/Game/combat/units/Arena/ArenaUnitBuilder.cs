@@ -9,36 +9,36 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaUnitBuilder
 {
-    public static BattleUnit Build(ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
-        go.transform.position = new Vector3(spec.x, 0f, spec.z);
-        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
-        if (spec.player) go.tag = ProjectLayers.PlayerTag;
-        go.AddComponent<TeamTag>().SetTeam(spec.team);
+        go.transform.position = new Vector3(placed.x, 0f, placed.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        if (placed.player) go.tag = ProjectLayers.PlayerTag;
+        go.AddComponent<TeamTag>().SetTeam(placed.team);
 
-        float height = UnitBodyBuilder.Height(profile.unitCategory, spec.structure);
+        float height = UnitBodyBuilder.Height(profile.unitCategory, placed.structure);
         var size = go.AddComponent<CapsuleCollider>();
-        size.radius = spec.size;
+        size.radius = placed.size;
         size.height = height;
         size.center = new Vector3(0f, height / 2f, 0f);
 
         var unit = go.AddComponent<BattleUnit>();
         unit.profile = profile;
-        unit.baseBounty = spec.bounty;
-        unit.isStructure = spec.structure;
-        unit.isImmobile = spec.structure;
+        unit.baseBounty = placed.bounty;
+        unit.isStructure = placed.structure;
+        unit.isImmobile = placed.structure;
         unit.sizeCollider = size;
 
         unit.experienceCon = go.AddComponent<BattleUnit_ExperienceController>();
-        unit.experienceCon.xpIntakeEnabled = spec.xpIntake;
+        unit.experienceCon.xpIntakeEnabled = placed.xpIntake;
         unit.experienceCon.startingRank = startingRank;
-        unit.experienceCon.schemeClassName = spec.experienceScheme;
+        unit.experienceCon.schemeClassName = placed.experienceScheme;
         unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
         unit.upgradeCon.schemeClassName = spec.upgradeScheme;
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
-        unit.healthCon.schemeClassName = spec.healthScheme;
+        unit.healthCon.schemeClassName = placed.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
         unit.bountyCon = go.AddComponent<BattleUnit_BountyDistributor>();
         unit.bountyCon.schemeClassName = spec.bountyScheme;
@@ -50,20 +50,20 @@ public static class ArenaUnitBuilder
             unit.heroCon.InitiateUpgradeTracks();
         }
 
-        if (!spec.structure)
+        if (!placed.structure)
         {
             var agent = go.AddComponent<NavigationAgent>();
             agent.speed = profile.baseMoveSpeed;
             agent.angularSpeed = profile.baseTurnSpeed;
-            agent.radius = spec.size;
+            agent.radius = placed.size;
             agent.height = height;
         }
 
-        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
+        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         go.SetActive(true);
-        if (spec.shield > 0f)
-            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(spec.shield);
+        if (placed.shield > 0f)
+            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);
         return unit;
     }
 }
