@@ -36,13 +36,13 @@ public static class ArenaUnitBuilder
         unit.experienceCon.startingRank = startingRank;
         unit.experienceCon.schemeClassName = placed.experienceScheme;
         unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
-        unit.upgradeCon.schemeClassName = spec.upgradeScheme;
+        unit.upgradeCon.schemeClassName = placed.upgradeScheme;
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
         unit.healthCon.schemeClassName = placed.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
         unit.bountyCon = go.AddComponent<BattleUnit_BountyDistributor>();
-        unit.bountyCon.schemeClassName = spec.bountyScheme;
-        if (spec.player)
+        unit.bountyCon.schemeClassName = placed.bountyScheme;
+        if (placed.player)
         {
             unit.heroCon = go.AddComponent<HeroController>();
             unit.heroCon.unit = unit;
@@ -59,11 +59,30 @@ public static class ArenaUnitBuilder
             agent.height = height;
         }
 
+        unit.awarenessCon = go.AddComponent<BattleUnit_EnemyAwarenessController>();
+        unit.awarenessCon.schemeClassName = placed.awarenessScheme.Length > 0 ? placed.awarenessScheme
+            : placed.player ? nameof(BUScheme_PlayerEnemyAwareness) : "";
+        unit.movementCon = go.AddComponent<BattleUnit_MovementController>();
+        unit.commander.log = placed.log;
+        unit.commandsKeeper = new GameObject("Commands", go.transform);
+        if (!placed.unarmed) unit.commandsKeeper.AddComponent<AutoAttack>();
+        unit.weaponController.defaultWeaponList = placed.unarmed ? new List<DefaultWeapon>()
+            : placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
+        WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         go.SetActive(true);
         if (placed.shield > 0f)
             unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);
         return unit;
+    }
+
+    /// <summary>The player's stored default weapon, or the enemy claw.</summary>
+    static List<DefaultWeapon> DefaultWeapons(bool player)
+    {
+        if (player && WeaponInfoManager.Instance?.DefaultWeapon is { } weapon)
+            return new List<DefaultWeapon> { new(weapon.weaponType, weapon.weaponID, 1) };
+        return new List<DefaultWeapon> { new(BattleItemTypes.Enemy, 0, 1) };
     }
 }

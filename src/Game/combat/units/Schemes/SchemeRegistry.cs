@@ -24,6 +24,11 @@ public static class SchemeRegistry
         [Namespace + nameof(BUScheme_GroundDrop)] = () => new BUScheme_GroundDrop(),
         [Namespace + nameof(BUScheme_GroundDropFromBox)] = () => new BUScheme_GroundDropFromBox(),
         [Namespace + nameof(BUScheme_BoxDropGemOnly)] = () => new BUScheme_BoxDropGemOnly(),
+        [Namespace + nameof(BUScheme_BaseEnemyAwareness)] = () => new BUScheme_BaseEnemyAwareness(),
+        [Namespace + nameof(BUScheme_PlayerEnemyAwareness)] = () => new BUScheme_PlayerEnemyAwareness(),
+        [Namespace + nameof(BUScheme_OmniscientAwareness)] = () => new BUScheme_OmniscientAwareness(),
+        [Namespace + nameof(BUScheme_Movement)] = () => new BUScheme_Movement(),
+        [Namespace + nameof(BUSMovement_Directional)] = () => new BUSMovement_Directional(),
     };
 
     /// <summary>A new scheme of the short class name ("BUScheme_PlayerHPScheme"), or null when no scheme has it.</summary>
