@@ -51,6 +51,7 @@ public sealed class ArenaScene
         ArenaShopBuilder.Build();
         var hud = CombatHudBuilder.Build();
         var drops = GroundDropBuilder.Build();
+        FeedbackWidgetsBuilder.Build();
         BuildGround(arena);
         var (rig, camera) = BuildCamera(arena.camera);
 

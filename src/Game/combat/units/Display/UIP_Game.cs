@@ -22,14 +22,7 @@ public sealed class UIP_Game : UIStatePanel
 
     public static UIP_Game? Instance { get; private set; }
 
-    static UIP_Game() => Engine.Resetting += () =>
-    {
-        Instance = null;
-        knockBackHandler = null;
-    };
-
-    /// <summary>Pushes a unit by a vector over a time with a recovery; the movement layer sets it when it exists.</summary>
-    public static Action<BattleUnit, int, Vector3, float, float>? knockBackHandler;
+    static UIP_Game() => Engine.Resetting += () => Instance = null;
 
     public BarUI? XPBar;
     public List<GameObject> levelupReadyToggleablles = new();
@@ -110,7 +103,7 @@ public sealed class UIP_Game : UIStatePanel
         if (player?.TeamCon is not { } team) return;
         var centre = player.transform.position;
         foreach (var unit in team.GetAllEnemiesInRadius(centre, radius, false))
-            knockBackHandler?.Invoke(unit, KnockBackSeed, KnockBackVector(centre, unit.transform.position, radius, ringThickness), KnockBackTime, KnockBackRecovery);
+            unit.movementCon?.scheme?.KnockBack(KnockBackSeed, KnockBackVector(centre, unit.transform.position, radius, ringThickness), KnockBackTime, KnockBackRecovery);
         GroundDropManager.Instance?.PlayKnockBackParticle(centre, radius);
     }
 

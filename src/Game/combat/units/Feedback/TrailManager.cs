@@ -7,7 +7,7 @@ public sealed class TrailManager : Behaviour
 {
     public ParticleEmitter? trail;
 
-    protected override void Awake() => trail = GetComponent<ParticleEmitter>();
+    protected override void Awake() => trail ??= GetComponent<ParticleEmitter>();
 
     protected override void OnEnable()
     {
