@@ -85,9 +85,6 @@ public sealed class ArenaScene
         battleObject.SetActive(true);
         BuildTargetMarker();
 
-        GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
-        GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
-        GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
         return new ArenaScene(battle, teamManager, rig, camera, units, hud, drops);
     }
 

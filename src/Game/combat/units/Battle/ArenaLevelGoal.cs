@@ -3,7 +3,7 @@ using PixelGates.Platform;
 namespace ZELT.BattleBot;
 
 /// <summary>
-/// Ends an arena level in a win once no enemy is left: the stage-cleared ribbon shows, the currency still on the
+/// Starts an arena level in the battle and ends it in a win once no enemy is left: the stage-cleared ribbon shows, the currency still on the
 /// floor flies to the hero, and the success screen follows. A battle with waves to come holds the win back
 /// until <see cref="moreToCome"/> says none are left.
 /// </summary>
@@ -20,6 +20,17 @@ public sealed class ArenaLevelGoal : Behaviour
     public bool IsCleared { get; private set; }
 
     BattleTeamManager? subscribed;
+
+    /// <summary>
+    /// The level starts in the battle. Queued when the battle wakes rather than while the scene is built, as a
+    /// scene loaded in the background wakes its UI-state manager only once it is whole.
+    /// </summary>
+    protected override void Awake()
+    {
+        GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
+        GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
+        GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
+    }
 
     protected override void Start()
     {
