@@ -14,6 +14,12 @@ public sealed class UIP_Success : UIP_BasicEndScreen
     public Button? statsButton;
     public ParticleEmitter? confettiParticle;
 
+    /// <summary>Shows the kills of the battle just won; may be absent.</summary>
+    public Label? killsText;
+
+    /// <summary>The screen counts its reward up and credits it as it opens.</summary>
+    public bool showRewardOnEntry;
+
     /// <summary>Kills of the player's side in the battle just won, for the screen's labels.</summary>
     public int killCount { get; private set; }
 
@@ -29,6 +35,8 @@ public sealed class UIP_Success : UIP_BasicEndScreen
                 confetti.transform.position = camera.ScreenToWorldPoint(new Vector3(Screen.width / 2f, Screen.height / 10f, 0f));
         }
         killCount = (ITeamManager.Instance as BattleTeamManager)?.GetKillCount(TeamID.BLUE) ?? 0;
+        if (killsText is not null) killsText.text = string.Format(CultureInfo.InvariantCulture, "Enemies defeated: {0}", killCount);
+        if (showRewardOnEntry) RewardShow();
     }
 
     protected override void OnPrimaryButton_Success() => LoadMetaSceneOrRestart();

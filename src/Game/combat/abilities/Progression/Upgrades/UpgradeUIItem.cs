@@ -23,7 +23,12 @@ public sealed class UpgradeUIItem : Behaviour
         stat = sup;
         var track = sup.GetTrack(StatGainTrack.SINGLE);
         var data = sup.data;
-        if (icon is not null && data?.icon is not null) icon.sprite = data.icon;
+        if (icon is not null)
+        {
+            // A stat without a picture shows none rather than a blank square.
+            icon.enabled = data?.icon is not null;
+            if (data?.icon is not null) icon.sprite = data.icon;
+        }
         if (levelText is not null) levelText.text = LevelCaption(track?.CurrentLevel ?? 0);
         if (Name is not null) Name.text = data?.title ?? sup.type.ToString();
         if (Description is not null) Description.text = GainCaption(track?.gain ?? 0f);

@@ -146,25 +146,29 @@ public static class CombatHudBuilder
         card.thematicImages.Add(bandImage);
         card.Name = UiKit.Text(UiKit.Fill("Name", band.transform), "", 52f, UiPalette.White);
 
-        var icon = UiKit.Rect("Icon", go.transform, Centre, new Vector2(0f, 60f), new Vector2(150f, 150f));
+        var icon = UiKit.Rect("Icon", go.transform, Centre, new Vector2(0f, 80f), new Vector2(130f, 130f));
         card.icon = UiKit.Image(icon, UiPalette.White);
-        card.levelText = UiKit.Text(UiKit.Rect("Level", go.transform, Centre, new Vector2(0f, -60f), new Vector2(CardWidth, 70f)), "", 44f, UiPalette.SoftInk);
-        card.Description = UiKit.Text(UiKit.Rect("Gain", go.transform, Centre, new Vector2(0f, -130f), new Vector2(CardWidth, 80f)), "", 64f, UiPalette.Ink);
+        card.levelText = UiKit.Text(UiKit.Rect("Level", go.transform, Centre, new Vector2(0f, -20f), new Vector2(CardWidth, 60f)), "", 42f, UiPalette.SoftInk);
+        card.Description = UiKit.Text(UiKit.Rect("Gain", go.transform, Centre, new Vector2(0f, -85f), new Vector2(CardWidth, 70f)), "", 60f, UiPalette.Ink);
         card.thematicTexts.Add(card.Description);
 
-        var (pick, _) = UiKit.Button("Pick", go.transform, Bottom, new Vector2(0f, 80f), new Vector2(300f, 110f), UiPalette.Green, "Pick", 54f);
+        var (pick, _) = UiKit.Button("Pick", go.transform, Bottom, new Vector2(0f, 70f), new Vector2(300f, 100f), UiPalette.Green, "Pick", 52f);
         card.purchaseButton = pick;
     }
 
     static UIP_Success BuildSuccess(Transform canvas)
     {
         var (holder, window) = EndWindow(canvas, "Success Screen", "Victory!", UiPalette.Green);
-        var bounty = UiKit.Text(UiKit.Rect("Kills", window.transform, Centre, new Vector2(0f, 80f), new Vector2(700f, 100f)), "", 56f, UiPalette.Ink);
+        var kills = UiKit.Text(UiKit.Rect("Kills", window.transform, Centre, new Vector2(0f, 140f), new Vector2(700f, 90f)), "", 52f, UiPalette.Ink);
+        UiKit.Text(UiKit.Rect("Reward Caption", window.transform, Centre, new Vector2(0f, 30f), new Vector2(700f, 80f)), "Gems won", 44f, UiPalette.SoftInk);
+        var bounty = UiKit.Text(UiKit.Rect("Reward", window.transform, Centre, new Vector2(0f, -60f), new Vector2(700f, 110f)), "0", 90f, UiPalette.Purple);
         var (next, _) = UiKit.Button("Continue", window.transform, Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), UiPalette.Green, "Continue", 60f);
         var panel = holder.gameObject.AddComponent<UIP_Success>();
         panel.state = UIState.Success;
         panel.primaryButton = next;
         panel.bountyText = bounty;
+        panel.killsText = kills;
+        panel.showRewardOnEntry = true;
         holder.gameObject.SetActive(true);
         return panel;
     }
