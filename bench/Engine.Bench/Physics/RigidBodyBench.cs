@@ -10,6 +10,7 @@ public class RigidBodyBench
 {
     const int Count = 500;
     PhysicsSimulation simulation = null!;
+    readonly List<Rigidbody> bodies = new();
 
     [GlobalSetup]
     public void Setup()
@@ -24,7 +25,7 @@ public class RigidBodyBench
             var go = new GameObject($"box{i}");
             go.transform.position = new Vector3(i % 10 * 1.5f - 7f, 1f + i / 100 * 1.5f, i / 10 % 10 * 1.5f - 7f);
             go.AddComponent<BoxCollider>();
-            go.AddComponent<Rigidbody>();
+            bodies.Add(go.AddComponent<Rigidbody>());
         }
         // Let the boxes land, so the step measured is the steady one with contacts.
         Engine.Frames(60);
@@ -34,11 +35,21 @@ public class RigidBodyBench
     [GlobalCleanup]
     public void Cleanup() => Engine.Reset();
 
+    /// <summary>One step of the pile; every body is kept awake, so none of the cost is skipped by sleeping.</summary>
     [Benchmark]
     public void OneStep()
     {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].WakeUp();
         Time.inFixedStep = true;
         simulation.Step();
         Time.inFixedStep = false;
+    }
+
+    /// <summary>The library's own step of the same pile, without our syncing and callbacks.</summary>
+    [Benchmark]
+    public void LibraryStepOnly()
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].WakeUp();
+        bodies[0].body!.World.Step(Time.fixedDeltaTime, false);
     }
 }

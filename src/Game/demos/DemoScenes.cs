@@ -9,6 +9,7 @@ public static class DemoScenes
     static readonly SortedDictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         [FrameworkDemo.Name] = FrameworkDemo.Build,
+        ["physics"] = PhysicsDemo.Build,
     };
 
     /// <summary>The names that can be opened, in order.</summary>

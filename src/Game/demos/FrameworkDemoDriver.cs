@@ -16,6 +16,8 @@ public sealed class FrameworkDemoDriver : Behaviour
     public Tutorial? tutorial;
     public string[] stepNames = Array.Empty<string>();
     int pops;
+    int shownIndex = int.MinValue;
+    bool shownDone;
 
     protected override void Start()
     {
@@ -25,7 +27,13 @@ public sealed class FrameworkDemoDriver : Behaviour
     protected override void Update()
     {
         if (InputWrapper.IsUp && !Input.pointerClaimedByUI && GroundPoint(InputWrapper.Position) is { } point) PopAt(point);
-        if (tutorial is not null) SetText(stepText, StepCaption(tutorial));
+        // The caption is rebuilt only when the step changes, so a frame makes no new text.
+        if (tutorial is not null && (tutorial.ProgIndex != shownIndex || (tutorial.CurrentProgItem is null) != shownDone))
+        {
+            shownIndex = tutorial.ProgIndex;
+            shownDone = tutorial.CurrentProgItem is null;
+            SetText(stepText, StepCaption(tutorial));
+        }
     }
 
     /// <summary>A rising "+N" over a world point.</summary>

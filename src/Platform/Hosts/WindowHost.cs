@@ -69,6 +69,7 @@ public sealed class WindowHost : IHost
         Raylib.InitWindow(initialWidth, initialHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         Raylib.SetTargetFPS(TargetFps);
+        appliedFrameRate = TargetFps;
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(Raylib_cs.KeyboardKey.Null);
         open = true;
@@ -89,6 +90,7 @@ public sealed class WindowHost : IHost
         input.ClearEdges();
         if (!open) return 0f;
         UpdateLayout();
+        ApplyFrameRate();
         if (Script.TookOver)
         {
             Script.Apply(input);
@@ -99,6 +101,16 @@ public sealed class WindowHost : IHost
             ReadKeys(input);
         }
         return Raylib.GetFrameTime();
+    }
+
+    int appliedFrameRate;
+
+    void ApplyFrameRate()
+    {
+        int wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : TargetFps;
+        if (wanted == appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
     }
 
     /// <summary>Resizes the window (tests use this to get a game screen of a given size).</summary>

@@ -74,7 +74,7 @@ public abstract class Collider : Component
     internal override void OnAdded()
     {
         // Bodies step before trigger volumes are checked, so triggers see where bodies went.
-        Engine.GetOrAddSystem<PhysicsSimulation>();
+        PhysicsSimulation.EnsureSystem();
         Engine.GetOrAddSystem<TriggerSystem>();
         UpdateMembership();
     }

@@ -118,17 +118,9 @@ public static class Physics
         hitScratch.Clear();
         if (!IsLength(maxDistance) || !IsLength(radius) || !TryUnit(ray.direction, out var direction)) return Array.Empty<RaycastHit>();
         bool triggers = SeesTriggers(queryTriggerInteraction);
-        var grow = new Vector3(2f * radius);
         var all = PhysicsWorld.colliders;
         for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            c.RefreshShape();
-            var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + grow);
-            if (!RayCasts.Aabb(ray.origin, direction, reach, maxDistance)) continue;
-            if (c.CastSphere(ray.origin, direction, radius, maxDistance, out var hit)) hitScratch.Add(hit);
-        }
+            if (TrySphere(all[i], ray.origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         var result = hitScratch.ToArray();
         hitScratch.Clear();
@@ -205,21 +197,24 @@ public static class Physics
         if (!IsLength(maxDistance) || !IsLength(radius)) return false;
         bool triggers = SeesTriggers(q);
         bool found = false;
-        var grow = new Vector3(2f * radius);
         var all = PhysicsWorld.colliders;
         for (int i = 0; i < all.Count; i++)
         {
-            var c = all[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            c.RefreshShape();
-            var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + grow);
-            if (!RayCasts.Aabb(origin, direction, reach, maxDistance)) continue;
-            if (!c.CastSphere(origin, direction, radius, maxDistance, out var hit)) continue;
+            if (!TrySphere(all[i], origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) continue;
             nearest = hit;
             maxDistance = hit.distance;
             found = true;
         }
         return found;
+    }
+
+    static bool TrySphere(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, bool triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Accepts(c, layerMask, triggers)) return false;
+        c.RefreshShape();
+        var reach = new Bounds(c.worldBounds.center, c.worldBounds.size + new Vector3(2f * radius));
+        return RayCasts.Aabb(origin, direction, reach, maxDistance) && c.CastSphere(origin, direction, radius, maxDistance, out hit);
     }
 
     static Collider[] CollectAll<TQuery>(in TQuery query, int layerMask, QueryTriggerInteraction q) where TQuery : struct, IOverlapQuery

@@ -4,8 +4,8 @@ namespace PixelGates.Platform;
 /// After each fixed step: finds the overlapping pairs in which at least one collider is a trigger and calls
 /// OnTriggerEnter when a pair starts to overlap, OnTriggerStay on each step while it does, and OnTriggerExit
 /// when it stops or one side leaves the world (disabled, deactivated or destroyed). Both objects' enabled
-/// behaviours are called; a destroyed collider's side gets nothing, a disabled or deactivated side still gets
-/// its exit. Pairs on the same object are ignored.
+/// behaviours are called, and those of the body each collider moves with; a destroyed collider's side gets
+/// nothing, a disabled or deactivated side still gets its exit. Pairs on the same object are ignored.
 /// </summary>
 internal sealed class TriggerSystem : IFrameSystem
 {
@@ -74,29 +74,28 @@ internal sealed class TriggerSystem : IFrameSystem
         Deliver(pair.second, pair.first, kind);
     }
 
-    static void Deliver(Collider self, Collider other, TriggerEvent kind)
+    static void Deliver(Collider self, Collider other, TriggerEvent kind) => PhysicsMessages.Deliver(self, new TriggerMessage(other, kind));
+
+    readonly struct TriggerMessage : IPhysicsMessage
     {
-        if (self.IsDestroyed) return;
-        var go = self.gameObject;
-        if (go.IsDestroyed) return;
-        var components = go.ComponentList;
-        // Callbacks may add or remove components; walk by index over the live list.
-        for (int i = 0; i < components.Count; i++)
+        readonly Collider other;
+        readonly TriggerEvent kind;
+
+        public TriggerMessage(Collider other, TriggerEvent kind)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed || !b.enabled) continue;
-            if (kind != TriggerEvent.Exit && !go.activeInHierarchy) continue;
-            try
+            this.other = other;
+            this.kind = kind;
+        }
+
+        public bool IsExit => kind == TriggerEvent.Exit;
+
+        public void Send(Behaviour b)
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
-                    case TriggerEvent.Stay: b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{b.GetType().Name} on '{go.name}': {e}");
+                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                default: b.OnTriggerExit(other); break;
             }
         }
     }

@@ -135,4 +135,19 @@ public sealed class GestureTests : IDisposable
         Assert.Equal(before, label.text);
         Assert.Equal(10, reporter.fps0);
     }
+
+    [Fact]
+    public void The_frame_rate_label_sets_its_target_rate_and_leaves_production_builds()
+    {
+        Start();
+        var label = new GameObject("fps").AddComponent<Label>();
+        label.gameObject.AddComponent<FPSReporter>().targetFrameRate = 30;
+        Engine.Frame();
+        Assert.Equal(30, Application.targetFrameRate);
+
+        new Template("build spec", go => go.AddComponent<BuildSpecManager>().buildType = BuildSpecManager.BuildType.PRODUCTION).Instantiate();
+        var hidden = new GameObject("fps in production").AddComponent<FPSReporter>();
+        Engine.Frames(2);
+        Assert.False(hidden.gameObject.IsAlive());
+    }
 }

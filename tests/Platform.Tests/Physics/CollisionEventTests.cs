@@ -123,6 +123,24 @@ public sealed class CollisionEventTests : EngineFixture
     }
 
     [Fact]
+    public void A_body_hears_the_trigger_and_collision_callbacks_of_its_child_colliders()
+    {
+        var zone = ShapeBuilder.Box(new Vector3(0, 2, 0), new Vector3(4, 1, 4), name: "zone");
+        zone.isTrigger = true;
+        BodyBuilder.Floor();
+        var root = ShapeBuilder.Place("cart", new Vector3(0, 4, 0));
+        root.AddComponent<Rigidbody>();
+        var onRoot = root.AddComponent<CollisionRecorder>();
+        root.AddComponent<TriggerRecorder>();
+        TriggerRecorder.Journal.Clear();
+        ShapeBuilder.Place("wheel", Vector3.Zero, parent: root.transform).AddComponent<SphereCollider>();
+        Engine.Frames(100);
+        Assert.Contains("cart:enter:zone", TriggerRecorder.Journal);
+        Assert.Contains("cart:exit:zone", TriggerRecorder.Journal);
+        Assert.Contains("cart:enter:floor", onRoot.journal);
+    }
+
+    [Fact]
     public void Physics_step_callbacks_run_before_the_world_steps()
     {
         var box = BodyBuilder.Box(Vector3.Zero, gravity: false);

@@ -180,6 +180,31 @@ public sealed class RigidbodyMotionTests : EngineFixture
     }
 
     [Fact]
+    public void Turning_a_falling_body_kinematic_stops_it_where_it_is()
+    {
+        var box = BodyBuilder.Box(new Vector3(0, 5, 0));
+        Engine.Frames(10);
+        box.isKinematic = true;
+        float y = box.position.Y;
+        Engine.Frames(10);
+        PhysicsAssert.Near(y, box.position.Y, 1e-4f);
+        Assert.Equal(Vector3.Zero, box.velocity);
+    }
+
+    [Fact]
+    public void A_disabled_collider_stops_being_part_of_its_body()
+    {
+        BodyBuilder.Floor();
+        var cart = BodyBuilder.Box(new Vector3(0, 3, 0));
+        var leg = ShapeBuilder.Place("leg", new Vector3(0, -1, 0), parent: cart.transform).AddComponent<BoxCollider>();
+        Engine.Frames(100);
+        PhysicsAssert.Near(1.5f, cart.position.Y, 0.05f);
+        leg.enabled = false;
+        Engine.Frames(100);
+        PhysicsAssert.Near(0.5f, cart.position.Y, 0.05f);
+    }
+
+    [Fact]
     public void Turning_kinematic_off_lets_the_body_fall()
     {
         var box = BodyBuilder.Box(new Vector3(0, 5, 0));

@@ -27,6 +27,7 @@ public sealed class FPSReporter : Behaviour
             return;
         }
         fpsText ??= GetComponent<Label>();
+        if (targetFrameRate > 0) Application.targetFrameRate = targetFrameRate;
         if (dontDestroy && transform.parent is { } parent) GameObject.DontDestroyOnLoad(parent.gameObject);
         lastFrameTime = Time.time;
     }

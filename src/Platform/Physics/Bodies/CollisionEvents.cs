@@ -149,33 +149,28 @@ internal sealed class CollisionEvents
         due.Clear();
     }
 
-    static void Deliver(Collider self, Collision collision, Kind kind)
-    {
-        if (self.IsDestroyed || self.gameObject.IsDestroyed) return;
-        DeliverTo(self.gameObject, collision, kind);
-        var body = self.simOwner;
-        if (body is not null && !body.IsDestroyed && body.gameObject != self.gameObject) DeliverTo(body.gameObject, collision, kind);
-    }
+    static void Deliver(Collider self, Collision collision, Kind kind) => PhysicsMessages.Deliver(self, new CollisionMessage(collision, kind));
 
-    static void DeliverTo(GameObject go, Collision collision, Kind kind)
+    readonly struct CollisionMessage : IPhysicsMessage
     {
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        readonly Collision collision;
+        readonly Kind kind;
+
+        public CollisionMessage(Collision collision, Kind kind)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed || !b.enabled) continue;
-            if (kind != Kind.Exit && !go.activeInHierarchy) continue;
-            try
+            this.collision = collision;
+            this.kind = kind;
+        }
+
+        public bool IsExit => kind == Kind.Exit;
+
+        public void Send(Behaviour b)
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case Kind.Enter: b.OnCollisionEnter(collision); break;
-                    case Kind.Stay: b.OnCollisionStay(collision); break;
-                    default: b.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{b.GetType().Name} on '{go.name}': {e}");
+                case Kind.Enter: b.OnCollisionEnter(collision); break;
+                case Kind.Stay: b.OnCollisionStay(collision); break;
+                default: b.OnCollisionExit(collision); break;
             }
         }
     }

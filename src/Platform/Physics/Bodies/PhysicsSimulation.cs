@@ -31,7 +31,13 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 
     public FramePhase Phase => FramePhase.FixedStep;
 
+    /// <summary>The library's world, for benchmarks that tell its cost from the wrapper's.</summary>
+    internal JWorld? LibraryWorld => world;
+
     static PhysicsSimulation Current => current ??= Engine.GetOrAddSystem<PhysicsSimulation>();
+
+    /// <summary>Makes sure the system steps (before the trigger system, when called first).</summary>
+    public static void EnsureSystem() => _ = Current;
 
     public PhysicsSimulation() => current = this;
 
@@ -68,6 +74,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
     public static void ColliderChanged(Collider collider)
     {
         collider.simShapeDirty = true;
+        // A collider that left the world is no longer seen by the next pass, so its body is told now.
+        if (collider.simOwner is { } owner) owner.shapesDirty = true;
         if (current is { } sim) sim.topologyDirty = true;
     }
 
@@ -177,9 +185,10 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            var owner = c.isTrigger ? null : AttachedBody(c);
-            if (owner is not null && owner.body is null) owner = null;
-            bool wantsStatic = !c.isTrigger && owner is null && AttachedBody(c) is null;
+            // A trigger under a body moves with it and reports to it, but is no part of its shape.
+            var attached = AttachedBody(c);
+            var owner = attached?.body is null ? null : attached;
+            bool wantsStatic = !c.isTrigger && attached is null;
             if (c.simOwner != owner || c.simShapeDirty)
             {
                 if (c.simOwner is { } old) old.shapesDirty = true;
@@ -207,16 +216,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.simOwner != rb) continue;
-            shapeScratch.Clear();
-            ColliderShapes.Build(c, rb.transform, shapeScratch, allowMesh: false);
-            foreach (var s in shapeScratch)
-            {
-                body.AddShape(s, MassInertiaUpdateMode.Preserve);
-                shapeOwners[s.ShapeId] = c;
-            }
+            if (c.simOwner == rb && !c.isTrigger) AttachShapes(body, c, rb.transform, allowMesh: false);
         }
-        shapeScratch.Clear();
         rb.ApplyMass();
     }
 
@@ -236,8 +237,13 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         body.Position = JitterMath.ToJ(c.transform.position);
         body.Orientation = JitterMath.ToJ(c.transform.rotation);
         c.simMatrix = c.transform.LocalToWorld;
+        AttachShapes(body, c, c.transform, allowMesh: true);
+    }
+
+    void AttachShapes(JBody body, Collider c, Transform frame, bool allowMesh)
+    {
         shapeScratch.Clear();
-        ColliderShapes.Build(c, c.transform, shapeScratch, allowMesh: true);
+        ColliderShapes.Build(c, frame, shapeScratch, allowMesh);
         foreach (var s in shapeScratch)
         {
             body.AddShape(s, MassInertiaUpdateMode.Preserve);

@@ -63,7 +63,13 @@ public sealed class Rigidbody : Component
             var v = body.Velocity;
             var w = body.AngularVelocity;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            if (value) ClearPushes();
+            if (value)
+            {
+                // A kinematic body stays where it is until it is moved from code.
+                ClearPushes();
+                velocityValue = angularVelocityValue = Vector3.Zero;
+                body.Velocity = body.AngularVelocity = JitterMath.ToJ(Vector3.Zero);
+            }
             else
             {
                 body.Velocity = v;

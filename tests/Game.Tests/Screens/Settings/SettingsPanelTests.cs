@@ -152,4 +152,27 @@ public sealed class SettingsPanelTests : ScreenFixture
         Assert.Equal(1f, Time.timeScale);
         Assert.False(paused.panelTransitions[^1].gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Giving_up_from_the_pause_panel_ends_the_level_by_will_and_the_home_settings_offer_no_give_up()
+    {
+        var scene = Scene(2);
+        PlayFromHome(scene);
+        Engine.Frames(10);
+        var panel = SettingsPanelController.Instance!;
+        Tap(scene.gamePanel.pauseButton!);
+        Engine.Frames(5);
+        Assert.True(panel.giveUpButton!.gameObject.activeInHierarchy);
+
+        Tap(panel.giveUpButton);
+        for (int i = 0; i < 200 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+
+        Assert.Equal(UIState.Fail, GameStateManager<UIState>.Instance!.State);
+        Assert.Equal(DeadEndType.WILL, LevelGameplayManager.Instance!.CurrentDeadEnd!.type);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(panel.onGiveUp);
+
+        panel.OnPanelOpen();
+        Assert.False(panel.giveUpButton.gameObject.activeSelf);
+    }
 }
