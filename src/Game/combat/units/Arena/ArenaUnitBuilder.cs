@@ -50,6 +50,9 @@ public static class ArenaUnitBuilder
             agent.height = height;
         }
 
+        if (!spec.structure) go.AddComponent<ThreatDetector>();
+        if (spec.player) go.AddComponent<PlayerHeroInput>();
+
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         go.SetActive(true);
