@@ -15,6 +15,18 @@ public static class ArenaUnitBuilder
         go.SetActive(false);
         go.transform.position = new Vector3(spec.x, 0f, spec.z);
         go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        var unit = Configure(go, spec, profile, team, startingRank, barFacing);
+        go.SetActive(true);
+        return unit;
+    }
+
+    /// <summary>A template of the unit, for spawn holes that make copies of it during the battle.</summary>
+    public static Template Template(ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing) =>
+        new(profile.name, go => Configure(go, spec, profile, team, startingRank, barFacing));
+
+    /// <summary>Fills <paramref name="go"/> with the unit's tag, size collider, controllers, body and bar.</summary>
+    static BattleUnit Configure(GameObject go, ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing)
+    {
         if (spec.player) go.tag = ProjectLayers.PlayerTag;
         go.AddComponent<TeamTag>().SetTeam(spec.team);
 
@@ -55,7 +67,6 @@ public static class ArenaUnitBuilder
 
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
-        go.SetActive(true);
         if (spec.shield > 0f)
             unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(spec.shield);
         return unit;
