@@ -65,4 +65,25 @@ public sealed class ArenaWindowTests : WindowFixture
             Assert.Equal(15f, minion.Health);
         });
     }
+
+    [Fact]
+    public void In_the_sandbox_the_hero_fires_on_its_own_and_its_shots_fly_at_the_minions()
+    {
+        InWindow(host =>
+        {
+            var arena = ArenaScene.Open("sandbox");
+            var frame = arena.battle.GetComponent<CombatFrame>()!;
+            for (int i = 0; i < 600 && frame.projectilesInFlight.Count == 0; i++) Engine.Frame();
+            Assert.NotEmpty(frame.projectilesInFlight);
+            // A few frames into its flight, away from the barrel.
+            Engine.Frames(3);
+            Assert.NotEmpty(frame.projectilesInFlight);
+            var shot = frame.projectilesInFlight[0];
+            var image = host.ReadPixels();
+            Save(host, "arena-sandbox-shots");
+            var colour = Pixel(image, arena.camera, shot.transform.position);
+            Assert.True(colour.r > 150 && colour.g > 110 && colour.b < colour.r - 60, $"shot pixel {colour}");
+            Assert.Same(BattleManager.Player!.GetStance<AutoAttack>()!.ActiveTarget, PlayerTargetIndicator.instance!.current);
+        });
+    }
 }

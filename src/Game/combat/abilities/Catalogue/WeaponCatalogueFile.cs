@@ -27,7 +27,11 @@ public class WeaponCatalogueFile : IContentRecord
     {
         var profileList = ContentFiles.LoadJson<WeaponProfilesFile>(profilesPath);
         var catalogue = ContentFiles.LoadJson<WeaponCatalogueFile>(cataloguePath);
-        foreach (var profile in profileList.profiles) catalogue.profiles[profile.name] = profile;
+        foreach (var profile in profileList.profiles)
+        {
+            catalogue.profiles[profile.name] = profile;
+            profile.projectileTemplate.SetReference(ProjectileTemplates.Get(profile.projectile));
+        }
         var errors = new ContentErrors();
         catalogue.ResolveProfiles(errors);
         if (errors.Any)

@@ -22,6 +22,10 @@ public class WeaponProfile : IContentRecord
     public float knockBackStrength;
     public float blastForceMultiplier = 1f;
     public float aimTraceSpeed = 2160f;
+    /// <summary>The projectile kind it fires ("bullet", "missile", ...); empty for a weapon that strikes where it stands.</summary>
+    public string projectile = "";
+    [System.Text.Json.Serialization.JsonIgnore] public TemplateRef<Projectile> projectileTemplate = new();
+    [System.Text.Json.Serialization.JsonIgnore] public TemplateObject? muzzleFlash;
     /// <summary>Percent of growth per level above 1.</summary>
     public WeaponScaling scaling = new();
     /// <summary>The stats the weapon shows, in display order.</summary>
@@ -32,6 +36,7 @@ public class WeaponProfile : IContentRecord
     public float firingNoiseRange => rangeAndNoise.firingNoiseRange;
     public float impactNoiseRangeBonusOverBlastRadius => rangeAndNoise.impactNoiseRangeBonusOverBlastRadius;
     public float baseAttackRange => rangeAndNoise.baseAttackRange;
+    public float projecileSpeed => rangeAndNoise.projecileSpeed;
     public float enemySearchBonusHeight => rangeAndNoise.enemySearchBonusHeight;
     public float baseDamage => damageAndSpread.baseDamage;
     public Vector2 SplashDamage_rad_ratio => damageAndSpread.SplashDamage_rad_ratio;
@@ -111,6 +116,10 @@ public class WeaponProfile : IContentRecord
         errors.Require(damageAndSpread.baseDamage >= 0f, "damageAndSpread.baseDamage", "is negative");
         errors.Require(damageAndSpread.critPercentage is >= 0f and <= 100f, "damageAndSpread.critPercentage",
             $"is {damageAndSpread.critPercentage}, expected 0 to 100");
+        errors.Require(projectile is not null && (projectile.Length == 0 || ProjectileTemplates.Has(projectile)), "projectile",
+            $"is \"{projectile}\", expected empty or one of {string.Join(", ", ProjectileTemplates.Names)}");
+        errors.Require(projectile is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || projectile == "melee", "rangeAndNoise.projecileSpeed",
+            "is 0, but a flying projectile needs a speed");
         errors.Require(rangeAndNoise!.baseAttackRange > 0f, "rangeAndNoise.baseAttackRange", $"is {rangeAndNoise.baseAttackRange}, expected above 0");
         for (int i = 0; i < additionalAttackData!.Count; i++)
         {

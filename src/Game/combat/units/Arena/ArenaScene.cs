@@ -72,6 +72,7 @@ public sealed class ArenaScene
         battleObject.AddComponent<BattleCreationManager>();
         battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;
         battleObject.SetActive(true);
+        BuildTargetMarker();
 
         GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
         GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
@@ -96,6 +97,15 @@ public sealed class ArenaScene
         surface.settings.agentRadius = WalkableMargin;
         surface.Bake();
         return ground;
+    }
+
+    /// <summary>A ring above the player's target, hidden until the player takes one.</summary>
+    static void BuildTargetMarker()
+    {
+        var marker = new GameObject("Player Target Indicator");
+        marker.AddComponent<PlayerTargetIndicator>();
+        ArenaParts.Box("Marker", marker.transform, Vector3.Zero, new Vector3(0.35f, 0.08f, 0.35f), new Color(1f, 0.85f, 0.1f, 1f));
+        marker.SetActive(false);
     }
 
     static (FollowCamera rig, Camera camera) BuildCamera(ArenaCamera settings)

@@ -19,6 +19,12 @@ public sealed class ArenaUnit
     public string experienceScheme = "";
     public string upgradeScheme = "";
     public float shield;
+    /// <summary>The awareness scheme; empty gives the player's hero the all-knowing one and others the senses.</summary>
+    public string awarenessScheme = "";
+    /// <summary>The weapons it carries; empty gives the hero the catalogue's default weapon and others the enemy claw.</summary>
+    public List<DefaultWeapon> weapons = new();
+    /// <summary>Whether its stances and attack cycles write their log lines.</summary>
+    public bool log;
 
     public void Validate(ContentErrors errors, UnitProfiles profiles)
     {
@@ -28,6 +34,8 @@ public sealed class ArenaUnit
         RequireScheme(errors, "healthScheme", healthScheme);
         RequireScheme(errors, "experienceScheme", experienceScheme);
         RequireScheme(errors, "upgradeScheme", upgradeScheme);
+        RequireScheme(errors, "awarenessScheme", awarenessScheme);
+        errors.Require(weapons is not null, "weapons", "is missing");
     }
 
     static void RequireScheme(ContentErrors errors, string field, string name) =>

@@ -62,13 +62,30 @@ public static class ArenaUnitBuilder
             agent.height = height;
         }
 
+        unit.awarenessCon = go.AddComponent<BattleUnit_EnemyAwarenessController>();
+        unit.awarenessCon.schemeClassName = spec.awarenessScheme.Length > 0 ? spec.awarenessScheme
+            : spec.player ? nameof(BUScheme_PlayerEnemyAwareness) : "";
+        unit.movementCon = go.AddComponent<BattleUnit_MovementController>();
+        unit.commander.log = spec.log;
+        unit.commandsKeeper = new GameObject("Commands", go.transform);
+        unit.commandsKeeper.AddComponent<AutoAttack>();
+        unit.weaponController.defaultWeaponList = spec.weapons.Count > 0 ? spec.weapons : DefaultWeapons(spec.player);
         if (!spec.structure) go.AddComponent<ThreatDetector>();
         if (spec.player) go.AddComponent<PlayerHeroInput>();
 
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
+        WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         if (spec.shield > 0f)
             unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(spec.shield);
         return unit;
+    }
+
+    /// <summary>The player's stored default weapon, or the enemy claw.</summary>
+    static List<DefaultWeapon> DefaultWeapons(bool player)
+    {
+        if (player && WeaponInfoManager.Instance?.DefaultWeapon is { } weapon)
+            return new List<DefaultWeapon> { new(weapon.weaponType, weapon.weaponID, 1) };
+        return new List<DefaultWeapon> { new(BattleItemTypes.Enemy, 0, 1) };
     }
 }

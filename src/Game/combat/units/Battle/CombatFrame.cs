@@ -3,8 +3,15 @@ using PixelGates.Platform;
 namespace ZELT.BattleBot;
 
 /// <summary>
-/// The order of one combat frame, in one place: every deployed unit (its controllers, regeneration and
-/// add-ons), then the weapons' steps, then the projectiles, then the display. Creation order plays no part.
+/// The order of one combat frame, in one place:
+/// 1. every deployed unit's step: its senses, movement scheme (facing its target), visuals and add-ons, and last
+///    its command sequencer, which starts or interrupts stances (stances set destinations and start attack cycles);
+/// 2. the weapons' per-frame work (<see cref="weaponsStep"/>);
+/// 3. the projectiles in flight, each one step;
+/// 4. the display of the battle.
+/// The agents then walk toward their destinations in the engine's navigation step, after every update. The
+/// weapons' timed steps (gaps, preps, procs, exits) and cooldowns are delayed actions of the update hub, whose pass
+/// runs before this frame: a step that falls due acts on the state the previous frame left.
 /// </summary>
 public sealed class CombatFrame : Behaviour
 {
@@ -13,7 +20,7 @@ public sealed class CombatFrame : Behaviour
     /// <summary>After the units: the weapons' per-frame work.</summary>
     public event Action? weaponsStep;
 
-    /// <summary>After the weapons: the projectiles in flight.</summary>
+    /// <summary>After the weapons and the projectiles' own steps: anything else that flies.</summary>
     public event Action? projectilesStep;
 
     /// <summary>Last: bars, labels and other display of the battle.</summary>
@@ -21,14 +28,23 @@ public sealed class CombatFrame : Behaviour
 
     // Reused every frame: a unit may die (and leave its roster) during its own step.
     readonly List<BattleUnit> frameUnits = new();
+    readonly List<Projectile> projectiles = new();
+
+    /// <summary>Projectiles now in flight (for inspection).</summary>
+    public IReadOnlyList<Projectile> projectilesInFlight => projectiles;
 
     protected override void Update()
     {
         StepUnits();
         weaponsStep?.Invoke();
+        StepProjectiles();
         projectilesStep?.Invoke();
         displayStep?.Invoke();
     }
+
+    public void AddProjectile(Projectile projectile) => projectiles.Add(projectile);
+
+    public void RemoveProjectile(Projectile projectile) => projectiles.Remove(projectile);
 
     void StepUnits()
     {
@@ -37,5 +53,16 @@ public sealed class CombatFrame : Behaviour
         foreach (var team in teamManager.allTeams) frameUnits.AddRange(team.units);
         foreach (var unit in frameUnits)
             if (unit.IsAlive() && unit.isActiveAndEnabled) unit.ControllerUpdate();
+    }
+
+    // Backwards, so that a projectile spent during its step leaves the list without skipping another.
+    void StepProjectiles()
+    {
+        for (int i = projectiles.Count - 1; i >= 0; i--)
+        {
+            if (i >= projectiles.Count) continue;
+            var projectile = projectiles[i];
+            if (projectile.IsAlive() && projectile.initialized) projectile.OnUpdate();
+        }
     }
 }

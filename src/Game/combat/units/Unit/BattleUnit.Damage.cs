@@ -49,6 +49,7 @@ public sealed partial class BattleUnit
         attacker?.healthCon?.LifeStealFromDamage(damage);
         if (shieldCon is not null) damage = shieldCon.CalculatePostShieldDamage(damage);
         healthCon?.TakeDamage(damage, isCrit);
+        awarenessCon?.ReportEnemySpotted(attacker);
 
         float hits = w is not null ? AddDmgBy_ReturnHitCount(w, damage) : 1f;
         if (damage > 0f && isPlayer) BattleManager.Instance?.DoShake(1f, 1f);

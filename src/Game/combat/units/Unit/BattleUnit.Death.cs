@@ -12,6 +12,8 @@ public sealed partial class BattleUnit
     public void TriggerDeath(BattleUnit? attacker, bool isKilled, bool isScaleDown)
     {
         onPreDeath?.Invoke();
+        if (IsBusy) currentStance!.Interrupt();
+        PlayerTargetIndicator.ClearFromTarget(this);
         isAlive = false;
         if (sizeCollider is not null) sizeCollider.enabled = false;
         onDeath?.Invoke(this);

@@ -21,11 +21,19 @@ public sealed partial class BattleUnit
             isPlayer = gameObject.CompareTag(ProjectLayers.PlayerTag);
             InitController(experienceCon);
             InitController(upgradeCon);
+            InitCommandParts();
         }
+        else
+        {
+            RenewMovement();
+        }
+
+        InitWeapons();
 
         if (sizeCollider is not null) sizeCollider.enabled = true;
         visualCon?.Init(this, TeamCon?.teamMatSamples ?? new List<Material>());
         isAlive = true;
+        currentStance = null;
         InitController(healthCon);
 
         if (firstTime)
@@ -38,11 +46,13 @@ public sealed partial class BattleUnit
                 if (!con.IsInitialzed) con.Init(this);
                 allSchemeCons[con.GetType()] = con;
             }
+            commander.Init(this);
         }
 
         DeregisterAllAttackers();
         typeIndexes[profile.unitCategory] = typeIndexes.GetValueOrDefault(profile.unitCategory) + 1;
         gameObject.name = $"{profile.unitCategory}_{unitID}";
+        InitAttackRegistry();
         onInitialize?.Invoke();
         ReportStatsUpdated();
         IsInitialized = true;

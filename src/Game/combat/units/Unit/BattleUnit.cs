@@ -140,6 +140,7 @@ public sealed partial class BattleUnit : Behaviour
     public void ReportStatsUpdated()
     {
         healthCon?.ReportStatsUpdated();
+        movementCon?.scheme?.RecalculateSpeed();
         onStatUpdated?.Invoke();
     }
 
@@ -152,7 +153,11 @@ public sealed partial class BattleUnit : Behaviour
         return new Vector3(profile.walkSpeed, profile.baseMoveSpeed * bonus, profile.baseTurnSpeed * bonus);
     }
 
-    public void SetMobility(bool enable) => isImmobile = !enable;
+    public void SetMobility(bool enable)
+    {
+        isImmobile = !enable;
+        movementCon?.scheme?.UpdateMobility();
+    }
 
     public void SetAggression(BattleUnit? target)
     {
@@ -160,8 +165,12 @@ public sealed partial class BattleUnit : Behaviour
         visualCon?.SetAggression(target is not null);
     }
 
-    /// <summary>The hit effect of a hit that does not kill.</summary>
-    public void OnHit(Vector3 sourcePoint, float strength) => visualCon?.HitEffect();
+    /// <summary>A hit that does not kill: the knock-back from its source, then the hit effect.</summary>
+    public void OnHit(Vector3 sourcePoint, float strength)
+    {
+        movementCon?.KnockBackPersonalized(sourcePoint, strength);
+        visualCon?.HitEffect();
+    }
 
     public void SyncShield() { }
 

@@ -106,6 +106,13 @@ public sealed class UnitVisualController : Behaviour
         foreach (var a in anims) a.SetBool(AggressiveBool, isAggressive);
     }
 
+    /// <summary>Puts the animators back on what the unit is doing now, after an ability's pose.</summary>
+    public void SetAnimatorCurrentSettings()
+    {
+        SetAggression(Unit?.IsAggressive ?? false);
+        SetIdleRun(lastMS, lastAmmoLessNess);
+    }
+
     public void ShowCheerVisuals()
     {
         foreach (var a in anims) a.SetBool(CheerBool, true);

@@ -1,0 +1,47 @@
+using System.Collections;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>A stance bound to a cooldown that starts with every execution (dash, dive bomb, melee and the like).</summary>
+public class AbilityStance : Stance
+{
+    /// <summary>Animator bool set while the ability's pose plays.</summary>
+    public string animName = "special_pose_0";
+    public float abilityCooldown = 5f;
+    public float firstCooldown;
+    public QTimer? cdTimer;
+
+    public bool IsOnCooldown => cdTimer is not null && !cdTimer.IsTimeOut;
+
+    public override void OnInit()
+    {
+        unit.onDeath += OnUnitDeath;
+        cdTimer = new QTimer(firstCooldown);
+    }
+
+    void OnUnitDeath(BattleUnit _)
+    {
+        StopAllRoutines();
+        Finish(-1);
+    }
+
+    public override bool CanBeExecuted => cdTimer is null || cdTimer.IsTimeOut;
+
+    public override void OnExecute(int executionID)
+    {
+        cdTimer = new QTimer(abilityCooldown);
+        StartRoutine(AbilityRoutine(executionID));
+    }
+
+    public override void OnFinish(int executionID)
+    {
+        if (unit.isAlive) unit.visualCon?.SetAnimatorCurrentSettings();
+    }
+
+    /// <summary>The ability's steps; this base waits a frame and ends without finishing the stance.</summary>
+    public virtual IEnumerator AbilityRoutine(int executionID)
+    {
+        yield return null;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// The senses of a unit: every frame it looks for enemies in its aggro range and view cone with a clear line of
+/// sight, hears enemies moving close by and the noises weapons make; known enemies stay known until they die.
+/// </summary>
+public class BUScheme_BaseEnemyAwareness : BUScheme_Base
+{
+    /// <summary>Enemies moving faster than this are heard within <see cref="HearingDistance"/>.</summary>
+    public const float HearingSpeed = 0.5f;
+    public const float HearingDistance = 5f;
+    public const float SightRayLength = 500f;
+
+    public event Action? onEnemyCountModified;
+    public LayerMask TargetSeekLayerMask;
+    public bool HasBeenAlertedOnce;
+    public readonly List<BattleUnit> knownEnemies = new();
+    public BattleUnit? preferredTarget;
+
+    readonly List<BattleUnit> seen = new();
+    Action<BattleUnit>? onDeathHandler;
+
+    public bool IsAwareOfAnyEnmey => knownEnemies.Count > 0;
+
+    public BattleUnit? PreferredTarget => preferredTarget;
+
+    public override void OnCreate(BattleUnit unit)
+    {
+        base.OnCreate(unit);
+        BattleUnit_EnemyAwarenessController.onAwarenessActivity += OnAwarenessActivity;
+        unit.onUnitControllerUpdate += OnUpdate;
+        TargetSeekLayerMask = LayerMask.GetMask(ProjectLayers.Environment) | unit.EnemyLayerMask;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        BattleUnit_EnemyAwarenessController.onAwarenessActivity -= OnAwarenessActivity;
+        unit.onUnitControllerUpdate -= OnUpdate;
+    }
+
+    public virtual void OnUpdate()
+    {
+        if (!unit.isAlive) return;
+        foreach (var enemy in GetEnemiesInLineOfSight()) AddEnemy(enemy);
+        if (unit.TeamCon is null) return;
+        var own = unit.transform.position;
+        foreach (var enemy in unit.TeamCon.GetEnemies())
+        {
+            var moving = enemy.movementCon;
+            if (moving is not null && moving.AppliedSpeed > HearingSpeed && Vector3.Distance(own, enemy.transform.position) < HearingDistance)
+                AddEnemy(enemy);
+        }
+    }
+
+    public virtual void OnEnemyAdded(BattleUnit enemy) { }
+
+    public virtual void OnEnemyRemoved(BattleUnit enemy) { }
+
+    public virtual void OnEnemyListModified()
+    {
+        if ((preferredTarget is null || !preferredTarget.isAlive) && knownEnemies.Count > 0) preferredTarget = knownEnemies[0];
+        if (knownEnemies.Count > 0) HasBeenAlertedOnce = true;
+        onEnemyCountModified?.Invoke();
+    }
+
+    protected void RaiseEnemyCountModified() => onEnemyCountModified?.Invoke();
+
+    public void AddEnemy(BattleUnit enemy)
+    {
+        if (!enemy.isAlive || knownEnemies.Contains(enemy)) return;
+        knownEnemies.Add(enemy);
+        enemy.onDeath += onDeathHandler ??= Unit_onDeath;
+        OnEnemyAdded(enemy);
+        OnEnemyListModified();
+    }
+
+    public void SetPreferredTarget(BattleUnit? newTarget)
+    {
+        if (preferredTarget is not null) preferredTarget.onDeath -= ClearTargetOnDeath;
+        preferredTarget = newTarget;
+        if (newTarget.IsAlive()) newTarget!.onDeath += ClearTargetOnDeath;
+    }
+
+    public void ClearTargetOnDeath(BattleUnit deadguy)
+    {
+        deadguy.onDeath -= ClearTargetOnDeath;
+        if (preferredTarget == deadguy) preferredTarget = null;
+    }
+
+    /// <summary>Whether a ray from the source (raised by the bonus height) to the target's aim point meets the target before any wall or other enemy.</summary>
+    public bool HasLineOfSightForTarget(Vector3 sourcePoint, BattleUnit target, float bonusSearchHeight, bool logRC)
+    {
+        var origin = sourcePoint + Vector3.UnitY * bonusSearchHeight;
+        var direction = SceneVectors.Normalized(target.ProjectileTargetPosition - origin);
+        if (Physics.Raycast(origin, direction, out var hit, SightRayLength, TargetSeekLayerMask))
+            return hit.collider.GetComponentInParent<BattleUnit>() == target;
+        if (logRC) Log.Info($"{unit.name}: no line of sight to {target.name}".CMagenta());
+        return false;
+    }
+
+    public BattleUnit? GetClosestEnemy()
+    {
+        BattleUnit? closest = null;
+        float best = float.MaxValue;
+        var own = unit.transform.position;
+        foreach (var enemy in knownEnemies)
+        {
+            if (!enemy.isAlive) continue;
+            float d = Vector3.DistanceSquared(own, enemy.transform.position);
+            if (d < best)
+            {
+                best = d;
+                closest = enemy;
+            }
+        }
+        return closest;
+    }
+
+    /// <summary>The enemies seen now that are not yet known: in range, in the cone, then in sight (the ray last). The list is reused.</summary>
+    public List<BattleUnit> GetEnemiesInLineOfSight()
+    {
+        seen.Clear();
+        if (unit.TeamCon is null) return seen;
+        float range = profile.agroRange;
+        float halfAngle = profile.viewConeAngle * 0.5f;
+        var own = unit.transform.position;
+        var face = unit.visualCon?.facePart ?? transform;
+        var eye = unit.ProjectileTargetPosition;
+        foreach (var enemy in unit.TeamCon.GetEnemies())
+        {
+            if (!enemy.isAlive || knownEnemies.Contains(enemy)) continue;
+            var to = enemy.transform.position - own;
+            float reach = range + enemy.unitSize;
+            if (to.LengthSquared() > reach * reach) continue;
+            if (SceneVectors.AngleDegrees(face.forward, to) > halfAngle) continue;
+            if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
+        }
+        return seen;
+    }
+
+    public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
+    {
+        if (actor == unit || knownEnemies.Contains(actor)) return;
+        if (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon) return;
+        if (Vector3.Distance(unit.transform.position, point) <= radius) AddEnemy(actor);
+    }
+
+    public void Unit_onDeath(BattleUnit enemyUnit)
+    {
+        enemyUnit.onDeath -= onDeathHandler;
+        knownEnemies.Remove(enemyUnit);
+        OnEnemyRemoved(enemyUnit);
+        OnEnemyListModified();
+    }
+
+    /// <summary>Every enemy of the unit's teams known at once, and every one that joins later: the all-knowing schemes' start.</summary>
+    protected void KnowEveryEnemy(Action<BattleUnit> addEnemy)
+    {
+        if (unit.TeamCon is null) return;
+        foreach (var enemy in unit.TeamCon.GetEnemies().ToArray()) AddEnemy(enemy);
+        foreach (var team in unit.TeamCon.enemyTeams) team.onUnitAdded += addEnemy;
+        HasBeenAlertedOnce = true;
+    }
+}

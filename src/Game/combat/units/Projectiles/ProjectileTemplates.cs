@@ -1,0 +1,72 @@
+using System.Numerics;
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>
+/// The projectile kinds a weapon profile may name ("bullet", "pellets", "missile", "melee", "grenade", "throwable"):
+/// each a template of a small lit body carrying its kind, made once and shared by the pools.
+/// </summary>
+public static class ProjectileTemplates
+{
+    static readonly Dictionary<string, Template> made = new(StringComparer.Ordinal);
+    static Template? explosion;
+
+    static ProjectileTemplates() => Engine.Resetting += () =>
+    {
+        made.Clear();
+        explosion = null;
+    };
+
+    static readonly Dictionary<string, Action<GameObject>> Kinds = new(StringComparer.Ordinal)
+    {
+        ["bullet"] = go => Body<Proj_LinearTrigger>(go, new Vector3(0.12f, 0.12f, 0.45f), new Color(1f, 0.9f, 0.3f, 1f)),
+        ["pellets"] = go => Body<Proj_LinearTrigger>(go, new Vector3(0.18f, 0.18f, 0.18f), new Color(1f, 0.55f, 0.15f, 1f)).spread = SpreadType.Horizontal,
+        ["missile"] = go => Exploding(Body<ProjHomingBoom>(go, new Vector3(0.16f, 0.16f, 0.5f), new Color(0.75f, 0.75f, 0.8f, 1f))),
+        ["melee"] = go => Body<Proj_MeleHit>(go, new Vector3(0.05f), new Color(1f, 1f, 1f, 1f)),
+        ["grenade"] = go => Lobbed(Exploding(Body<Proj_Spit_Nade>(go, new Vector3(0.25f), new Color(0.35f, 0.6f, 0.25f, 1f)))),
+        ["throwable"] = go => Lobbed(Exploding(Body<Proj_Throwable>(go, new Vector3(0.25f), new Color(0.5f, 0.5f, 0.5f, 1f)))),
+    };
+
+    public static IEnumerable<string> Names => Kinds.Keys;
+
+    public static bool Has(string kind) => Kinds.ContainsKey(kind);
+
+    /// <summary>The template of the kind; none for an empty or unknown name.</summary>
+    public static Template? Get(string kind)
+    {
+        if (string.IsNullOrEmpty(kind) || !Kinds.TryGetValue(kind, out var build)) return null;
+        if (!made.TryGetValue(kind, out var template)) made[kind] = template = new Template($"Projectile {kind}", build);
+        return template;
+    }
+
+    static T Body<T>(GameObject go, Vector3 size, Color color) where T : Projectile, new()
+    {
+        var mesh = new GameObject("Mesh", go.transform);
+        mesh.transform.localScale = size;
+        var renderer = mesh.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Cube();
+        renderer.sharedMaterial = ArenaParts.Lit(color);
+        return go.AddComponent<T>();
+    }
+
+    static T Exploding<T>(T projectile) where T : Projectile
+    {
+        projectile.ExplosionParticle = new TemplateObject { templateItem = explosion ??= new Template("Explosion", BuildExplosion) };
+        return projectile;
+    }
+
+    static void Lobbed(Proj_Throwable projectile)
+    {
+        projectile.meshRoot = projectile.transform.GetChild(0);
+        projectile.alignWithMoveDirection = true;
+    }
+
+    static void BuildExplosion(GameObject go)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Cube();
+        renderer.sharedMaterial = ArenaParts.Lit(new Color(1f, 0.5f, 0.1f, 1f));
+        go.transform.localScale = new Vector3(0.6f, 0.3f, 0.6f);
+    }
+}
