@@ -75,7 +75,7 @@ public sealed class PlayerHeroInputTests : HeadlessEngineTest
         Assert.True(input.IsInputting);
         Assert.Equal(new[] { PressPoint }, starts);
         AssertClose(new Vector3(1f, 0f, 0f), input.Direction);
-        AssertClose(hero.transform.position + new Vector3(1f, 0f, 0f), input.Position);
+        Assert.True(Vector3.Distance(hero.transform.position + new Vector3(1f, 0f, 0f), input.Position) < 0.2f, $"{input.Position}");
         // The reported stick is at most 185 long, and the drag's anchor follows so that it is never longer.
         Assert.Equal(185f, sticks[^1].Length(), 3);
         Assert.Equal(185f, PlayerHeroInput.Instance!.dr!.currentDrag!.travelVec.Length(), 3);
@@ -84,7 +84,9 @@ public sealed class PlayerHeroInputTests : HeadlessEngineTest
         Engine.Frame();
         Assert.False(input.IsInputting);
         Assert.Equal(1, disabled);
-        AssertClose(hero.transform.position + new Vector3(1f, 0f, 0f), input.Position);
+        var kept = input.Position;
+        Engine.Frames(3);
+        Assert.Equal(kept, input.Position);
     }
 
     [Fact]
@@ -115,6 +117,35 @@ public sealed class PlayerHeroInputTests : HeadlessEngineTest
         DragTo(new Vector2(0f, 300f));
         Assert.True(Navigation.SamplePosition(input.Position, out var hit, 0.01f));
         Assert.True(input.Position.Z < 1.5f, $"{input.Position}");
+    }
+
+    [Fact]
+    public void Holding_a_drag_walks_the_hero_that_way_and_letting_go_eases_it_to_a_stop()
+    {
+        OpenSandbox();
+        var hero = BattleManager.Player!;
+        var start = hero.transform.position;
+        var move = hero.GetStance<MoveByInput>()!;
+
+        DragTo(new Vector2(-300f, 0f));
+        Engine.Frames(10);
+        Assert.True(move.isRunning);
+        Assert.True(hero.transform.position.X < start.X - 2f, $"{start} -> {hero.transform.position}");
+        Assert.True(MathF.Abs(hero.transform.position.Z - start.Z) < 0.5f, $"{start} -> {hero.transform.position}");
+
+        host.Release();
+        var input = PlayerHeroInput.Instance!;
+        var lengths = new List<float>();
+        for (int i = 0; i < 7; i++)
+        {
+            Engine.Frame();
+            lengths.Add(input.Direction.Length());
+        }
+        // The execution ends with the release; the direction fades over the next half second.
+        Assert.False(move.isRunning);
+        Assert.True(lengths[1] is > 0.5f and < 1f, string.Join(", ", lengths));
+        Assert.True(lengths.Zip(lengths.Skip(1)).All(p => p.Second <= p.First), string.Join(", ", lengths));
+        Assert.Equal(0f, lengths[^1]);
     }
 
     sealed class RecordingPad : IDirectionPad

@@ -71,7 +71,12 @@ public static class ArenaUnitBuilder
         unit.commandsKeeper.AddComponent<AutoAttack>();
         unit.weaponController.defaultWeaponList = spec.weapons.Count > 0 ? spec.weapons : DefaultWeapons(spec.player);
         if (!spec.structure) go.AddComponent<ThreatDetector>();
-        if (spec.player) go.AddComponent<PlayerHeroInput>();
+        if (spec.player)
+        {
+            go.AddComponent<PlayerHeroInput>();
+            // Steering by drag outranks fighting: the hero fights on its own whenever it is not steered.
+            unit.commandsKeeper.AddComponent<MoveByInput>().basePriority = 20;
+        }
 
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
         WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);

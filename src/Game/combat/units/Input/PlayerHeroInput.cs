@@ -54,13 +54,15 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
 
     public BattleUnit? TargetUnit => PreferedTarget;
 
-    public BattleUnit? PreferedTarget => null;
+    public BattleUnit_EnemyAwarenessController? EnemyAwarenesCon;
 
-    bool IsArmed => false;
+    public BattleUnit? PreferedTarget => EnemyAwarenesCon?.scheme?.PreferredTarget;
 
-    float WeaponRange => 0f;
+    bool IsArmed => unit is not null && unit.IsArmed;
 
-    void SetPreferredTarget(BattleUnit? target) { }
+    float WeaponRange => unit?.EquippedWeapon?.Range ?? 0f;
+
+    void SetPreferredTarget(BattleUnit? target) => EnemyAwarenesCon?.scheme?.SetPreferredTarget(target);
 
     /// <summary>The stick radius in pixels on this screen.</summary>
     public float StickRadius => StickPixels * screenScale;
@@ -93,6 +95,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
     public void Init()
     {
         "initialized".CCyan().Debug();
+        EnemyAwarenesCon = unit?.GetSchemeCon<BattleUnit_EnemyAwarenessController>();
         targetPosition = unit is not null ? unit.transform.position : transform.position;
         targetDirection = Vector3.Zero;
         SetPreferredTarget(null);
@@ -117,7 +120,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
         }
 
         targetDirection = WorldDirection(total);
-        var castDirection = Normalised(targetDirection);
+        var castDirection = SceneVectors.Normalized(targetDirection);
         targetPosition = HeroPosition + castDirection;
         if (IsArmed) SearchandSetPreferredTarget(castDirection, false);
         targetPosition = SnappedToNavigation(targetPosition);
@@ -132,7 +135,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
     {
         var travel = activeDrag?.travelVec ?? Vector2.Zero;
         activeDrag = null;
-        var direction = Normalised(WorldDirection(travel));
+        var direction = SceneVectors.Normalized(WorldDirection(travel));
         if (IsArmed) SearchandSetPreferredTarget(direction, true);
         targetPosition = SnappedToNavigation(targetPosition);
         StopPad();
@@ -151,7 +154,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
         var stick = drag.Length() > radius ? Vector2.Normalize(drag) : drag / radius;
         var camera = Camera.main;
         var forward = camera is not null ? camera.transform.forward : Vector3.UnitZ;
-        forward = Normalised(new Vector3(forward.X, 0f, forward.Z));
+        forward = SceneVectors.Normalized(new Vector3(forward.X, 0f, forward.Z));
         var right = new Vector3(forward.Z, 0f, -forward.X);
         return right * stick.X + forward * stick.Y;
     }
@@ -163,7 +166,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
     /// </summary>
     public void SearchandSetPreferredTarget(Vector3 castdirection, bool shouldSet)
     {
-        var direction = Normalised(castdirection);
+        var direction = SceneVectors.Normalized(castdirection);
         var origin = HeroPosition + direction;
         BattleUnit? candidate = null;
         if (Physics.SphereCast(origin, TargetCastRadius, direction, out var hit, WeaponRange, LayerMask.GetMask(ProjectLayers.Red)))
@@ -173,14 +176,14 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
             if (candidate is not null && shouldSet) SetPreferredTarget(candidate);
         }
         onUpdateTargetSelection?.Invoke(candidate);
+        if (candidate is not null) PlayerTargetIndicator.SetTarget(candidate);
+        else PlayerTargetIndicator.ClearFromTarget(PlayerTargetIndicator.instance?.current);
     }
 
     Vector3 HeroPosition => unit is not null ? unit.transform.position : transform.position;
 
     static Vector3 SnappedToNavigation(Vector3 point) =>
         Navigation.SamplePosition(point, out var hit, NavigationSnapDistance) ? hit.position : point;
-
-    static Vector3 Normalised(Vector3 v) => v.Length() > 1e-5f ? Vector3.Normalize(v) : Vector3.Zero;
 
     protected override void OnDestroy()
     {
