@@ -32,6 +32,8 @@ public sealed class ArenaWindowTests : WindowFixture
 
     static float Brightness(Color32 c) => (c.r + c.g + c.b) / 3f;
 
+    static bool IsBarRed(Color32 c) => c.r > 180 && c.g < 120 && c.b < 120;
+
     [Fact]
     public void The_sandbox_shows_its_units_on_the_floor_and_a_hit_flashes_the_unit_and_drops_its_bar()
     {
@@ -45,11 +47,12 @@ public sealed class ArenaWindowTests : WindowFixture
             var bar = minion.healthCon!.healthBar!;
             var corners = new Vector3[4];
             bar.chunks[0].image.rectTransform.GetWorldCorners(corners);
-            // Nine tenths along the chunk, halfway up.
-            var barRight = Vector3.Lerp(Vector3.Lerp(corners[0], corners[3], 0.9f), Vector3.Lerp(corners[1], corners[2], 0.9f), 0.5f);
+            // Points from 0.6 to 0.95 along the chunk, halfway up: the part a hit of 25 of 40 empties.
+            var barEnd = new[] { 0.6f, 0.7f, 0.8f, 0.9f, 0.95f }
+                .Select(f => Vector3.Lerp(Vector3.Lerp(corners[0], corners[3], f), Vector3.Lerp(corners[1], corners[2], f), 0.5f)).ToArray();
             var before = host.ReadPixels();
             var torsoBefore = Pixel(before, arena.camera, torso);
-            var barBefore = Pixel(before, arena.camera, barRight);
+
             Assert.Same(arena.units[0], BattleManager.Player);
 
             minion.TakeDamage(BattleManager.Player, new Sword(), 25f, false, oneShotRegistration: true);
@@ -57,11 +60,10 @@ public sealed class ArenaWindowTests : WindowFixture
             var after = host.ReadPixels();
             Save(host, "arena-sandbox-hit");
 
-            // The torso flashes towards white; the bar's right end turns from red to the dark backing.
+            // The torso flashes towards white; the bar's end is red no more (the backing shows, or the damage text over it).
             Assert.True(Brightness(Pixel(after, arena.camera, torso)) > Brightness(torsoBefore) + 40, $"{torsoBefore} -> {Pixel(after, arena.camera, torso)}");
-            Assert.True(barBefore.r > 180 && barBefore.g < 120, $"bar before {barBefore}");
-            var barAfter = Pixel(after, arena.camera, barRight);
-            Assert.True(barAfter.r < 80, $"bar after {barAfter}");
+            Assert.All(barEnd, p => Assert.True(IsBarRed(Pixel(before, arena.camera, p)), $"bar before {Pixel(before, arena.camera, p)}"));
+            Assert.All(barEnd, p => Assert.False(IsBarRed(Pixel(after, arena.camera, p)), $"bar after {Pixel(after, arena.camera, p)}"));
             Assert.Equal(15f, minion.Health);
         });
     }

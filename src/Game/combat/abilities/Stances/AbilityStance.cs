@@ -12,7 +12,7 @@ public class AbilityStance : Stance
     public float firstCooldown;
     public QTimer? cdTimer;
 
-    public bool IsOnCooldown => cdTimer is not null && !cdTimer.IsTimeOut;
+    public bool IsOnCooldown => cdTimer is not null && cdTimer.TimeLeft > 0f;
 
     public override void OnInit()
     {
@@ -26,7 +26,8 @@ public class AbilityStance : Stance
         Finish(-1);
     }
 
-    public override bool CanBeExecuted => cdTimer is null || cdTimer.IsTimeOut;
+    // A cooldown of 0 is over at once (its progress would be 0 / 0).
+    public override bool CanBeExecuted => !IsOnCooldown;
 
     public override void OnExecute(int executionID)
     {

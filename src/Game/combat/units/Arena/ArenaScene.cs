@@ -54,10 +54,10 @@ public sealed class ArenaScene
 
         var units = new List<BattleUnit>();
         var unitsRoot = new GameObject("Units").transform;
-        foreach (var spec in arena.units)
+        foreach (var placed in arena.units)
         {
-            var team = arena.teams.First(t => t.id == spec.team);
-            units.Add(ArenaUnitBuilder.Build(spec, profiles.Get(spec.profile), team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
+            var team = arena.teams.First(t => t.id == placed.team);
+            units.Add(ArenaUnitBuilder.Build(placed, profiles.Get(placed.profile), team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
         }
 
         var battleObject = new GameObject("Battle");
@@ -128,15 +128,15 @@ public sealed class ArenaScene
         return (rig, camera);
     }
 
-    static TeamController BuildTeam(ArenaTeam spec)
+    static TeamController BuildTeam(ArenaTeam data)
     {
-        var go = new GameObject($"Team {spec.id}");
-        go.transform.position = new Vector3(spec.x, 0f, spec.z);
-        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.id == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        var go = new GameObject($"Team {data.id}");
+        go.transform.position = new Vector3(data.x, 0f, data.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, data.id == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
         var team = go.AddComponent<TeamController>();
-        team.teamID = spec.id;
-        team.hpBarColor = ArenaTeam.ParseColour(spec.hpBarColor);
-        team.onHitFlashColor = ArenaTeam.ParseColour(spec.hitFlashColor);
+        team.teamID = data.id;
+        team.hpBarColor = ArenaTeam.ParseColour(data.hpBarColor);
+        team.onHitFlashColor = ArenaTeam.ParseColour(data.hitFlashColor);
         return team;
     }
 }

@@ -9,80 +9,80 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaUnitBuilder
 {
-    public static BattleUnit Build(ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
-        go.transform.position = new Vector3(spec.x, 0f, spec.z);
-        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, spec.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
-        var unit = Configure(go, spec, profile, team, startingRank, barFacing);
+        go.transform.position = new Vector3(placed.x, 0f, placed.z);
+        go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        var unit = Configure(go, placed, profile, team, startingRank, barFacing);
         go.SetActive(true);
         return unit;
     }
 
     /// <summary>A template of the unit, for spawn holes that make copies of it during the battle.</summary>
-    public static Template Template(ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing) =>
-        new(profile.name, go => Configure(go, spec, profile, team, startingRank, barFacing));
+    public static Template Template(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing) =>
+        new(profile.name, go => Configure(go, placed, profile, team, startingRank, barFacing));
 
     /// <summary>Fills <paramref name="go"/> with the unit's tag, size collider, controllers, body and bar.</summary>
-    static BattleUnit Configure(GameObject go, ArenaUnit spec, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing)
+    static BattleUnit Configure(GameObject go, ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing)
     {
-        if (spec.player) go.tag = ProjectLayers.PlayerTag;
-        go.AddComponent<TeamTag>().SetTeam(spec.team);
+        if (placed.player) go.tag = ProjectLayers.PlayerTag;
+        go.AddComponent<TeamTag>().SetTeam(placed.team);
 
-        float height = UnitBodyBuilder.Height(profile.unitCategory, spec.structure);
+        float height = UnitBodyBuilder.Height(profile.unitCategory, placed.structure);
         var size = go.AddComponent<CapsuleCollider>();
-        size.radius = spec.size;
+        size.radius = placed.size;
         size.height = height;
         size.center = new Vector3(0f, height / 2f, 0f);
 
         var unit = go.AddComponent<BattleUnit>();
         unit.profile = profile;
-        unit.baseBounty = spec.bounty;
-        unit.isStructure = spec.structure;
-        unit.isImmobile = spec.structure;
+        unit.baseBounty = placed.bounty;
+        unit.isStructure = placed.structure;
+        unit.isImmobile = placed.structure;
         unit.sizeCollider = size;
 
         unit.experienceCon = go.AddComponent<BattleUnit_ExperienceController>();
-        unit.experienceCon.xpIntakeEnabled = spec.xpIntake;
+        unit.experienceCon.xpIntakeEnabled = placed.xpIntake;
         unit.experienceCon.startingRank = startingRank;
-        unit.experienceCon.schemeClassName = spec.experienceScheme;
+        unit.experienceCon.schemeClassName = placed.experienceScheme;
         unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
-        unit.upgradeCon.schemeClassName = spec.upgradeScheme;
+        unit.upgradeCon.schemeClassName = placed.upgradeScheme;
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
-        unit.healthCon.schemeClassName = spec.healthScheme;
+        unit.healthCon.schemeClassName = placed.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
 
-        if (!spec.structure)
+        if (!placed.structure)
         {
             var agent = go.AddComponent<NavigationAgent>();
             agent.speed = profile.baseMoveSpeed;
             agent.angularSpeed = profile.baseTurnSpeed;
-            agent.radius = spec.size;
+            agent.radius = placed.size;
             agent.height = height;
         }
 
         unit.awarenessCon = go.AddComponent<BattleUnit_EnemyAwarenessController>();
-        unit.awarenessCon.schemeClassName = spec.awarenessScheme.Length > 0 ? spec.awarenessScheme
-            : spec.player ? nameof(BUScheme_PlayerEnemyAwareness) : "";
+        unit.awarenessCon.schemeClassName = placed.awarenessScheme.Length > 0 ? placed.awarenessScheme
+            : placed.player ? nameof(BUScheme_PlayerEnemyAwareness) : "";
         unit.movementCon = go.AddComponent<BattleUnit_MovementController>();
-        unit.commander.log = spec.log;
+        unit.commander.log = placed.log;
         unit.commandsKeeper = new GameObject("Commands", go.transform);
         unit.commandsKeeper.AddComponent<AutoAttack>();
-        unit.weaponController.defaultWeaponList = spec.weapons.Count > 0 ? spec.weapons : DefaultWeapons(spec.player);
-        if (!spec.structure) go.AddComponent<ThreatDetector>();
-        if (spec.player)
+        unit.weaponController.defaultWeaponList = placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+        if (!placed.structure) go.AddComponent<ThreatDetector>();
+        if (placed.player)
         {
             go.AddComponent<PlayerHeroInput>();
             // Steering by drag outranks fighting: the hero fights on its own whenever it is not steered.
             unit.commandsKeeper.AddComponent<MoveByInput>().basePriority = 20;
         }
 
-        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, spec.structure, ArenaTeam.ParseColour(team.bodyColor));
+        unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
         WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
-        if (spec.shield > 0f)
-            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(spec.shield);
+        if (placed.shield > 0f)
+            unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);
         return unit;
     }
 

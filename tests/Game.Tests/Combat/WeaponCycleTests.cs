@@ -1,0 +1,264 @@
+using System.Numerics;
+using PixelGates.Platform;
+using ZELT;
+using ZELT.BattleBot;
+
+namespace PixelGates.Game.Tests.Combat;
+
+/// <summary>The weapon's timed attack cycle, its damage, the registry of announced attacks and the projectiles.</summary>
+public sealed class WeaponCycleTests : ArmedFixture
+{
+    /// <summary>A shooter at the origin facing a target 4 ahead, on a fake clock of 0.01 s.</summary>
+    (BattleUnit shooter, BattleUnit target, Weapon weapon) Duel(WeaponProfile profile)
+    {
+        var shooter = Armed(TeamID.BLUE, Vector3.Zero, autoAttack: false);
+        var target = Armed(TeamID.RED, new Vector3(0f, 0f, 4f), autoAttack: false);
+        return (shooter, target, Arm(shooter, profile));
+    }
+
+    static ProjectileTarget Aim(BattleUnit shooter, BattleUnit target) => new(shooter.transform.position, target, false, false);
+
+    List<float> ReleaseTimes(Weapon weapon)
+    {
+        var times = new List<float>();
+        int ammo = weapon.ammo;
+        weapon.onWeaponStatusChanged += () =>
+        {
+            if (weapon.ammo < ammo) times.Add(Time.time);
+            ammo = weapon.ammo;
+        };
+        return times;
+    }
+
+    [Theory]
+    // aggressive, expected release after start: ready-up 0.2 only when not aggressive, then prep 0.1 + half of 0.5
+    [InlineData(false, 0.55f)]
+    [InlineData(true, 0.35f)]
+    public void The_first_release_comes_after_ready_up_prep_and_the_proc_share_of_the_active_part(bool aggressive, float expected)
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        var releases = ReleaseTimes(weapon);
+        var wielder = new FakeWielder();
+        float start = Time.time;
+        weapon.Attack(0, Aim(shooter, target), aggressive, wielder);
+        Frames(1.2f);
+        Assert.Single(releases);
+        Assert.InRange(releases[0] - start, expected - 0.025f, expected + 0.025f);
+        Assert.Equal(new[] { AttackState.Attacking, AttackState.AllAttacksReleased }, wielder.states);
+        Assert.Equal(new[] { 0 }, wielder.finished);
+        // The announced attack lands at the release plus the flight of 4 at 20.
+        var announced = target.attackRegistry!;
+        Assert.Empty(announced.attackData);
+    }
+
+    [Fact]
+    public void Attacks_follow_their_gaps_a_magazine_fires_no_more_than_it_holds_and_an_interruption_stops_the_rest()
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f, extraAttacks: 2, magSize: 2));
+        var releases = ReleaseTimes(weapon);
+        var wielder = new FakeWielder();
+        float start = Time.time;
+        weapon.Attack(0, Aim(shooter, target), true, wielder);
+        Frames(2.5f);
+        Assert.Equal(2, releases.Count);
+        Assert.InRange(releases[1] - releases[0], 0.675f, 0.725f);
+
+        weapon.Reload();
+        releases.Clear();
+        wielder.execution = 1;
+        weapon.Attack(1, Aim(shooter, target), true, wielder);
+        Frames(0.2f);
+        wielder.execution = 2;
+        Frames(2f);
+        Assert.Empty(releases);
+        _ = start;
+    }
+
+    [Fact]
+    public void An_empty_magazine_ends_the_cycle_at_once_and_cools_down_and_a_second_cooldown_is_ignored()
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        weapon.ammo = 0;
+        var wielder = new FakeWielder();
+        long ids = IWeaponWielder.attackInstanceID;
+        weapon.Attack(0, Aim(shooter, target), true, wielder);
+        Assert.Equal(new[] { 0 }, wielder.finished);
+        var timer = weapon.CDTimer;
+        Assert.NotNull(timer);
+        weapon.GoToCoolDown(0f);
+        Assert.Same(timer, weapon.CDTimer);
+        Assert.Equal(ids + 1, IWeaponWielder.attackInstanceID);
+        Frames(1.1f);
+        Assert.False(weapon.IsCoolingDown);
+        Assert.Equal(weapon.ammoCap, weapon.ammo);
+    }
+
+    [Fact]
+    public void The_registry_counts_85_percent_of_each_attack_and_foresees_the_death_and_its_avoidance()
+    {
+        var (_, target, weapon) = Duel(Profile());
+        var registry = target.attackRegistry!;
+        target.healthCon!.Health = 10f;
+        Assert.Equal(3.4028235e38f, IncomingAttackRegistry.Unbounded);
+        Assert.Equal(1f, registry.DetermineAttackingWorth(5f));
+        float now = Time.time;
+        registry.AddIncomingAttack(new IncomingAttackData(0, 1, target.unitID, 0, 6f, now + 1f, weapon));
+        Assert.Equal(IncomingAttackRegistry.Unbounded, registry.Get_EstimatedTimeOfDeath());
+        Assert.DoesNotContain(target.unitID, target.TeamCon!.unitsSetToDie);
+        registry.AddIncomingAttack(new IncomingAttackData(0, 2, target.unitID, 0, 6f, now + 2f, weapon));
+        Assert.Equal(5.1f, registry.attackData[0].minimumDamage, 4);
+        Assert.Equal(now + 2f, registry.Get_EstimatedTimeOfDeath(), 4);
+        Assert.Contains(target.unitID, target.TeamCon.unitsSetToDie);
+        Assert.Equal(0f, registry.DetermineAttackingWorth(3f));
+        Assert.Equal(1f, registry.DetermineAttackingWorth(1.5f));
+
+        // Both pass without a hit: the death is avoided.
+        Frames(2.1f);
+        Assert.Empty(registry.attackData);
+        Assert.DoesNotContain(target.unitID, target.TeamCon.unitsSetToDie);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(5f, 0f, true)]
+    [InlineData(5f, 5f, false)]
+    public void A_critical_hit_is_rolled_in_0_to_100_only_with_a_critical_chance(float chance, float draw, bool critical)
+    {
+        var profile = Profile(splash: 2f);
+        profile.damageAndSpread.critPercentage = chance;
+        profile.damageAndSpread.critDamageX = 3f;
+        var (shooter, target, weapon) = Duel(profile);
+        target.transform.position = new Vector3(0f, 0f, 1f);
+        var old = RandomDraw.floatRange;
+        RandomDraw.floatRange = (min, max) => min < 0f ? 0f : draw;
+        try
+        {
+            float before = target.Health;
+            weapon.HitPoint(target.transform.position, 1f, false);
+            Assert.Equal(critical ? 30f : 10f, before - target.Health, 3);
+        }
+        finally
+        {
+            RandomDraw.floatRange = old;
+        }
+        _ = shooter;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Splash_spares_the_unit_hit_and_by_distance_falls_with_the_root_of_the_distance(bool byDistance)
+    {
+        var profile = Profile(splash: 2f);
+        profile.damageAndSpread.splashbyDistance = byDistance;
+        var (shooter, target, weapon) = Duel(profile);
+        var near = Armed(TeamID.RED, new Vector3(1.5f, 0f, 4f), autoAttack: false);
+        var old = RandomDraw.floatRange;
+        RandomDraw.floatRange = (min, max) => min < 0f ? 0f : 99f;
+        var noises = new List<(BattleUnit, float)>();
+        BattleUnit_EnemyAwarenessController.onAwarenessActivity += (u, _, r) => noises.Add((u, r));
+        try
+        {
+            float hp = target.Health, nearHp = near.Health;
+            weapon.Hit(target, new IncomingAttackData { weapon = weapon }, shooter.transform.position, target.transform.position, Vector3.UnitZ, 1f);
+            Assert.Equal(10f, hp - target.Health, 3);
+            var hitPoint = near.sizeCollider!.ClosestPoint(target.transform.position);
+            float d = Vector3.Distance(target.transform.position, hitPoint);
+            float expected = byDistance ? 10f * MathF.Sqrt(1f - MathF.Min(1f, d / (0.5f + 2f))) : 10f;
+            Assert.Equal(expected, nearHp - near.Health, 3);
+            Assert.Contains((shooter, 3f), noises);
+        }
+        finally
+        {
+            RandomDraw.floatRange = old;
+        }
+    }
+
+    [Fact]
+    public void Horizontal_spread_fans_three_pellets_evenly_and_one_flies_straight()
+    {
+        float Yaw(Quaternion q) => MathF.Atan2(Vector3.Transform(Vector3.UnitZ, q).X, Vector3.Transform(Vector3.UnitZ, q).Z) * 180f / MathF.PI;
+        Assert.Equal(new[] { -10f, 0f, 10f }, Enumerable.Range(0, 3).Select(i => MathF.Round(Yaw(Projectile.SpreadRotation(SpreadType.Horizontal, i, 3, 10f)), 3)));
+        Assert.Equal(Quaternion.Identity, Projectile.SpreadRotation(SpreadType.Horizontal, 0, 1, 10f));
+    }
+
+    [Fact]
+    public void A_shot_ends_at_its_reach_time_plus_a_second_and_a_reused_object_is_not_ended_by_an_old_schedule()
+    {
+        var (shooter, _, weapon) = Duel(Profile("bullet", speed: 20f, range: 8f));
+        var aim = new ProjectileTarget(shooter.transform.position, new Vector3(0f, 1f, -100f));
+        weapon.ShootProjectile(aim, new Vector3(0f, 0f, -1f), 1f, new IncomingAttackData { weapon = weapon });
+        var shot = GameObject.FindObjectsOfType<Proj_LinearTrigger>().Single();
+        Assert.Equal(0.4f, shot.ReachTimeExpectation, 4);
+        Frames(0.3f);
+        shot.GetSpent();
+        weapon.ShootProjectile(aim, new Vector3(0f, 0f, -1f), 1f, new IncomingAttackData { weapon = weapon });
+        var again = GameObject.FindObjectsOfType<Proj_LinearTrigger>().Single();
+        Assert.Same(shot, again);
+        Frames(1.2f);
+        Assert.True(again.initialized, "the first flight's end must leave the second alone");
+        Frames(0.3f);
+        Assert.False(again.initialized);
+    }
+
+    [Fact]
+    public void Spending_twice_plays_one_explosion_and_a_missile_aims_for_ten_times_its_flight()
+    {
+        var (shooter, target, weapon) = Duel(Profile("missile", speed: 10f, splash: 1f));
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var missile = GameObject.FindObjectsOfType<ProjHomingBoom>().Single();
+        int explosions = 0;
+        missile.ExplosionParticle = new TemplateObject(new Template("Explosion probe", _ => explosions++));
+        float t = Vector3.Distance(missile.transform.position, target.ProjectileTargetPosition) / 10f;
+        Assert.Equal(10f * t, missile.ReachTimeExpectation, 3);
+        missile.GetSpent();
+        missile.GetSpent();
+        Assert.Equal(1, explosions);
+    }
+
+    [Fact]
+    public void A_straight_shot_into_a_dead_body_bursts_without_damage_and_a_wall_spends_it_quietly()
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var shot = GameObject.FindObjectsOfType<Proj_LinearTrigger>().Single();
+        int explosions = 0;
+        shot.ExplosionParticle = new TemplateObject(new Template("Explosion probe", _ => explosions++));
+        target.isAlive = false;
+        float hp = target.Health;
+        shot.OnBodyEntered(target.sizeCollider!);
+        Assert.True(shot.isSpent);
+        Assert.Equal(hp, target.Health);
+        Assert.Equal(1, explosions);
+
+        var wall = ArenaParts.Block("Wall", shooter.transform, new ArenaBox { x = 0f, z = 2f, width = 2f, depth = 0.2f, height = 2f }, new Color(1f, 1f, 1f, 1f));
+        target.isAlive = true;
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var second = GameObject.FindObjectsOfType<Proj_LinearTrigger>().Single(p => p.initialized);
+        second.ExplosionParticle = shot.ExplosionParticle;
+        Frames(0.3f);
+        Assert.True(second.isSpent);
+        Assert.Equal(hp, target.Health);
+        Assert.Equal(1, explosions);
+        _ = wall;
+    }
+
+    [Fact]
+    public void A_lobbed_grenade_blasts_once_a_second_after_its_flight_and_an_impossible_lob_is_finite()
+    {
+        var (shooter, target, weapon) = Duel(Profile("throwable", speed: 10f, splash: 1.5f));
+        float hp = target.Health;
+        weapon.ShootProjectile(new ProjectileTarget(shooter.transform.position, target, false, true), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var nade = GameObject.FindObjectsOfType<Proj_Throwable>().Single();
+        float flight = nade.FlightTime;
+        Assert.True(flight > 0.3f && float.IsFinite(flight));
+        Frames(flight + 0.9f);
+        Assert.Equal(hp, target.Health);
+        Frames(0.2f);
+        Assert.True(nade.isSpent);
+        Assert.True(target.Health < hp);
+
+        Assert.Equal(Proj_Throwable.FallbackFlightTime, Proj_Throwable.Lob(Vector3.Zero, Vector3.Zero, 45f).time);
+        Assert.Equal(Proj_Throwable.FallbackFlightTime, Proj_Throwable.Lob(Vector3.Zero, new Vector3(1f, 50f, 0f), 45f).time);
+    }
+}
