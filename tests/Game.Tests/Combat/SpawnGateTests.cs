@@ -155,6 +155,21 @@ public sealed class SpawnGateTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void A_routine_still_waiting_when_its_gate_is_reset_ends_instead_of_spawning_beside_the_next()
+    {
+        var gate = Started(Gate(g =>
+        {
+            g.maxSpawnCount = 1;
+            g.groupInterval_dev = new Vector2(3f, 0f);
+        }));
+        Assert.Single(spawned);
+        gate.ResetForReuse();
+        Engine.Frames(40);
+        Assert.Single(spawned);
+        Assert.Equal(0, completions);
+    }
+
+    [Fact]
     public void A_reset_gate_starts_again_from_nothing_and_keeps_its_grown_cap()
     {
         var gate = Started(Gate(g =>

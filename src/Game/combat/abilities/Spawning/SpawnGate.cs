@@ -36,6 +36,9 @@ public sealed class SpawnGate
 
     public bool SpawningStartTriggered { get; private set; }
 
+    // Counts resets: a routine from before a reset ends instead of running on beside the next one.
+    int generation;
+
     public bool UnlimitedSpawns => maxSpawnCount < 0;
     public bool UnlimitedActives => maxActiveCount < 0f;
     public bool ClusterGroups => clusterSizeRadius >= 0f;
@@ -68,6 +71,7 @@ public sealed class SpawnGate
         SpawnCounter = 0;
         ActiveCounter = 0;
         SpawningStartTriggered = false;
+        generation++;
     }
 
     /// <summary>Cluster sizes of a group: as even as the cluster count allows, the last taking the remainder.</summary>
@@ -89,8 +93,10 @@ public sealed class SpawnGate
     IEnumerator SpawnGroups(Action<GameObject>? onSpawn, Action? onComplete)
     {
         float start = Time.time;
+        int run = generation;
         while (true)
         {
+            if (run != generation) yield break;
             if (IsOutOfSpawn)
             {
                 onComplete?.Invoke();

@@ -12,6 +12,8 @@ public sealed class ArenaSpawnHole
     public string profile = "structure";
     public float size = 0.8f;
     public float randomRadius = 0.75f;
+    /// <summary>Whether its stances write their log lines.</summary>
+    public bool log;
 
     public float maxActiveCount = -1f;
     public float capacityGrowthRate = 1f;
@@ -25,7 +27,7 @@ public sealed class ArenaSpawnHole
     public List<ArenaSpawn> spawns = new();
 
     /// <summary>The hole as a unit of its team: a structure that stands still.</summary>
-    public ArenaUnit AsUnit() => new() { profile = profile, team = team, x = x, z = z, size = size, structure = true, bounty = 0f };
+    public ArenaUnit AsUnit() => new() { profile = profile, team = team, x = x, z = z, size = size, structure = true, bounty = 0f, log = log };
 
     /// <summary>A gate with this hole's schedule; its templates are added by the builder.</summary>
     public SpawnGate Gate() => new()

@@ -9,23 +9,26 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaUnitBuilder
 {
-    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    /// <summary>The unit in the scene; one that does not fight (a spawn hole) carries neither weapons nor the auto attack.</summary>
+    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent,
+        bool fights = true)
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
         go.transform.position = new Vector3(placed.x, 0f, placed.z);
         go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
-        var unit = Configure(go, placed, profile, team, startingRank, barFacing);
+        var unit = Configure(go, placed, profile, team, startingRank, barFacing, fights);
         go.SetActive(true);
         return unit;
     }
 
     /// <summary>A template of the unit, for spawn holes that make copies of it during the battle.</summary>
-    public static Template Template(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing) =>
-        new(profile.name, go => Configure(go, placed, profile, team, startingRank, barFacing));
+    public static Template Template(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing,
+        Action<BattleUnit>? configure = null) =>
+        new(profile.name, go => configure?.Invoke(Configure(go, placed, profile, team, startingRank, barFacing, fights: true)));
 
     /// <summary>Fills <paramref name="go"/> with the unit's tag, size collider, controllers, body and bar.</summary>
-    static BattleUnit Configure(GameObject go, ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing)
+    static BattleUnit Configure(GameObject go, ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, bool fights)
     {
         if (placed.player) go.tag = ProjectLayers.PlayerTag;
         go.AddComponent<TeamTag>().SetTeam(placed.team);
@@ -68,8 +71,9 @@ public static class ArenaUnitBuilder
         unit.movementCon = go.AddComponent<BattleUnit_MovementController>();
         unit.commander.log = placed.log;
         unit.commandsKeeper = new GameObject("Commands", go.transform);
-        unit.commandsKeeper.AddComponent<AutoAttack>();
-        unit.weaponController.defaultWeaponList = placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+        if (fights) unit.commandsKeeper.AddComponent<AutoAttack>();
+        unit.weaponController.defaultWeaponList = !fights ? new List<DefaultWeapon>()
+            : placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
         if (!placed.structure) go.AddComponent<ThreatDetector>();
         if (placed.player)
         {
