@@ -57,4 +57,26 @@ public sealed class HeroDragWindowTests : WindowFixture
             Assert.True(Neighbourhood(shown, 14).Any(p => IsHeroBlue(image.GetPixelAtScreenPoint(p))), $"no blue near {shown}");
         });
     }
+
+    [Fact]
+    public void In_the_waves_arena_units_come_out_of_both_holes_and_the_screen_shows_them()
+    {
+        InWindow(host =>
+        {
+            var arena = ArenaScene.Open("waves");
+            var red = arena.teams.GetTeam(TeamID.RED)!;
+            for (int i = 0; i < 600 && red.units.Count(u => !u.isStructure) < 4; i++) Engine.Frame();
+            Engine.Frames(20);
+            ScreenShots.Save(host, "arena-waves");
+            var spawned = red.units.Where(u => !u.isStructure).ToList();
+            Assert.True(spawned.Count >= 3, $"{spawned.Count} spawned");
+            var image = host.ReadPixels();
+            // Their red bodies show on the screen near where they stand.
+            int shown = spawned.Count(u => OnScreen(arena.camera, u.transform.position) is { X: > 20f and < 520f, Y: > 20f and < 940f } && Neighbourhood(OnScreen(arena.camera, u.transform.position + new System.Numerics.Vector3(0f, 0.9f, 0f)), 14)
+                .Any(p => IsEnemyRed(image.GetPixelAtScreenPoint(p))));
+            Assert.True(shown >= 1, $"{shown} of {spawned.Count} shown");
+        });
+    }
+
+    static bool IsEnemyRed(Color32 c) => c.r > c.g + 60 && c.r > c.b + 60;
 }

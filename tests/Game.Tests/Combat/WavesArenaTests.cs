@@ -1,0 +1,47 @@
+using PixelGates.Platform;
+using ZELT;
+using ZELT.BattleBot;
+
+namespace PixelGates.Game.Tests.Combat;
+
+/// <summary>The waves arena of content/arena played headless: two holes send units with abilities at the hero, who fights on its own.</summary>
+public sealed class WavesArenaTests : HeadlessEngineTest
+{
+    readonly TempStore store = new();
+
+    public WavesArenaTests() : base(1f / 30f) { }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Units_from_both_holes_use_their_abilities_on_the_hero_who_fights_back()
+    {
+        var arena = ArenaScene.Open("waves");
+        Engine.Frame();
+        var red = arena.teams.GetTeam(TeamID.RED)!;
+        var hero = BattleManager.Player!;
+        var abilitiesUsed = new HashSet<string>();
+        var spawned = new HashSet<BattleUnit>();
+        int heroKills = 0;
+        for (int frame = 0; frame < 30 * 40 && hero.isAlive; frame++)
+        {
+            Engine.Frame();
+            foreach (var unit in red.units)
+            {
+                if (unit.isStructure) continue;
+                spawned.Add(unit);
+                if (unit.currentStance is AbilityStance { isRunning: true } ability) abilitiesUsed.Add(ability.GetType().Name);
+            }
+            heroKills = arena.teams.GetKillCount(TeamID.BLUE);
+        }
+
+        Assert.True(spawned.Count >= 6, $"{spawned.Count} spawned");
+        Assert.True(abilitiesUsed.Count >= 2, string.Join(", ", abilitiesUsed));
+        Assert.True(heroKills >= 1, $"{heroKills} kills");
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Exception") || e.Contains("busy"));
+    }
+}
