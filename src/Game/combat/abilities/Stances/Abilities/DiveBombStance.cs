@@ -42,11 +42,15 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
     public override void OnInit()
     {
         base.OnInit();
+        player = BattleManager.Player;
         SetTarget(null);
         unit.weaponController.onWeaponChanged += OnWeaponChanged;
     }
 
-    static BattleUnit? Player => BattleManager.Player;
+    /// <summary>The battle's player unit, taken at init.</summary>
+    internal BattleUnit? player;
+
+    BattleUnit? Player => player ??= BattleManager.Player;
 
     public override bool CanBeExecuted =>
         base.CanBeExecuted && Player is { isAlive: true } hero
