@@ -20,6 +20,11 @@ public static class SchemeRegistry
         [Namespace + nameof(StatUpgradeScheme)] = () => new StatUpgradeScheme(),
         [Namespace + nameof(PlayerStatUpgradeScheme)] = () => new PlayerStatUpgradeScheme(),
         [Namespace + nameof(PlayerXPManageScheme)] = () => new PlayerXPManageScheme(),
+        [Namespace + nameof(BUScheme_BaseEnemyAwareness)] = () => new BUScheme_BaseEnemyAwareness(),
+        [Namespace + nameof(BUScheme_PlayerEnemyAwareness)] = () => new BUScheme_PlayerEnemyAwareness(),
+        [Namespace + nameof(BUScheme_OmniscientAwareness)] = () => new BUScheme_OmniscientAwareness(),
+        [Namespace + nameof(BUScheme_Movement)] = () => new BUScheme_Movement(),
+        [Namespace + nameof(BUSMovement_Directional)] = () => new BUSMovement_Directional(),
     };
 
     /// <summary>A new scheme of the short class name ("BUScheme_PlayerHPScheme"), or null when no scheme has it.</summary>
