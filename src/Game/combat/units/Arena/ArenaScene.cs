@@ -68,6 +68,11 @@ public sealed class ArenaScene
             var team = arena.teams.First(t => t.id == placed.team);
             units.Add(ArenaUnitBuilder.Build(placed, profiles.Get(placed.profile), team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
         }
+        foreach (var hole in arena.spawnHoles)
+        {
+            var team = arena.teams.First(t => t.id == hole.team);
+            units.Add(SpawnHoleBuilder.Build(hole, profiles, team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
+        }
 
         var battleObject = new GameObject("Battle");
         battleObject.SetActive(false);
