@@ -32,6 +32,7 @@ public sealed class ArenaCampaignTests : IDisposable
         Assert.Contains(levels, a => a.units.Any(u => u.profile == "boss"));
         Assert.All(levels, a => Assert.Single(a.units, u => u.player));
         Assert.All(levels, a => Assert.Contains(a.units, u => u.bountyScheme.Length > 0));
+        Assert.True(levels.Count(a => a.spawnHoles.Count > 0) >= 4);
     }
 
     [Theory]
