@@ -159,9 +159,9 @@ public static class CombatHudBuilder
     static UIP_Success BuildSuccess(Transform canvas)
     {
         var (holder, window) = EndWindow(canvas, "Success Screen", "Victory!", UiPalette.Green);
-        var kills = UiKit.Text(UiKit.Rect("Kills", window.transform, Centre, new Vector2(0f, 140f), new Vector2(700f, 90f)), "", 52f, UiPalette.Ink);
-        UiKit.Text(UiKit.Rect("Reward Caption", window.transform, Centre, new Vector2(0f, 30f), new Vector2(700f, 80f)), "Gems won", 44f, UiPalette.SoftInk);
-        var bounty = UiKit.Text(UiKit.Rect("Reward", window.transform, Centre, new Vector2(0f, -60f), new Vector2(700f, 110f)), "0", 90f, UiPalette.Purple);
+        var kills = CentreText(window.transform, "Kills", 140f, new Vector2(700f, 90f), "", 52f, UiPalette.Ink);
+        CentreText(window.transform, "Reward Caption", 30f, new Vector2(700f, 80f), "Gems won", 44f, UiPalette.SoftInk);
+        var bounty = CentreText(window.transform, "Reward", -60f, new Vector2(700f, 110f), "0", 90f, UiPalette.Purple);
         var (next, _) = UiKit.Button("Continue", window.transform, Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), UiPalette.Green, "Continue", 60f);
         var panel = holder.gameObject.AddComponent<UIP_Success>();
         panel.state = UIState.Success;
@@ -176,7 +176,7 @@ public static class CombatHudBuilder
     static UIP_Fail BuildFail(Transform canvas)
     {
         var (holder, window) = EndWindow(canvas, "Fail Screen", "Defeated", UiPalette.Red);
-        var title = UiKit.Text(UiKit.Rect("Retry Title", window.transform, Centre, new Vector2(0f, 150f), new Vector2(700f, 90f)), "", 54f, UiPalette.Ink);
+        var title = CentreText(window.transform, "Retry Title", 150f, new Vector2(700f, 90f), "", 54f, UiPalette.Ink);
         var (retry, _) = UiKit.Button("Retry", window.transform, Centre, new Vector2(0f, 10f), new Vector2(520f, 140f), UiPalette.Gold, "", 60f);
         var cost = UiKit.Text(UiKit.Fill("Cost", retry.transform), "", 60f, UiPalette.White);
         var (back, _) = UiKit.Button("Back", window.transform, Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), UiPalette.Blue, "Map", 60f);
@@ -189,6 +189,10 @@ public static class CombatHudBuilder
         holder.gameObject.SetActive(true);
         return panel;
     }
+
+    /// <summary>A label centred on its parent, <paramref name="y"/> above the middle.</summary>
+    static Label CentreText(Transform parent, string name, float y, Vector2 size, string text, float fontSize, Color colour) =>
+        UiKit.Text(UiKit.Rect(name, parent, Centre, new Vector2(0f, y), size), text, fontSize, colour);
 
     static (RectTransform holder, RectTransform window) EndWindow(Transform canvas, string name, string heading, Color headerColour)
     {
