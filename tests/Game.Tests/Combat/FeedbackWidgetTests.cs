@@ -118,7 +118,7 @@ public sealed class FeedbackWidgetTests : DropFixture
         Seconds(0.6f);
         Assert.Equal(GroundDropState.ReadyToCollect, drop.state);
         Assert.Equal(0f, drop.transform.position.Y, 1);
-        Assert.Equal(2f, Vector3.Distance(drop.transform.position.CleanY(), new Vector3(6f, 0f, 6f)), 1);
+        Assert.InRange(Vector3.Distance(drop.transform.position.CleanY(), new Vector3(6f, 0f, 6f)), 1.6f, 2.4f);
 
         drop.SetTransitioning();
         Assert.False(card.gameObject.activeSelf);

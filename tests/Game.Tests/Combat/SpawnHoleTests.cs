@@ -36,8 +36,9 @@ public sealed class SpawnHoleTests : HeadlessEngineTest
         sandbox.spawnHoles.AddRange(holes);
         var arena = ArenaScene.Build(sandbox, profiles);
         Engine.Frames(2);
-        // The hero stands aside, so that only the holes act.
+        // The hero stands aside, so that only the holes act; it takes no bounty, so no rank-up stops the battle for a choice.
         BattleManager.Player!.isDisabled = true;
+        BattleManager.Player.experienceCon!.xpIntakeEnabled = false;
         return arena;
     }
 
