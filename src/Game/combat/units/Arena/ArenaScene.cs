@@ -74,6 +74,10 @@ public sealed class ArenaScene
             units.Add(SpawnHoleBuilder.Build(hole, profiles, team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
         }
 
+        // The hero's drag shows the battle display's direction pad.
+        foreach (var unit in units)
+            if (unit.GetComponent<PlayerHeroInput>() is { } input) input.directionPad = hud.game;
+
         var battleObject = new GameObject("Battle");
         battleObject.SetActive(false);
         var teamManager = battleObject.AddComponent<BattleTeamManager>();

@@ -9,7 +9,7 @@ namespace ZELT.BattleBot;
 /// (knock-back, freeze, the upgrade choice, thaw), the pause panel, restart and main-menu buttons and the
 /// on-screen direction pad.
 /// </summary>
-public sealed class UIP_Game : UIStatePanel
+public sealed class UIP_Game : UIStatePanel, IDirectionPad
 {
     public const float RankUpKnockBackRadius = 12f;
     public const float RankUpKnockBackRing = 2.5f;
