@@ -84,6 +84,8 @@ public sealed class ArenaGameWindowTests : WindowFixture
             Assert.Equal("Play level 2", map.playCaption!.text);
             MouseClick.On(host, map.playButton!);
             FramesUntil(() => SceneManager.GetActiveScene().name == "Arena meadow-2" && BattleManager.Player is not null);
+            Engine.Frames(90);
+            ScreenShots.Save(host, "arena-meadow-2");
         });
     }
 }
