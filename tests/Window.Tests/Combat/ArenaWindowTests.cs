@@ -75,12 +75,14 @@ public sealed class ArenaWindowTests : WindowFixture
         {
             var arena = ArenaScene.Open("sandbox");
             var frame = arena.battle.GetComponent<CombatFrame>()!;
-            for (int i = 0; i < 600 && frame.projectilesInFlight.Count == 0; i++) Engine.Frame();
-            Assert.NotEmpty(frame.projectilesInFlight);
-            // A few frames into its flight, away from the barrel.
-            Engine.Frames(3);
-            Assert.NotEmpty(frame.projectilesInFlight);
-            var shot = frame.projectilesInFlight[0];
+            // A shot clear of the barrel: the frame's time step decides how far one flies per frame.
+            Proj_LinearTrigger? shot = null;
+            for (int i = 0; i < 900 && shot is null; i++)
+            {
+                Engine.Frame();
+                shot = frame.projectilesInFlight.OfType<Proj_LinearTrigger>().FirstOrDefault(p => Vector3.Distance(p.startPoint, p.transform.position) > 0.6f);
+            }
+            Assert.NotNull(shot);
             var image = host.ReadPixels();
             Save(host, "arena-sandbox-shots");
             var colour = Pixel(image, arena.camera, shot.transform.position);

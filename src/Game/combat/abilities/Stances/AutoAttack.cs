@@ -44,9 +44,10 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
 
     bool InRangeAndSight(BattleUnit target) => weaponController.IsTargetInRangeAndSight(target);
 
-    public bool PrefferedTargetCanBeUsed => PreferredTarget is { isAlive: true } p && (InRangeAndSight(p) || enableChaseEnemies);
+    // The cheap tests first: the sight ray is cast only when chasing cannot decide.
+    public bool PrefferedTargetCanBeUsed => PreferredTarget is { isAlive: true } p && (enableChaseEnemies || InRangeAndSight(p));
 
-    public bool CurrentActiveTargetCanBeUsed => _target is { isAlive: true } t && (InRangeAndSight(t) || (enableChaseEnemies && !IsTargetOutsideAgroBreakRange(t)));
+    public bool CurrentActiveTargetCanBeUsed => _target is { isAlive: true } t && ((enableChaseEnemies && !IsTargetOutsideAgroBreakRange(t)) || InRangeAndSight(t));
 
     public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) =>
         target is not null && Vector3.Distance(unit.transform.position, target.transform.position) > AgroBreakRange;

@@ -21,6 +21,8 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public BattleUnit? preferredTarget;
 
     readonly List<BattleUnit> seen = new();
+    // The known list as a set, so that skipping known enemies each frame costs no walk of the list.
+    readonly HashSet<BattleUnit> known = new();
     Action<BattleUnit>? onDeathHandler;
 
     public bool IsAwareOfAnyEnmey => knownEnemies.Count > 0;
@@ -71,7 +73,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
 
     public void AddEnemy(BattleUnit enemy)
     {
-        if (!enemy.isAlive || knownEnemies.Contains(enemy)) return;
+        if (!enemy.isAlive || !known.Add(enemy)) return;
         knownEnemies.Add(enemy);
         enemy.onDeath += onDeathHandler ??= Unit_onDeath;
         OnEnemyAdded(enemy);
@@ -132,7 +134,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         var eye = unit.ProjectileTargetPosition;
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
-            if (!enemy.isAlive || knownEnemies.Contains(enemy)) continue;
+            if (!enemy.isAlive || known.Contains(enemy)) continue;
             var to = enemy.transform.position - own;
             float reach = range + enemy.unitSize;
             if (to.LengthSquared() > reach * reach) continue;
@@ -144,7 +146,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
 
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
     {
-        if (actor == unit || knownEnemies.Contains(actor)) return;
+        if (actor == unit || known.Contains(actor)) return;
         if (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon) return;
         if (Vector3.Distance(unit.transform.position, point) <= radius) AddEnemy(actor);
     }
@@ -153,6 +155,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     {
         enemyUnit.onDeath -= onDeathHandler;
         knownEnemies.Remove(enemyUnit);
+        known.Remove(enemyUnit);
         OnEnemyRemoved(enemyUnit);
         OnEnemyListModified();
     }
