@@ -159,3 +159,15 @@ public sealed class PlayerHeroInputTests : HeadlessEngineTest
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 }
+
+public sealed class AimDisplayTests
+{
+    [Theory]
+    [InlineData(12f, 10f, 1f, 0f)]
+    [InlineData(10.5f, 10f, 1f, 0.5f)]
+    [InlineData(10f, 10f, 1f, 1f)]
+    [InlineData(9f, 10f, 1f, 1f)]
+    [InlineData(11f, 10f, 2f, 0.5f)]
+    public void The_aim_line_warms_over_the_last_warning_time_before_the_release(float release, float now, float warning, float heat) =>
+        Assert.Equal(heat, AimTracker.Heat(release, now, warning), 4);
+}

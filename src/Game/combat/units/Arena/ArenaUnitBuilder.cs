@@ -87,6 +87,10 @@ public static class ArenaUnitBuilder
         if (placed.player)
         {
             go.AddComponent<PlayerHeroInput>();
+            var aim = new GameObject("Aim Line", go.transform).AddComponent<LineRenderer>();
+            aim.startWidth = aim.endWidth = 0.06f;
+            aim.enabled = false;
+            aim.gameObject.AddComponent<AimTracker>();
             // Steering by drag outranks fighting: the hero fights on its own whenever it is not steered.
             unit.commandsKeeper.AddComponent<MoveByInput>().basePriority = 20;
         }

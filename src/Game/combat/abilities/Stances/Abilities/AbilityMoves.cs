@@ -22,6 +22,13 @@ internal static class AbilityMoves
         unit.visualCon?.SetAnimatorCurrentSettings();
     }
 
+    /// <summary>Ends the execution: the unit, if alive, moves again with its usual animator settings.</summary>
+    public static void End(Stance stance, int executionID)
+    {
+        Release(stance.unit);
+        stance.Finish(executionID);
+    }
+
     public static void Trigger(BattleUnit unit, string name) => unit.visualCon?.mainAnimator?.SetTrigger(name);
 
     public static void SetBool(BattleUnit unit, string name, bool value) => unit.visualCon?.mainAnimator?.SetBool(name, value);

@@ -58,8 +58,7 @@ public sealed class DashAttackStance : AbilityStance, IMoveStance
         yield return AbilityMoves.FaceFor(unit, target, 0.5f);
         if (target is null)
         {
-            AbilityMoves.Release(unit);
-            Finish(executionID);
+            AbilityMoves.End(this, executionID);
             yield break;
         }
 
@@ -88,9 +87,8 @@ public sealed class DashAttackStance : AbilityStance, IMoveStance
         yield return new WaitSeconds(landingTime.X);
         AbilityMoves.Splash(unit, blastRadius, end, blastDamage, byDistance: false);
         yield return new WaitSeconds(landingTime.Y + padTime);
-        AbilityMoves.Release(unit);
         dirtParticle?.Stop();
-        Finish(executionID);
+        AbilityMoves.End(this, executionID);
     }
 
     /// <summary>Every living enemy within <paramref name="reach"/> of the unit's centre takes the contact burn of one frame.</summary>

@@ -41,8 +41,7 @@ public sealed class DashContinueStance : AbilityStance
         yield return AbilityMoves.FaceFor(unit, target, 0.5f);
         if (target is null)
         {
-            AbilityMoves.Release(unit);
-            Finish(executionID);
+            AbilityMoves.End(this, executionID);
             yield break;
         }
 
@@ -90,9 +89,8 @@ public sealed class DashContinueStance : AbilityStance
         yield return new WaitSeconds(landingTime.X);
         AbilityMoves.Splash(unit, blastRadius, blast, burnDamage, byDistance: false);
         yield return new WaitSeconds(landingTime.Y + padTime);
-        AbilityMoves.Release(unit);
         trailParticle?.Stop();
-        Finish(executionID);
+        AbilityMoves.End(this, executionID);
     }
 
     /// <summary>Half way between straight at the target and straight on.</summary>

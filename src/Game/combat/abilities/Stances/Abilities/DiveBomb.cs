@@ -46,8 +46,7 @@ public sealed class DiveBomb : AbilityStance
             // Nothing to leap at: the execution ends and the unit may move again.
             if (PreferredTarget is not { } seen)
             {
-                AbilityMoves.Release(unit);
-                Finish(executionID);
+                AbilityMoves.End(this, executionID);
                 yield break;
             }
             direction = SceneVectors.Normalized(seen.transform.position - unit.transform.position);
@@ -56,8 +55,7 @@ public sealed class DiveBomb : AbilityStance
         }
         if (PreferredTarget is not { } target)
         {
-            AbilityMoves.Release(unit);
-            Finish(executionID);
+            AbilityMoves.End(this, executionID);
             yield break;
         }
 
@@ -76,8 +74,7 @@ public sealed class DiveBomb : AbilityStance
         blastParticle?.Play();
         foreach (var other in hit) KnockAway(other, blast, direction);
         yield return new WaitSeconds(landingTime.Y + padTime);
-        AbilityMoves.Release(unit);
-        Finish(executionID);
+        AbilityMoves.End(this, executionID);
     }
 
     void KnockAway(BattleUnit other, Vector3 blast, Vector3 leapDirection)

@@ -75,8 +75,7 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
         yield return new WaitSeconds(padTime);
         if (hero is null)
         {
-            AbilityMoves.Release(unit);
-            Finish(executionID);
+            AbilityMoves.End(this, executionID);
             yield break;
         }
 
@@ -92,8 +91,7 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
         landingExplosion?.Play();
         AbilityMoves.Splash(unit, blastRadius, landing, blastDamage, byDistance: false);
         yield return new WaitSeconds(landingTime.X + padTime);
-        AbilityMoves.Release(unit);
-        Finish(executionID);
+        AbilityMoves.End(this, executionID);
     }
 
     public override void OnFinish(int executionID)

@@ -52,7 +52,6 @@ public sealed class MeleeStance : AbilityStance
         yield return new WaitSeconds(1f);
 
         AbilityMoves.Trigger(unit, "idle");
-        AbilityMoves.Release(unit);
-        Finish(executionID);
+        AbilityMoves.End(this, executionID);
     }
 }
