@@ -2,23 +2,35 @@ using PixelGates.Platform;
 
 namespace PixelGates.App;
 
-/// <summary>Opens the window, registers the scenes, loads the first and runs until the window closes.</summary>
+/// <summary>
+/// Reads the command line, checks what it names, the data folder and the display, then opens the window,
+/// registers the scenes, loads the first and runs until the window closes or a termination signal arrives.
+/// </summary>
 public static class GameLauncher
 {
     public static int Run(string[] args)
     {
-        var board = Argument(args, "--board");
-        var level = Argument(args, "--level");
-        var demo = Argument(args, "--demo");
-        var arena = Argument(args, "--arena");
-        bool arenaGame = args.Contains("--arena") && arena is null;
+        if (!LaunchOptions.TryParse(args, out var options, out var message, out var exitCode))
+        {
+            (exitCode == 0 ? Console.Out : Console.Error).WriteLine(message);
+            return exitCode;
+        }
+        var (board, level, demo, recolor, arena) = (options.Board, options.Level, options.Demo, options.Recolor, options.Arena);
         ZELT.BattleBot.ArenaCampaignFile? campaign = null;
-        if (arenaGame && !CanLoadCampaign(out campaign)) return 2;
+        if (options.ArenaGame && !CanLoadCampaign(out campaign)) return 2;
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
+        if (recolor is not null && !CanLoadLevel(recolor)) return 2;
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
         if (arena is not null && !CanLoadArena(arena)) return 2;
+        // Everything that can refuse the run is checked before a window opens.
+        if (!DataFolder.TryPrepare(out var problem) || !DisplayProbe.TryOpen(out problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
@@ -27,21 +39,24 @@ public static class GameLauncher
         else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
+        else if (recolor is not null) SceneManager.Register(0, "Recolor", () => ZELT.Pixellate.RecolorStage.Open(LevelPath(recolor)));
         else
         {
             SceneManager.Register(0, BootScene.Name, BootScene.Build);
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
         }
         SceneManager.LoadScene(0);
-        Engine.Run();
+        using (QuitSignals.Listen()) Engine.Run();
         return 0;
     }
 
     static bool CanLoadBoard(string board)
     {
+        var path = $"{BoardTemplates.Folder}/{board}.json";
+        if (!IsKnown("board", board, path, BoardTemplates.List())) return false;
         try
         {
-            BoardTemplates.Load($"{BoardTemplates.Folder}/{board}.json", BoardTemplates.LoadPalette());
+            BoardTemplates.Load(path, BoardTemplates.LoadPalette());
             return true;
         }
         catch (ContentException e)
@@ -95,15 +110,13 @@ public static class GameLauncher
         return build;
     }
 
-    /// <summary>Checks a level's own file, its picture and its boards before the window opens.</summary>
+    /// <summary>Checks a level's own file, its picture and its boards, and how they fit together, before the window opens.</summary>
     static bool CanLoadLevel(string level)
     {
+        if (!IsKnown("level", level, LevelPath(level), ZELT.Pixellate.PixelLevels.List())) return false;
         try
         {
-            var file = ContentFiles.LoadJson<ZELT.Pixellate.PixelLevelFile>(LevelPath(level));
-            ContentFiles.LoadJson<ZELT.Pixellate.PictureFile>(file.picture);
-            var palette = BoardTemplates.LoadPalette();
-            foreach (var board in file.boards) BoardTemplates.Load(board, palette);
+            ZELT.Pixellate.PixelLevels.Check(LevelPath(level), BoardTemplates.LoadPalette(), playable: true);
             return true;
         }
         catch (ContentException e)
@@ -121,12 +134,14 @@ public static class GameLauncher
         if (setup is not null) PictureStage.Open(setup, startNow: true);
     }
 
-    static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";
-
-    /// <summary>The value after <paramref name="name"/> ("--board lanes": a file of content/boards), if any; another flag is no value.</summary>
-    static string? Argument(string[] args, string name)
+    /// <summary>Whether the content file of a name exists; if not, says so and names the known ones.</summary>
+    static bool IsKnown(string kind, string name, string path, IReadOnlyList<string> files)
     {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
+        if (ContentFiles.Exists(path)) return true;
+        var known = files.Select(Path.GetFileNameWithoutExtension).ToArray();
+        Console.Error.WriteLine($"No {kind} named \"{PrintableText.Of(name)}\" (known: {(known.Length == 0 ? "none" : string.Join(", ", known))}).");
+        return false;
     }
+
+    static string LevelPath(string level) => $"{ZELT.Pixellate.PixelLevels.Folder}/{level}.json";
 }

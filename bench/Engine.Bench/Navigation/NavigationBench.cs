@@ -5,8 +5,9 @@ using PixelGates.Platform;
 namespace PixelGates.Bench;
 
 /// <summary>
-/// A path across a 200 × 200 grid (0.25 cells) round a long wall and scattered blocks, and one navigation step of 300
-/// agents walking over a 50 × 50 area of the same kind. Targets: a path at most 1 ms, a step at most 2 ms, neither allocating.
+/// Paths corner to corner across a 200 × 200 grid (0.25 cells): among scattered blocks, and round a long wall with a
+/// gap at its far end (the search must fill the near half); and one navigation step of 300 agents walking over the
+/// walled area. Targets: a path at most 1 ms, a step at most 2 ms, neither allocating.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBench
@@ -14,6 +15,7 @@ public class NavigationBench
     const int AgentCount = 300;
     readonly NavigationPath path = new();
     NavigationGrid grid = null!;
+    NavigationGrid scattered = null!;
     NavigationSystem system = null!;
 
     [GlobalSetup]
@@ -29,6 +31,12 @@ public class NavigationBench
         {
             var corner = new Vector2((float)rng.NextDouble() * 48f, (float)rng.NextDouble() * 48f);
             grid.SetWalkable(corner, corner + new Vector2(1.5f, 1.5f), false);
+        }
+        scattered = new NavigationGrid(Vector2.Zero, 200, 200);
+        for (int i = 0; i < 120; i++)
+        {
+            var corner = new Vector2((float)rng.NextDouble() * 48f, (float)rng.NextDouble() * 48f);
+            scattered.SetWalkable(corner, corner + new Vector2(1.5f, 1.5f), false);
         }
         new GameObject("navigation").AddComponent<NavigationSurface>().Use(grid);
         for (int i = 0; i < AgentCount; i++)
@@ -46,7 +54,14 @@ public class NavigationBench
     public void Cleanup() => Engine.Reset();
 
     [Benchmark]
-    public int PathAcross200By200()
+    public int PathAmongScatteredBlocks()
+    {
+        scattered.CalculatePath(new Vector3(1, 0, 1), new Vector3(49, 0, 49), path);
+        return path.corners.Count;
+    }
+
+    [Benchmark]
+    public int PathRoundALongWall()
     {
         grid.CalculatePath(new Vector3(1, 0, 1), new Vector3(49, 0, 49), path);
         return path.corners.Count;

@@ -9,7 +9,9 @@ public static class DemoScenes
     static readonly SortedDictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         [FrameworkDemo.Name] = FrameworkDemo.Build,
+        ["paths"] = PathsDemo.Build,
         ["physics"] = PhysicsDemo.Build,
+        [PaintDemo.Name] = PaintDemo.Open,
     };
 
     /// <summary>The names that can be opened, in order.</summary>

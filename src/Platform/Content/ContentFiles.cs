@@ -80,11 +80,17 @@ public static class ContentFiles
             .ToArray();
     }
 
+    /// <summary>The largest content text file read: far above any real one, so a damaged or hostile file can't exhaust memory.</summary>
+    public const long MaxTextBytes = 1 << 20;
+
     public static string LoadText(string relativePath)
     {
         var path = Resolve(relativePath);
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxTextBytes)
+                throw new ContentException(Display(relativePath), "", $"is {size} bytes, above the {MaxTextBytes} bytes a content file may hold");
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -39,8 +39,7 @@ public static partial class DisplayProbe
     }
 
     // The variable comes from outside; keep the message on one line whatever it holds.
-    static string OneLine(string text) =>
-        string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
+    static string OneLine(string text) => PrintableText.Of(text);
 
     [LibraryImport(X11Library)]
     private static partial IntPtr XOpenDisplay(IntPtr displayName);

@@ -22,6 +22,7 @@ public sealed class WindowHost : IHost
     public const int TargetFps = 60;
 
     readonly bool hidden;
+    readonly bool capFrameRate;
     readonly int initialWidth, initialHeight;
     readonly WorldRenderPass worldPass = new();
     readonly HashSet<IRenderPass> failedPasses = new();
@@ -32,10 +33,12 @@ public sealed class WindowHost : IHost
     Letterbox layout;
 
     /// <param name="hidden">Opens the window without showing it (tests).</param>
-    public WindowHost(bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="capFrameRate">Holds frames to <see cref="TargetFps"/> and the display's refresh; off, frames run as fast as they draw (the drawn-frame benchmark).</param>
+    public WindowHost(bool hidden = false, int width = DefaultWidth, int height = DefaultHeight, bool capFrameRate = true)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The window needs a positive size.");
         this.hidden = hidden;
+        this.capFrameRate = capFrameRate;
         initialWidth = width;
         initialHeight = height;
         layout = Letterbox.Fit(width, height);
@@ -63,12 +66,15 @@ public sealed class WindowHost : IHost
             return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        // No multisampling: every pass draws into the single-sample game screen, so a multisampled window would
+        // smooth only the one upright quad that shows it, at a cost of several milliseconds a frame.
+        var flags = ConfigFlags.ResizableWindow;
+        if (capFrameRate) flags |= ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(initialWidth, initialHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(capFrameRate ? TargetFps : 0);
         appliedFrameRate = TargetFps;
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -107,6 +113,8 @@ public sealed class WindowHost : IHost
 
     void ApplyFrameRate()
     {
+        // An uncapped window (the drawn-frame benchmark) keeps running as fast as it draws.
+        if (!capFrameRate) return;
         int wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : TargetFps;
         if (wanted == appliedFrameRate) return;
         Raylib.SetTargetFPS(wanted);
@@ -165,7 +173,7 @@ public sealed class WindowHost : IHost
     public void Render()
     {
         if (!open) return;
-        worldPass.RenderTargets();
+        RenderTargets();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
@@ -180,6 +188,18 @@ public sealed class WindowHost : IHost
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Raylib.EndDrawing();
+    }
+
+    void RenderTargets()
+    {
+        try
+        {
+            worldPass.RenderTargets();
+        }
+        catch (Exception e)
+        {
+            if (failedPasses.Add(worldPass)) Log.Error($"Drawing into render textures failed: {e}");
+        }
     }
 
     void RenderPass(IRenderPass pass)

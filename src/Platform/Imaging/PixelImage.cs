@@ -60,6 +60,17 @@ public sealed class PixelImage
     /// <summary>A copy of every pixel, bottom row first.</summary>
     public Color[] GetPixels() => (Color[])pixels.Clone();
 
+    /// <summary>Replaces every pixel, bottom row first.</summary>
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != pixels.Length)
+            throw new ArgumentException($"{colors.Length} colours do not fill the {width}x{height} image.", nameof(colors));
+        colors.CopyTo(pixels);
+    }
+
+    /// <summary>The pixels themselves, bottom row first, for owners that fill or upload them without a copy.</summary>
+    internal Span<Color> Pixels => pixels;
+
     /// <summary>
     /// The colour at texture coordinate (u, v), blended from the four nearest pixel centres (pixel i's centre is at
     /// (i + 0.5) / size); outside the image the wrap mode decides.

@@ -15,6 +15,12 @@ public static class Log
     /// <summary>Whether messages are also written to the console (off in tests that want quiet output).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>
+    /// The least level the console shows: warnings and errors unless a verbose run asks for every line.
+    /// The log file always gets every line.
+    /// </summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+
     /// <summary>Starts or stops appending to "log.txt" in the data folder; the file is opened on the first message.</summary>
     public static void EnableFileSink(bool enabled)
     {
@@ -39,7 +45,7 @@ public static class Log
         // Game work is single-threaded, but library callbacks may log from elsewhere; keep lines whole.
         lock (Gate)
         {
-            if (ConsoleEnabled) ConsoleLogSink.Write(level, message);
+            if (ConsoleEnabled && level >= ConsoleLevel) ConsoleLogSink.Write(level, message);
             fileSink?.Write(level, message);
         }
         MessageLogged?.Invoke(level, message);

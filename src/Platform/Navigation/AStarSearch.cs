@@ -9,10 +9,14 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class AStarSearch
 {
-    float[] cost = Array.Empty<float>();
-    int[] parent = Array.Empty<int>();
-    int[] edgeTag = Array.Empty<int>();
-    int[] stamp = Array.Empty<int>();
+    /// <summary>What a run knows of one node, kept together so a visit touches one place in memory.</summary>
+    struct NodeRecord
+    {
+        public float cost;
+        public int parent, edgeTag, stamp;
+    }
+
+    NodeRecord[] nodes = Array.Empty<NodeRecord>();
     int run;
 
     readonly SearchEdges edges = new();
@@ -43,7 +47,7 @@ public sealed class AStarSearch
         open.Push(start, nearestHeuristic, 0f);
         while (open.TryPop(out int node, out float reachedAt))
         {
-            if (reachedAt > cost[node]) continue; // a cheaper way was found after this entry was queued
+            if (reachedAt > nodes[node].cost) continue; // a cheaper way was found after this entry was queued
             if (graph.IsGoal(node))
             {
                 Goal = Nearest = node;
@@ -56,11 +60,14 @@ public sealed class AStarSearch
             {
                 int next = edges.Target(i);
                 float g = reachedAt + edges.Cost(i);
-                if (next >= stamp.Length) Grow(next + 1);
-                if (stamp[next] == run && cost[next] <= g) continue;
-                Reach(next, g, node, edges.Tag(i));
+                if (next >= nodes.Length) Grow(next + 1);
+                ref var record = ref nodes[next];
+                // Rounding makes sums of fractional costs differ by a hair along routes of equal length: only a
+                // real saving reopens a node, or fractional grids would be searched over and over.
+                if (record.stamp == run && g >= record.cost - record.cost * 1e-5f) continue;
+                record = new NodeRecord { cost = g, parent = node, edgeTag = edges.Tag(i), stamp = run };
                 float h = graph.Heuristic(next);
-                if (h < nearestHeuristic || (h == nearestHeuristic && g < cost[Nearest]))
+                if (h < nearestHeuristic || (h == nearestHeuristic && g < nodes[Nearest].cost))
                 {
                     nearestHeuristic = h;
                     Nearest = next;
@@ -72,54 +79,47 @@ public sealed class AStarSearch
     }
 
     /// <summary>Whether the last run reached <paramref name="node"/>.</summary>
-    public bool Reached(int node) => node >= 0 && node < stamp.Length && stamp[node] == run;
+    public bool Reached(int node) => node >= 0 && node < nodes.Length && nodes[node].stamp == run;
 
     /// <summary>The cheapest cost found to a reached node.</summary>
-    public float CostTo(int node) => Reached(node) ? cost[node] : float.PositiveInfinity;
+    public float CostTo(int node) => Reached(node) ? nodes[node].cost : float.PositiveInfinity;
 
     /// <summary>The node a reached node was best reached from (the start is its own parent).</summary>
-    public int ParentOf(int node) => Reached(node) ? parent[node] : -1;
+    public int ParentOf(int node) => Reached(node) ? nodes[node].parent : -1;
 
     /// <summary>The tag of the edge a reached node was best reached by.</summary>
-    public int EdgeInto(int node) => Reached(node) ? edgeTag[node] : 0;
+    public int EdgeInto(int node) => Reached(node) ? nodes[node].edgeTag : 0;
 
     /// <summary>Fills <paramref name="path"/> with the nodes from the start to a reached node, both included.</summary>
     public void PathTo(int node, List<int> path)
     {
         path.Clear();
         if (!Reached(node)) return;
-        for (int at = node; ; at = parent[at])
+        for (int at = node; ; at = nodes[at].parent)
         {
             path.Add(at);
-            if (parent[at] == at) break;
+            if (nodes[at].parent == at) break;
         }
         path.Reverse();
     }
 
     void Reach(int node, float g, int from, int tag)
     {
-        if (node >= stamp.Length) Grow(node + 1);
-        stamp[node] = run;
-        cost[node] = g;
-        parent[node] = from;
-        edgeTag[node] = tag;
+        if (node >= nodes.Length) Grow(node + 1);
+        nodes[node] = new NodeRecord { cost = g, parent = from, edgeTag = tag, stamp = run };
     }
 
     void NextRun()
     {
         if (++run != int.MaxValue) return;
-        Array.Clear(stamp);
+        Array.Clear(nodes);
         run = 1;
     }
 
     void Grow(int needed)
     {
-        if (needed <= stamp.Length) return;
-        int size = Math.Max(needed, stamp.Length * 2);
-        Array.Resize(ref cost, size);
-        Array.Resize(ref parent, size);
-        Array.Resize(ref edgeTag, size);
-        Array.Resize(ref stamp, size);
+        if (needed <= nodes.Length) return;
+        Array.Resize(ref nodes, Math.Max(needed, nodes.Length * 2));
     }
 
     /// <summary>A binary heap of open entries keyed by estimated total, deeper entries first on ties.</summary>

@@ -15,6 +15,7 @@ internal sealed class GridPathFinder
     readonly NavigationGrid grid;
     readonly AStarSearch search;
     readonly List<int> cells = new();
+    readonly List<int> turns = new();
 
     public GridPathFinder(NavigationGrid grid)
     {
@@ -44,16 +45,22 @@ internal sealed class GridPathFinder
         return true;
     }
 
-    /// <summary>Keeps the start, each cell centre past which the next one is out of sight, and the end.</summary>
+    /// <summary>
+    /// Keeps the start, each turn of the cell chain past which the next turn is out of sight, and the end. Only
+    /// turns can be corners of a pulled path, so straight runs cost no sight tests.
+    /// </summary>
     void Pull(Vector3 start, Vector3 end, List<Vector3> corners)
     {
+        turns.Clear();
+        for (int i = 1; i < cells.Count - 1; i++)
+            if (cells[i] - cells[i - 1] != cells[i + 1] - cells[i]) turns.Add(cells[i]);
         corners.Add(start);
         var anchor = start;
-        for (int i = 1; i < cells.Count - 1; i++)
+        for (int i = 0; i < turns.Count; i++)
         {
-            var next = i + 1 == cells.Count - 1 ? end : grid.Centre(cells[i + 1]);
+            var next = i + 1 < turns.Count ? grid.Centre(turns[i + 1]) : end;
             if (grid.HasLineOfSight(anchor, next)) continue;
-            anchor = grid.Centre(cells[i]);
+            anchor = grid.Centre(turns[i]);
             corners.Add(anchor);
         }
         if (Vector3.DistanceSquared(end, start) > 0f || corners.Count == 1) corners.Add(end);

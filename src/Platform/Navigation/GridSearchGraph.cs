@@ -3,10 +3,13 @@ namespace PixelGates.Platform;
 /// <summary>
 /// The navigation grid as a search graph: nodes are cell indices, edges the eight steps an agent may take,
 /// the estimate is the octile distance to the goal cell (exact on an open grid, never above the true cost).
+/// Steps cost 10 straight and 14 diagonal: whole numbers keep the many equally short routes of a grid exactly
+/// equal, so the search's tie-break (deeper first) runs straight at the goal instead of filling every one of them.
+/// The pulled path's corners, not these costs, give the walk its length.
 /// </summary>
 internal readonly struct GridSearchGraph : ISearchGraph
 {
-    static readonly float Diagonal = MathF.Sqrt(2f);
+    const float Straight = 10f, Diagonal = 14f;
 
     readonly NavigationGrid grid;
     readonly int goalColumn, goalRow, goal;
@@ -22,9 +25,10 @@ internal readonly struct GridSearchGraph : ISearchGraph
     public float Heuristic(int node)
     {
         int columns = grid.columns;
-        int dx = Math.Abs(node % columns - goalColumn), dz = Math.Abs(node / columns - goalRow);
+        int row = node / columns;
+        int dx = Math.Abs(node - row * columns - goalColumn), dz = Math.Abs(row - goalRow);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
-        return ((high - low) + Diagonal * low) * grid.cellSize;
+        return (high - low) * Straight + low * Diagonal;
     }
 
     public bool IsGoal(int node) => node == goal;
@@ -32,28 +36,27 @@ internal readonly struct GridSearchGraph : ISearchGraph
     public void AddEdges(int node, SearchEdges edges)
     {
         int columns = grid.columns, rows = grid.rows;
-        int column = node % columns, row = node / columns;
+        int row = node / columns, column = node - row * columns;
         var walkable = grid.walkable;
         var heights = grid.heights;
         float height = heights[node], climb = grid.maxClimb;
-        float straight = grid.cellSize, diagonal = grid.cellSize * Diagonal;
         bool west = column > 0 && walkable[node - 1] && MathF.Abs(heights[node - 1] - height) <= climb;
         bool east = column < columns - 1 && walkable[node + 1] && MathF.Abs(heights[node + 1] - height) <= climb;
         bool south = row > 0 && walkable[node - columns] && MathF.Abs(heights[node - columns] - height) <= climb;
         bool north = row < rows - 1 && walkable[node + columns] && MathF.Abs(heights[node + columns] - height) <= climb;
-        if (west) edges.Add(node - 1, straight);
-        if (east) edges.Add(node + 1, straight);
-        if (south) edges.Add(node - columns, straight);
-        if (north) edges.Add(node + columns, straight);
+        if (west) edges.Add(node - 1, Straight);
+        if (east) edges.Add(node + 1, Straight);
+        if (south) edges.Add(node - columns, Straight);
+        if (north) edges.Add(node + columns, Straight);
         // A diagonal step needs both cells beside it free, so it never cuts a blocked corner.
-        if (south && west) Diagonally(node - columns - 1, height, climb, diagonal, edges);
-        if (south && east) Diagonally(node - columns + 1, height, climb, diagonal, edges);
-        if (north && west) Diagonally(node + columns - 1, height, climb, diagonal, edges);
-        if (north && east) Diagonally(node + columns + 1, height, climb, diagonal, edges);
+        if (south && west) Diagonally(node - columns - 1, height, climb, edges);
+        if (south && east) Diagonally(node - columns + 1, height, climb, edges);
+        if (north && west) Diagonally(node + columns - 1, height, climb, edges);
+        if (north && east) Diagonally(node + columns + 1, height, climb, edges);
     }
 
-    void Diagonally(int target, float height, float climb, float cost, SearchEdges edges)
+    void Diagonally(int target, float height, float climb, SearchEdges edges)
     {
-        if (grid.walkable[target] && MathF.Abs(grid.heights[target] - height) <= climb) edges.Add(target, cost);
+        if (grid.walkable[target] && MathF.Abs(grid.heights[target] - height) <= climb) edges.Add(target, Diagonal);
     }
 }

@@ -115,7 +115,7 @@ public sealed class NavigationAgent : Behaviour
 
     protected override void OnDisable()
     {
-        if (Engine.GetOrAddSystem<NavigationSystem>() is { } system) system.Remove(this);
+        Engine.GetOrAddSystem<NavigationSystem>().Remove(this);
         velocityValue = Vector3.Zero;
         velocityGiven = false;
     }

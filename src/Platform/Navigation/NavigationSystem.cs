@@ -104,18 +104,28 @@ internal sealed class NavigationSystem : IFrameSystem
             {
                 var b = agents[j];
                 float reach = a.radius + b.radius;
-                var pb = b.transform.position;
-                float dx = pa.X - pb.X, dz = pa.Z - pb.Z;
-                float d2 = dx * dx + dz * dz;
-                if (d2 >= reach * reach) continue;
-                float d = MathF.Sqrt(d2);
-                // Agents on one spot part along a direction fixed by their order, so they never stay stuck together.
-                var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(MathF.Cos(i + j), 0f, MathF.Sin(i + j));
+                if (!Overlap(pa, b.transform.position, reach, i + j, out var away, out float d)) continue;
                 float overlap = (reach - d) / reach * SeparationWeight;
                 steering[i] += away * (overlap * MathF.Max(a.speed, 0.5f));
                 steering[j] -= away * (overlap * MathF.Max(b.speed, 0.5f));
             }
         }
+    }
+
+    /// <summary>
+    /// Whether two agents' circles overlap on the ground, with the direction from the second to the first and their
+    /// distance. Agents on one spot part along a direction fixed by their pair, so they never stay stuck together.
+    /// </summary>
+    static bool Overlap(Vector3 a, Vector3 b, float reach, int pair, out Vector3 away, out float distance)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        float d2 = dx * dx + dz * dz;
+        away = default;
+        distance = 0f;
+        if (d2 >= reach * reach) return false;
+        distance = MathF.Sqrt(d2);
+        away = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(MathF.Cos(pair), 0f, MathF.Sin(pair));
+        return true;
     }
 
     /// <summary>Moves overlapping agents apart by their overlap, half each, so crowds never stand inside each other.</summary>
@@ -130,11 +140,7 @@ internal sealed class NavigationSystem : IFrameSystem
                 var pa = a.transform.position;
                 var pb = b.transform.position;
                 float reach = a.radius + b.radius;
-                float dx = pa.X - pb.X, dz = pa.Z - pb.Z;
-                float d2 = dx * dx + dz * dz;
-                if (d2 >= reach * reach) continue;
-                float d = MathF.Sqrt(d2);
-                var away = d > 1e-5f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(MathF.Cos(i + j), 0f, MathF.Sin(i + j));
+                if (!Overlap(pa, pb, reach, i + j, out var away, out float d)) continue;
                 var half = away * ((reach - d) * 0.5f);
                 a.transform.position = Constrain(grid, pa, half);
                 b.transform.position = Constrain(grid, pb, -half);

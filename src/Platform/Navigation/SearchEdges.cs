@@ -6,9 +6,13 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class SearchEdges
 {
-    int[] targets = new int[16];
-    float[] costs = new float[16];
-    int[] tags = new int[16];
+    struct Edge
+    {
+        public int target, tag;
+        public float cost;
+    }
+
+    Edge[] edges = new Edge[16];
 
     public int Count { get; private set; }
 
@@ -16,21 +20,13 @@ public sealed class SearchEdges
     {
         if (target < 0) throw new ArgumentOutOfRangeException(nameof(target), target, "search nodes are non-negative");
         if (!(cost >= 0f)) throw new ArgumentOutOfRangeException(nameof(cost), cost, "edge costs are non-negative numbers");
-        if (Count == targets.Length)
-        {
-            Array.Resize(ref targets, Count * 2);
-            Array.Resize(ref costs, Count * 2);
-            Array.Resize(ref tags, Count * 2);
-        }
-        targets[Count] = target;
-        costs[Count] = cost;
-        tags[Count] = tag;
-        Count++;
+        if (Count == edges.Length) Array.Resize(ref edges, Count * 2);
+        edges[Count++] = new Edge { target = target, cost = cost, tag = tag };
     }
 
     internal void Clear() => Count = 0;
 
-    internal int Target(int i) => targets[i];
-    internal float Cost(int i) => costs[i];
-    internal int Tag(int i) => tags[i];
+    internal int Target(int i) => edges[i].target;
+    internal float Cost(int i) => edges[i].cost;
+    internal int Tag(int i) => edges[i].tag;
 }

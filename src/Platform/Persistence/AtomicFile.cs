@@ -2,7 +2,7 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// File writes that never leave half a file: the data goes to a temporary file in the same folder,
-/// is flushed to disk, and only then replaces the target by a rename.
+/// is flushed to disk, and only then replaces the target by a rename; the folder is synced after it.
 /// </summary>
 public static class AtomicFile
 {
@@ -37,6 +37,8 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+        // The rename lives in the folder's entry list, which has its own place on disk.
+        FolderSync.TrySync(folder);
     }
 
     /// <summary>
@@ -46,15 +48,47 @@ public static class AtomicFile
     public static string MoveAside(string path)
     {
         var source = Path.GetFullPath(path);
+        return PlaceAside(source, destination => TryMove(source, destination));
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> (the unusable part of a file) under the first free name that
+    /// <see cref="MoveAside"/> would give, leaving the file itself alone. Returns the path written.
+    /// </summary>
+    public static string WriteAside(string path, ReadOnlySpan<byte> bytes)
+    {
+        var copy = bytes.ToArray();
+        return PlaceAside(Path.GetFullPath(path), destination => TryCreate(destination, copy));
+    }
+
+    static string PlaceAside(string source, Func<string, bool> tryPlace)
+    {
         var first = source + BadSuffix;
-        if (TryMove(source, first)) return first;
+        if (tryPlace(first)) return first;
 
         var stamped = $"{first}.{DateTime.Now:yyyyMMdd-HHmmss-fff}";
-        if (TryMove(source, stamped)) return stamped;
+        if (tryPlace(stamped)) return stamped;
         for (var n = 2; ; n++)
         {
             var numbered = $"{stamped}-{n}";
-            if (TryMove(source, numbered)) return numbered;
+            if (tryPlace(numbered)) return numbered;
+        }
+    }
+
+    /// <summary>Creates a new file; false only when the name is already taken.</summary>
+    static bool TryCreate(string destination, byte[] bytes)
+    {
+        if (File.Exists(destination) || Directory.Exists(destination)) return false;
+        try
+        {
+            using var stream = new FileStream(destination, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (IOException) when (File.Exists(destination))
+        {
+            return false;
         }
     }
 

@@ -27,6 +27,33 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// Resolves and creates the folder; false, with one line naming the folder and the problem, when that
+    /// fails (a path that names a file, a parent that can't be written, no home folder).
+    /// </summary>
+    public static bool TryPrepare(out string problem)
+    {
+        string? path = null;
+        try
+        {
+            path = overridePath ?? FromEnvironment(Environment.GetEnvironmentVariable, HomeFolder());
+            if (File.Exists(path))
+            {
+                problem = $"The data folder {PrintableText.Of(path)} is a file, not a folder; remove it or set {EnvironmentVariable} to a folder.";
+                return false;
+            }
+            _ = Path;
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            var where = path is null ? "" : " " + PrintableText.Of(path);
+            problem = $"The data folder{where} can't be used: {PrintableText.Of(e.Message)} Set {EnvironmentVariable} to a folder that can be written.";
+            return false;
+        }
+    }
+
     /// <summary>Points the folder elsewhere (tests use a fresh temporary folder); null returns to the environment's.</summary>
     public static void Override(string? path)
     {

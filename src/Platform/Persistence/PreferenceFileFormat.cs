@@ -34,8 +34,12 @@ static class PreferenceFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; any fault throws <see cref="FormatException"/> naming the key and the problem.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file. A file that is not one JSON object throws <see cref="FormatException"/>; an entry that
+    /// cannot be read (a value of the wrong kind, a second entry under one key) is left out and returned among
+    /// <paramref name="badEntries"/> with its raw JSON and the problem, so one bad value never costs the others.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, out List<BadPreferenceEntry> badEntries)
     {
         JsonDocument document;
         try
@@ -54,13 +58,38 @@ static class PreferenceFileFormat
                 throw new FormatException($"expected one JSON object, found {root.ValueKind}");
 
             var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            badEntries = new List<BadPreferenceEntry>();
             foreach (var property in root.EnumerateObject())
             {
-                if (!entries.TryAdd(property.Name, ReadValue(property.Name, property.Value)))
-                    throw new FormatException($"key \"{property.Name}\" appears twice");
+                try
+                {
+                    if (!entries.TryAdd(property.Name, ReadValue(property.Name, property.Value)))
+                        throw new FormatException($"key \"{property.Name}\" appears twice; the first is kept");
+                }
+                catch (FormatException e)
+                {
+                    badEntries.Add(new BadPreferenceEntry(property.Name, property.Value.GetRawText(), e.Message));
+                }
             }
             return entries;
         }
+    }
+
+    /// <summary>The entries set aside from a file, as one JSON object of their raw values.</summary>
+    public static byte[] WriteBadEntries(IReadOnlyList<BadPreferenceEntry> badEntries)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var entry in badEntries)
+            {
+                writer.WritePropertyName(entry.Key);
+                writer.WriteRawValue(entry.RawJson, skipInputValidation: true);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     static void WriteValue(Utf8JsonWriter writer, PreferenceValue value)

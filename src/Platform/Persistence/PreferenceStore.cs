@@ -21,6 +21,12 @@ public sealed class PreferenceStore
     /// <summary>Whether the store holds changes that are not in the file yet.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Whether the last save failed (it is tried again later).</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>Raised with the problem each time a save fails.</summary>
+    public event Action<string>? SaveFailed;
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? throw new ArgumentNullException(nameof(value))));
@@ -64,10 +70,13 @@ public sealed class PreferenceStore
         {
             AtomicFile.WriteAllBytes(FilePath, PreferenceFileFormat.Write(entries));
             IsDirty = false;
+            LastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastSaveFailed = true;
             Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            SaveFailed?.Invoke(e.Message);
         }
     }
 
@@ -88,15 +97,37 @@ public sealed class PreferenceStore
     void Load()
     {
         if (!File.Exists(FilePath)) return;
+        List<BadPreferenceEntry> badEntries;
         try
         {
-            foreach (var (key, value) in PreferenceFileFormat.Read(File.ReadAllBytes(FilePath)))
+            foreach (var (key, value) in PreferenceFileFormat.Read(File.ReadAllBytes(FilePath), out badEntries))
                 entries.Add(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             entries.Clear();
             SetAside(e.Message);
+            return;
+        }
+        if (badEntries.Count > 0) SetAside(badEntries);
+    }
+
+    /// <summary>
+    /// Keeps the entries that could not be read in a file beside this one and rewrites this one without them
+    /// on the next save; every readable entry stays.
+    /// </summary>
+    void SetAside(List<BadPreferenceEntry> badEntries)
+    {
+        var problems = string.Join("; ", badEntries.Select(b => b.Problem));
+        IsDirty = true;
+        try
+        {
+            var writtenTo = AtomicFile.WriteAside(FilePath, PreferenceFileFormat.WriteBadEntries(badEntries));
+            Log.Error($"Preferences file {FilePath}: {badEntries.Count} entr{(badEntries.Count == 1 ? "y" : "ies")} could not be read ({problems}); kept them in {writtenTo} and every other entry in the store.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {FilePath}: {badEntries.Count} entr{(badEntries.Count == 1 ? "y" : "ies")} could not be read ({problems}) nor kept aside ({e.Message}); every other entry stays in the store.");
         }
     }
 

@@ -9,17 +9,35 @@ public static class Prefs
 
     static PreferenceStore? store;
 
-    public static PreferenceStore Store => store ??= new PreferenceStore(DataFolder.Resolve(FileName));
+    public static PreferenceStore Store => store ?? Use(new PreferenceStore(DataFolder.Resolve(FileName)));
+
+    /// <summary>The store if one was opened this run, else null (nothing is opened to answer).</summary>
+    public static PreferenceStore? OpenStore => store;
+
+    /// <summary>Raised with the store's file and the problem each time a save of the current store fails.</summary>
+    public static event Action<string, string>? SaveFailed;
 
     /// <summary>Replaces the store (tests); the previous one is dropped without saving.</summary>
-    public static void Use(PreferenceStore replacement)
+    public static PreferenceStore Use(PreferenceStore replacement)
     {
         ArgumentNullException.ThrowIfNull(replacement);
+        if (store is not null) store.SaveFailed -= OnSaveFailed;
         store = replacement;
+        store.SaveFailed += OnSaveFailed;
+        return store;
+    }
+
+    static void OnSaveFailed(string problem)
+    {
+        if (store is not null) SaveFailed?.Invoke(store.FilePath, problem);
     }
 
     /// <summary>Drops the current store without saving; the next use opens the file again.</summary>
-    public static void Reset() => store = null;
+    public static void Reset()
+    {
+        if (store is not null) store.SaveFailed -= OnSaveFailed;
+        store = null;
+    }
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

@@ -128,6 +128,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             {
                 Directory.CreateDirectory(folder);
                 stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                // A run killed mid-write leaves a partial last line; the next event starts a line of its own.
+                if (!EndsWithNewLine(FilePath)) stream.WriteByte((byte)'\n');
             }
             stream.Write(buffer.WrittenSpan);
             stream.WriteByte((byte)'\n');
@@ -138,6 +140,14 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             failed = true;
             Log.Error($"Analytics cannot write {FilePath}: {e.Message}. Later events are dropped.");
         }
+    }
+
+    static bool EndsWithNewLine(string path)
+    {
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (reader.Length == 0) return true;
+        reader.Seek(-1, SeekOrigin.End);
+        return reader.ReadByte() == '\n';
     }
 
     public void Dispose()

@@ -19,7 +19,4 @@ public sealed class RenderTexture : Texture
 
     /// <summary>The render texture pixels are read from.</summary>
     public static RenderTexture? active { get; set; }
-
-    /// <summary>Frees the GPU copy; the next draw into it makes a new, cleared one.</summary>
-    public void Release() => GpuTextures.Release(this);
 }

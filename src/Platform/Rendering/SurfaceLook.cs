@@ -19,6 +19,12 @@ internal readonly struct SurfaceLook
         this.flash = flash;
     }
 
+    /// <summary>A look of a colour and one highlight for every channel, with no flash.</summary>
+    public static SurfaceLook Plain(Color tint, float emission) => new(tint, new Vector3(emission), Vector4.Zero);
+
+    /// <summary>No flash and the same emission on every channel: what instanced and merged drawing can show.</summary>
+    public bool isPlain => flash.W <= 0f && emission.X == emission.Y && emission.Y == emission.Z;
+
     public static SurfaceLook Of(Material material)
     {
         var tint = material.color * material.GetColor(ShaderProperty.BaseColor);

@@ -24,5 +24,11 @@ public abstract class Texture
 
     public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
 
+    /// <summary>
+    /// Frees the GPU copy (call when the texture is done with); a later draw makes it again, a render texture
+    /// then starts cleared.
+    /// </summary>
+    public void Release() => GpuTextures.Release(this);
+
     public override string ToString() => $"{GetType().Name} '{name}' {width}x{height}";
 }

@@ -6,10 +6,10 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    readonly Color[] pixels;
+    readonly PixelImage image;
 
     /// <summary>A transparent black texture.</summary>
-    public Texture2D(int width, int height) : base(width, height) => pixels = new Color[width * height];
+    public Texture2D(int width, int height) : base(width, height) => image = new PixelImage(width, height);
 
     /// <summary>Counts applied changes, so that the GPU copy knows when it is stale.</summary>
     internal int version { get; private set; }
@@ -24,31 +24,18 @@ public sealed class Texture2D : Texture
         return t;
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        CheckInside(x, y);
-        return pixels[y * width + x];
-    }
+    public Color GetPixel(int x, int y) => image.GetPixel(x, y);
 
-    public void SetPixel(int x, int y, Color color)
-    {
-        CheckInside(x, y);
-        pixels[y * width + x] = color;
-    }
+    public void SetPixel(int x, int y, Color color) => image.SetPixel(x, y, color);
 
     /// <summary>A copy of every pixel, row after row from the bottom.</summary>
-    public Color[] GetPixels() => (Color[])pixels.Clone();
+    public Color[] GetPixels() => image.GetPixels();
 
     /// <summary>Replaces every pixel, row after row from the bottom.</summary>
-    public void SetPixels(ReadOnlySpan<Color> colors)
-    {
-        if (colors.Length != pixels.Length)
-            throw new ArgumentException($"{colors.Length} colours do not fill the {width}x{height} texture '{name}'.", nameof(colors));
-        colors.CopyTo(pixels);
-    }
+    public void SetPixels(ReadOnlySpan<Color> colors) => image.SetPixels(colors);
 
     /// <summary>The pixels as they are now, without a copy (for the upload).</summary>
-    internal ReadOnlySpan<Color> Pixels => pixels;
+    internal ReadOnlySpan<Color> Pixels => image.Pixels;
 
     /// <summary>Makes the pixels as set so far the ones drawn.</summary>
     public void Apply() => version++;
@@ -71,28 +58,16 @@ public sealed class Texture2D : Texture
         int sx = (int)MathF.Round(source.x), sy = (int)MathF.Round(source.y);
         int x0 = Math.Max(sx, 0), y0 = Math.Max(sy, 0);
         int x1 = Math.Min(sx + (int)MathF.Round(source.width), from.width), y1 = Math.Min(sy + (int)MathF.Round(source.height), from.height);
+        var target = image.Pixels;
         for (int y = y0; y < y1; y++)
         for (int x = x0; x < x1; x++)
         {
             int tx = destX + x - sx, ty = destY + y - sy;
-            if ((uint)tx < (uint)width && (uint)ty < (uint)height) pixels[ty * width + tx] = read[y * from.width + x];
+            if ((uint)tx < (uint)width && (uint)ty < (uint)height) target[ty * width + tx] = read[y * from.width + x];
         }
         return true;
     }
 
     /// <summary>The pixels as a PNG file's bytes.</summary>
-    public byte[] EncodeToPNG()
-    {
-        var top = new Color32[pixels.Length];
-        for (int row = 0; row < height; row++)
-        for (int x = 0; x < width; x++)
-            top[(height - 1 - row) * width + x] = pixels[row * width + x];
-        return ImageFile.EncodePng(width, height, top);
-    }
-
-    void CheckInside(int x, int y)
-    {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {width}x{height} texture '{name}'.");
-    }
+    public byte[] EncodeToPNG() => image.EncodeToPNG();
 }

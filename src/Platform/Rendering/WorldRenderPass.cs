@@ -11,8 +11,9 @@ namespace PixelGates.Platform;
 /// Draws the 3D world through every enabled camera, in ascending camera depth, each into its viewport.
 /// The world is left-handed and so is camera space; the projection maps it straight to OpenGL clip space
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
-/// counter-clockwise ones. Unit cubes and lines go through one immediate batch; other meshes are uploaded
-/// once and drawn one by one.
+/// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
+/// go through one immediate batch; other meshes are uploaded once, and the opaque ones that rest are drawn
+/// merged, one mesh per look, the rest one by one.
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
@@ -25,6 +26,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     readonly DrawList drawList = new();
     readonly List<Camera> cameras = new();
     readonly WorldBatch batch;
+    readonly CubeInstancer instancer = new();
+    readonly Dictionary<Camera, MeshMerger> mergers = new();
+    bool gatheringCubes;
+    MeshMerger? merger;
     RlMaterial meshMaterial;
     bool materialLoaded;
     int frame;
@@ -37,10 +42,31 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         Load();
         frame++;
+        RenderShortcuts.instancedLastFrame = 0;
+        RenderShortcuts.mergedLastFrame = 0;
         SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
         meshes.ReleaseUnused(frame);
+        ForgetMergersOfCamerasGone();
+    }
+
+    void ForgetMergersOfCamerasGone()
+    {
+        if (frame % 600 != 0) return;
+        foreach (var (camera, m) in mergers)
+            if (frame - m.lastFrame > 600) mergers.Remove(camera);
+    }
+
+    MeshMerger MergerFor(Camera camera)
+    {
+        if (!mergers.TryGetValue(camera, out var m))
+        {
+            m = new MeshMerger();
+            mergers.Add(camera, m);
+        }
+        m.Begin(frame);
+        return m;
     }
 
     /// <summary>
@@ -55,8 +81,15 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         {
             var target = GpuTextures.Target(cameras[i].targetTexture!);
             Raylib.BeginTextureMode(target);
-            Draw(cameras[i]);
-            Raylib.EndTextureMode();
+            try
+            {
+                Draw(cameras[i]);
+            }
+            finally
+            {
+                // Whatever happened, the frame's own target comes next.
+                Raylib.EndTextureMode();
+            }
         }
         cameras.Clear();
     }
@@ -65,6 +98,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         if (materialLoaded) return;
         programs.Load();
+        instancer.Load();
         meshMaterial = Raylib.LoadMaterialDefault();
         meshMaterial.Shader = programs.mesh;
         materialLoaded = true;
@@ -108,7 +142,14 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         drawList.Build(camera);
         var view = new ViewPoint(camera);
         batch.Begin();
+        instancer.Begin();
+        gatheringCubes = instancer.active;
+        merger = RenderShortcuts.mergedMeshes ? MergerFor(camera) : null;
         foreach (var item in drawList.opaque) DrawItem(item, view);
+        gatheringCubes = false;
+        batch.Flush();
+        instancer.Draw(camera.worldToCameraMatrix * camera.projectionMatrix);
+        DrawMerged();
         if (drawList.transparent.Count > 0)
         {
             batch.Flush();
@@ -192,27 +233,53 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         bool lit = kind != ShaderKind.Unlit;
         var look = SurfaceLook.Of(material);
         var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
+        // Instances and merged meshes carry a colour and one highlight only: flashes, coloured glows and
+        // textures take the per-object paths.
+        bool plain = look.isPlain && material.mainTexture is null && material.GetTexture(ShaderProperty.PaintTex) is null;
 
         if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
         {
+            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits)) return;
             batch.UseLimits(limits);
             batch.Cube(model, look, lit, view);
             return;
         }
+        if (plain && merger is not null && merger.TryAdd(renderer, mesh, model, new MeshMerger.Look(look.tint, lit, look.emission.X, limits))) return;
+        DrawUploaded(mesh, model, look, lit, limits, material);
+    }
+
+    /// <summary>Draws the merged meshes of the camera's resting opaque meshes; each is already in world space.</summary>
+    void DrawMerged()
+    {
+        if (merger is null) return;
+        merger.Finish();
+        RenderShortcuts.mergedLastFrame += merger.mergedCount;
+        for (int i = 0; i < merger.Count; i++)
+        {
+            var look = merger.LookAt(i);
+            DrawUploaded(merger.MeshAt(i), Matrix4x4.Identity, SurfaceLook.Plain(look.color, look.emission), look.lit, look.limits, null);
+        }
+        merger = null;
+    }
+
+    /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>
+    void DrawUploaded(Mesh mesh, in Matrix4x4 model, in SurfaceLook look, bool lit, Vector4 limits, Material? material)
+    {
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
         programs.SetMeshLook(lit ? 1f : 0f, look, limits);
-        var paint = material.GetTexture(ShaderProperty.PaintTex);
-        float paintMode = paint is null ? 0f : material.GetFloat(ShaderProperty.PaintMode);
-        programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
+        var paint = material?.GetTexture(ShaderProperty.PaintTex);
+        float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
+        if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
+        else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
             material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
             material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
         Color32 c = look.tint;
         unsafe
         {
             meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
-            meshMaterial.Maps[0].Texture = material.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[0].Texture = material?.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
             meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
         }
         bool mirrored = model.GetDeterminant() < 0f;
@@ -224,6 +291,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instancer.Dispose();
         if (materialLoaded)
         {
             // The maps are ours; the shaders are released with the programs.

@@ -28,6 +28,8 @@ public static class Engine
         // Starting again on the same host keeps it open (tests reuse one window).
         Reset(disposeHost: host != newHost);
         host = newHost;
+        quitRequested = false;
+        GetOrAddSystem<PreferenceAutoSave>();
         host.Open();
         var (w, h) = host.ScreenSize;
         Screen.Set(w, h);
@@ -68,7 +70,8 @@ public static class Engine
             World.RunLateUpdates();
             StepSystems(FramePhase.Animate);
             World.FlushDestroys();
-            SceneManager.ApplyPendingLoad();
+            // A scene built now starts before it is first drawn: what its Start hides or sets up never flashes.
+            if (SceneManager.ApplyPendingLoad()) World.RunStarts();
             StepSystems(FramePhase.EndOfFrame);
         }
         finally
@@ -84,10 +87,18 @@ public static class Engine
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>Runs frames until the host asks to close, then shuts down.</summary>
+    static volatile bool quitRequested;
+
+    /// <summary>
+    /// Asks <see cref="Run"/> to end after the current frame, as the window's close button does; safe from any
+    /// thread (a termination signal arrives on its own).
+    /// </summary>
+    public static void RequestQuit() => quitRequested = true;
+
+    /// <summary>Runs frames until the host asks to close or a quit is requested, then shuts down.</summary>
     public static void Run()
     {
-        while (!Host.ShouldClose) Frame();
+        while (!Host.ShouldClose && !quitRequested) Frame();
         Shutdown();
     }
 

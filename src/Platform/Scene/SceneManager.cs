@@ -95,8 +95,10 @@ public static class SceneManager
     }
 
     /// <summary>End of frame: advances asynchronous loads and builds a load asked for during the frame.</summary>
-    internal static void ApplyPendingLoad()
+    /// <summary>Builds the scenes whose loads are due; true when one was built.</summary>
+    internal static bool ApplyPendingLoad()
     {
+        bool built = false;
         for (int i = 0; i < asyncLoads.Count; i++)
         {
             var load = asyncLoads[i];
@@ -104,11 +106,14 @@ public static class SceneManager
             asyncLoads.RemoveAt(i--);
             Build(Find(load.buildIndex));
             load.Complete();
+            built = true;
         }
         if (pending is { } p)
         {
             pending = null;
             Build(p);
+            built = true;
         }
+        return built;
     }
 }

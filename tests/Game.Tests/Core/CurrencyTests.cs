@@ -34,6 +34,22 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal(0d, Currency.Balance(CurrencyType.STAR));
     }
 
+    [Theory]
+    [InlineData("-50")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("lots")]
+    public void AStoredBalanceThatIsNegativeOrNotANumberIsRefusedWithAWarning(string stored)
+    {
+        Prefs.SetString("BALANCE_ZELT.CurrencyType_TOKEN", stored);
+
+        Assert.Equal(10d, Currency.Balance(CurrencyType.TOKEN));
+        Assert.Equal("10", Prefs.GetString("BALANCE_ZELT.CurrencyType_TOKEN"));
+        Assert.Contains(log.Warnings, w => w.Contains("BALANCE_ZELT.CurrencyType_TOKEN"));
+        Currency.Earn(CurrencyType.TOKEN, 5);
+        Assert.Equal(15d, Currency.Balance(CurrencyType.TOKEN));
+    }
+
     [Fact]
     public void AStoredBalanceWinsOverTheStartingBalance()
     {

@@ -55,8 +55,9 @@ public class BootTests : FlowFixture
         SceneManager.LoadScene(BootScene);
 
         Engine.Frames(AsyncLoad.FramesToLoad);
+        // The first state is entered in the frame that built the scene, before that frame is drawn.
         Assert.Equal("game", SceneManager.GetActiveScene().name);
-        Assert.Empty(entered);
+        Assert.Equal(new[] { UIState.HackPanel }, entered);
         Engine.Frame();
 
         Assert.Equal(new[] { UIState.HackPanel }, entered);

@@ -47,6 +47,26 @@ public class LevelProgressionTests : FlowFixture
         Assert.Equal(last, Prefs.GetInt(LastKey));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, LevelProgressionManager_Base.MaxLevelIndex, LevelProgressionManager_Base.MaxLevelIndex)]
+    [InlineData(-4, -1, 0, 0)]
+    [InlineData(int.MinValue, 3, 0, 3)]
+    public void StoredIndicesOutOfRangeAreClampedWithAWarningAndNeverWrap(int current, int last, int keptCurrent, int keptLast)
+    {
+        Store(current, last);
+
+        var counter = Counter<LevelProgressionManager_Base>();
+
+        Assert.Equal((keptCurrent, keptLast), (counter.CurrentLevelIndex, counter.LatestLevelNumber - 1));
+        Assert.Equal((keptCurrent, keptLast), (Prefs.GetInt(CurrentKey), Prefs.GetInt(LastKey)));
+        Assert.Contains(logs.Messages, m => m.Level == LogLevel.Warning && m.Message.Contains(CurrentKey));
+        Assert.True(counter.ActiveLevelNumber > 0);
+        counter.SetTheNextLevelAsUnlocked();
+        counter.IncrementCurrentIndex();
+        Assert.InRange(counter.CurrentLevelIndex, 1, LevelProgressionManager_Base.MaxLevelIndex);
+        Assert.InRange(counter.LatestLevelNumber - 1, 1, LevelProgressionManager_Base.MaxLevelIndex);
+    }
+
     [Fact]
     public void IncrementRaisesBothIndicesButNotTheActiveNumber()
     {

@@ -36,6 +36,9 @@ public class BoardTemplateTests
         { Board(Block(1, 1), obstacles: """{ "x": 2, "y": 1 }"""), "obstacles[0] is (2, 1), already taken by blocks[0]" },
         { Board(Block(1, 1).Replace("\"Any\"", "\"Diagonal\"")), "blocks[0].movementDirection is not valid" },
         { Board(Block(1, 1).Replace("\"colorIndex\"", "\"colour\"")), "content/boards/test.json" },
+        { Board(shape: """ "shape": { "x": 65536, "y": 65536, "grid": [] } """), "shape.x is 65536, expected 1 to 64" },
+        { Board(shape: """ "shape": { "x": 2, "y": -3, "grid": [] } """), "shape.y is -3, expected 1 to 64" },
+        { Board(Block(1, 1)), "gates is empty: the board's 1 blocks have no way out" },
     };
 
     [Theory]

@@ -108,4 +108,43 @@ public sealed class PixelLevelsTests : HeadlessEngineTest
         Assert.Null(PixelLevels.TryLoad("levels/level-001.json", palette));
         Assert.Contains(log.Errors, e => e.Contains("startingTimeLimit"));
     }
+
+    [Theory]
+    [InlineData(1e20f, "startingTimeLimit is 1E+20, expected a positive number of seconds up to 3600")]
+    [InlineData(0f, "startingTimeLimit is 0")]
+    public void A_time_limit_outside_an_hour_is_refused(float time, string message)
+    {
+        Picture();
+        Level(time: time);
+        var e = Assert.Throws<ContentException>(() => PixelLevels.Load("levels/level-001.json", palette));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_picture_above_the_size_limit_is_refused_by_its_size_and_a_huge_file_before_it_is_read()
+    {
+        Picture(columns: 10000, rowCount: 10000);
+        Level();
+        var sized = Assert.Throws<ContentException>(() => PixelLevels.Load("levels/level-001.json", palette));
+        Assert.StartsWith("content/pictures/p.json: targetRes is (10000, 10000), expected 1 to 128 cells a side", sized.Message);
+
+        Write("pictures/p.json", new string(' ', (int)ContentFiles.MaxTextBytes + 1));
+        var huge = Assert.Throws<ContentException>(() => PixelLevels.Load("levels/level-001.json", palette));
+        Assert.StartsWith($"content/pictures/p.json: is {ContentFiles.MaxTextBytes + 1} bytes, above the", huge.Message);
+    }
+
+    [Fact]
+    public void A_level_given_to_a_player_needs_a_board_and_its_check_runs_without_building_anything()
+    {
+        Picture();
+        Level(boards: "");
+        var e = Assert.Throws<ContentException>(() => PixelLevels.Check("levels/level-001.json", palette, playable: true));
+        Assert.StartsWith("content/levels/level-001.json: boards is empty: a level a player is given needs at least one board", e.Message);
+
+        Picture("\"3,3,4\", \"4,5,3\", \"0,1,1\", \"1,1,0\"");
+        Level();
+        var mismatch = Assert.Throws<ContentException>(() => PixelLevels.Check("levels/level-001.json", palette, playable: true));
+        Assert.Contains("boards/tutorial-drag.json has 3 design colours", mismatch.Message);
+        Assert.Empty(GameObject.FindObjectsOfType<PixelLevelSetup>(true));
+    }
 }

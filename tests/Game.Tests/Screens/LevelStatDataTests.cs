@@ -126,10 +126,10 @@ public sealed class LevelStatDataTests : HeadlessEngineTest
     }
 
     [Fact]
-    public void A_missing_file_is_logged_and_an_empty_store_used()
+    public void A_missing_file_on_a_first_run_is_no_error_and_an_empty_store_used()
     {
         Assert.Empty(LevelStatData.Data.stats);
-        Assert.Contains(log.Errors, e => e.StartsWith("File not found: "));
+        Assert.Empty(log.Errors);
         Assert.True(LevelStatData.Data);
     }
 

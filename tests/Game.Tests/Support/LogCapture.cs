@@ -17,6 +17,7 @@ public sealed class LogCapture : IDisposable
     }
 
     public IEnumerable<string> Errors => Messages.Where(m => m.Level == LogLevel.Error).Select(m => m.Message);
+    public IEnumerable<string> Warnings => Messages.Where(m => m.Level == LogLevel.Warning).Select(m => m.Message);
 
     void OnMessage(LogLevel level, string message) => Messages.Add((level, message));
 

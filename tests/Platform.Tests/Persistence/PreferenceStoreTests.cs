@@ -233,17 +233,62 @@ public class PreferenceStoreTests : IDisposable
         { "empty", [] },
         { "cut off", Encoding.UTF8.GetBytes("""{ "a": { "int": 1 """) },
         { "not an object", Encoding.UTF8.GetBytes("[1, 2]") },
-        { "bare value", Encoding.UTF8.GetBytes("""{ "a": 5 }""") },
-        { "int with a fraction", Encoding.UTF8.GetBytes("""{ "a": { "int": 1.5 } }""") },
-        { "int too large", Encoding.UTF8.GetBytes("""{ "a": { "int": 4294967296 } }""") },
-        { "float out of range", Encoding.UTF8.GetBytes("""{ "a": { "float": 1e39 } }""") },
-        { "unknown kind", Encoding.UTF8.GetBytes("""{ "a": { "long": 1 } }""") },
-        { "two kinds", Encoding.UTF8.GetBytes("""{ "a": { "int": 1, "float": 2 } }""") },
-        { "no kind", Encoding.UTF8.GetBytes("""{ "a": { } }""") },
-        { "string as number", Encoding.UTF8.GetBytes("""{ "a": { "string": 3 } }""") },
-        { "duplicate key", Encoding.UTF8.GetBytes("""{ "a": { "int": 1 }, "a": { "int": 2 } }""") },
         { "not UTF-8", [0x7B, 0xFF, 0xFE, 0x7D] },
     };
+
+    public static TheoryData<string, string> BadEntries() => new()
+    {
+        { "bare value", "5" },
+        { "int with a fraction", """{ "int": 1.5 }""" },
+        { "int too large", """{ "int": 4294967296 }""" },
+        { "int as text", """{ "int": "seven" }""" },
+        { "float out of range", """{ "float": 1e39 }""" },
+        { "unknown kind", """{ "long": 1 }""" },
+        { "two kinds", """{ "int": 1, "float": 2 }""" },
+        { "no kind", "{ }" },
+        { "string as number", """{ "string": 3 }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_bad_entry_is_set_aside_alone_and_every_readable_entry_stays(string why, string badValue)
+    {
+        var original = $$"""{ "coins": { "int": 40 }, "a": {{badValue}}, "name": { "string": "Ada" } }""";
+        File.WriteAllText(FilePath, original);
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("a"), why);
+        Assert.Equal((40, "Ada"), (store.GetInt("coins"), store.GetString("name")));
+        Assert.Equal(original, File.ReadAllText(FilePath));
+        using (var aside = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(FilePath + ".bad")))
+        {
+            var kept = Assert.Single(aside.RootElement.EnumerateObject());
+            Assert.Equal("a", kept.Name);
+            Assert.Equal(System.Text.Json.JsonDocument.Parse(badValue).RootElement.GetRawText(), kept.Value.GetRawText());
+        }
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(FilePath, error);
+        Assert.Contains("\"a\"", error);
+        Assert.Contains(FilePath + ".bad", error);
+
+        store.Save();
+        var saved = Reopen();
+        Assert.Equal((false, 40, "Ada"), (saved.HasKey("a"), saved.GetInt("coins"), saved.GetString("name")));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_second_entry_under_one_key_is_set_aside_and_the_first_kept()
+    {
+        File.WriteAllText(FilePath, """{ "a": { "int": 1 }, "a": { "int": 2 } }""");
+
+        var store = Reopen();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Contains("\"int\": 2", File.ReadAllText(FilePath + ".bad"));
+        Assert.Contains("appears twice", Assert.Single(log.Errors));
+    }
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]

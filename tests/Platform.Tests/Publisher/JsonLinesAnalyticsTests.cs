@@ -75,6 +75,19 @@ public sealed class JsonLinesAnalyticsTests : EngineFixture
     }
 
     [Fact]
+    public void A_partial_last_line_left_by_a_kill_is_closed_so_every_later_event_stays_readable()
+    {
+        File.WriteAllText(analytics.FilePath, "{\"event\":\"earlier\"}\n{\"event\":\"cut");
+        analytics.MissionStarted(Level12);
+        analytics.DesignEvent("tutorial_done");
+        analytics.Dispose();
+
+        var lines = File.ReadAllLines(analytics.FilePath);
+        Assert.Equal(["{\"event\":\"earlier\"}", "{\"event\":\"cut"], lines[..2]);
+        Assert.Equal(["mission_started", "design_event"], lines[2..].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once()
     {
         Directory.CreateDirectory(analytics.FilePath); // a folder where the file should be

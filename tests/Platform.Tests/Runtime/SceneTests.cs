@@ -44,9 +44,11 @@ public sealed class SceneTests : EngineFixture
         Engine.Frame();
         Assert.False(loader.IsAlive());
         Assert.Equal("Boot", SceneManager.GetActiveScene().name);
-        Assert.Equal(new[] { "boot-thing:awake", "boot-thing:enable" }, Recorder.Journal);
+        // Built at the frame's end, and started before that frame is drawn; its first update is the next frame's.
+        Assert.Equal(new[] { "boot-thing:awake", "boot-thing:enable", "boot-thing:start" }, Recorder.Journal);
         Engine.Frame();
-        Assert.Contains("boot-thing:start", Recorder.Journal);
+        Assert.Single(Recorder.Journal, e => e == "boot-thing:start");
+        Assert.Contains("boot-thing:update", Recorder.Journal);
     }
 
     [Fact]

@@ -32,4 +32,30 @@ public sealed class ShutdownTests : IDisposable
         Assert.Contains("last:destroy", Recorder.Journal);
         Assert.Equal(12, new PreferenceStore(folder.File("prefs.json")).GetInt("level"));
     }
+
+    [Fact]
+    public async Task A_quit_requested_from_another_thread_ends_the_run_after_the_frame_with_the_store_flushed()
+    {
+        Log.ConsoleEnabled = false;
+        var host = new HeadlessHost();
+        Engine.Start(host);
+        Prefs.SetInt("level", 7);
+        var frames = 0;
+        new GameObject("counter").AddComponent<FrameCounter>().onUpdate = () =>
+        {
+            if (++frames == 3) new Thread(Engine.RequestQuit).Start();
+        };
+
+        var run = Task.Run(Engine.Run);
+
+        await run.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.False(Engine.IsRunning);
+        Assert.Equal(7, new PreferenceStore(folder.File("prefs.json")).GetInt("level"));
+    }
+
+    sealed class FrameCounter : Behaviour
+    {
+        public Action? onUpdate;
+        protected override void Update() => onUpdate?.Invoke();
+    }
 }

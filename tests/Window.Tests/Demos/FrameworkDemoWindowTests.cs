@@ -31,7 +31,8 @@ public sealed class FrameworkDemoWindowTests : WindowFixture
                 host.Script.Release();
                 Engine.Frames(2);
                 MouseClick.At(host, new Vector2(120f, 560f));
-                Engine.Frames(100);
+                // The first step waits two seconds of game time, however many frames that takes at this frame rate.
+                for (int i = 0; i < 1000 && !driver.stepText!.text.StartsWith("Tutorial step 3/4", StringComparison.Ordinal); i++) Engine.Frame();
                 MouseClick.On(host, GameObject.FindObjectOfType<TutProg_ButtonClickItem>()!.buttonTr!);
                 MouseClick.At(host, new Vector2(420f, 600f));
                 Engine.Frames(20);

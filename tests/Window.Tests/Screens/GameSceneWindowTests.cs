@@ -40,6 +40,8 @@ public sealed class GameSceneWindowTests : WindowFixture
         return image.GetPixelAtScreenPoint(new Vector2(p.X + offset.X, p.Y + offset.Y));
     }
 
+    static Vector2 ToVector2(Vector3 p) => new(p.X, p.Y);
+
     static void Play(WindowHost host, PuzzleGameScene scene)
     {
         scene.home.panel.OnPlayButton();
@@ -82,6 +84,8 @@ public sealed class GameSceneWindowTests : WindowFixture
             var revive = host.ReadPixels();
             var card = revive.GetPixelAtScreenPoint(new Vector2(150f, 480f));
             Assert.True(card.r > 200 && card.g > 200, $"the revive card {card}");
+            var coinFace = At(revive, scene.fail.revivePanel!.coinReviveButton!, new Vector2(60f, 15f));
+            Assert.True(Math.Abs(coinFace.r - coinFace.b) < 50, $"the coin revive is greyed while no coins are held {coinFace}");
 
             Currency.Earn(500);
             scene.fail.revivePanel!.OnReviveCoinClick();
@@ -97,6 +101,17 @@ public sealed class GameSceneWindowTests : WindowFixture
             var success = host.ReadPixels();
             var next = At(success, scene.success.nextButton!, new Vector2(-70f, 0f));
             Assert.True(next.g > 150 && next.r < 120, $"green next button {next}");
+            var claim = At(success, scene.success.doubleRewardButton!, new Vector2(100f, -20f));
+
+            scene.success.doubleRewardButton!.onClick.Invoke();
+            float asked = Time.time;
+            while (Time.time - asked < 2f) Engine.Frame();
+            ScreenShots.Save(host, "scene-success-claimed");
+            var claimed = At(host.ReadPixels(), scene.success.doubleRewardButton!, new Vector2(100f, -20f));
+            Assert.Equal(UIPanelForSuccess.ClaimedText, scene.success.doubleRewardCaption!.text);
+            Assert.False(scene.success.doubleRewardVideoMark!.activeSelf);
+            Assert.True(Math.Abs(claimed.r - claim.r) + Math.Abs(claimed.g - claim.g) + Math.Abs(claimed.b - claim.b) > 40,
+                $"the spent button {claimed} looks like the usable one {claim}");
         });
     }
 
@@ -192,5 +207,66 @@ public sealed class GameSceneWindowTests : WindowFixture
             var prompt = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
             Assert.True(prompt.r > 200 && prompt.g > 200, $"the prompt card {prompt}");
         }, levelNumber: 12);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_told_on_screen()
+    {
+        InScene((host, scene) =>
+        {
+            var blocker = Path.Combine(DataFolder.Path, "blocker");
+            File.WriteAllText(blocker, "a file where the folder should be");
+            Prefs.Use(new PreferenceStore(Path.Combine(blocker, "prefs.json")));
+            Prefs.SetInt("changed", 1);
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-save-failure");
+            var card = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(150f, 480f));
+            Assert.True(card.r > 200 && card.g > 200, $"the notice's card {card}");
+            Assert.Contains(blocker, scene.screen.canvas.GetComponentsInChildren<SaveFailureNotice>(true).Single().SecondaryText!.text);
+        });
+    }
+
+    [Fact]
+    public void The_phase_marks_under_the_timer_fill_as_phases_finish()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            var phases = PhaseManager.Instance!;
+            var marks = scene.gamePanel.phaseIndicator;
+            ScreenShots.Save(host, "scene-phase-marks-0");
+            phases.TerminatePhase();
+            Engine.Frames(10);
+            ScreenShots.Save(host, "scene-phase-marks-1");
+            var image = host.ReadPixels();
+            var filled = image.GetPixelAtScreenPoint(ToVector2(marks[0].transform.position));
+            var open = image.GetPixelAtScreenPoint(ToVector2(marks[1].transform.position));
+            Assert.True(filled.r > 200 && filled.g > 200, $"the finished phase's mark is filled {filled}");
+            Assert.True(open.r < 100, $"the open phase's mark is a ring, dark inside {open}");
+            Assert.Equal([true, true, false], marks.Select(m => m.gameObject.activeSelf));
+            float middle = (marks[0].transform.position.X + marks[1].transform.position.X) / 2f;
+            Assert.InRange(middle, Screen.width / 2f - 3f, Screen.width / 2f + 3f);
+        }, levelNumber: 2);
+    }
+
+    [Fact]
+    public void The_booster_tutorial_label_stays_clear_of_the_board()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            Engine.Frames(60);
+            ScreenShots.Save(host, "scene-freeze-tutorial");
+            var centre = GameplayTutorialCentre.Instance!;
+            Assert.True(centre.boosterTutItem!.activeInHierarchy);
+            var label = centre.boosterTutText!.transform.parent!.GetComponent<RectTransform>()!;
+            var corners = new Vector3[4];
+            label.GetWorldCorners(corners);
+            // The board lies above the booster bar; a label under the bar's bottom edge is clear of it.
+            var bar = new Vector3[4];
+            BoosterHandlerPanel.Instance!.boosterButtonParent!.GetWorldCorners(bar);
+            Assert.True(corners[1].Y <= bar[0].Y, $"the label's top {corners[1].Y} reaches above the bar's bottom {bar[0].Y}");
+            Assert.True(corners[0].Y >= 0f, $"the label's bottom {corners[0].Y} leaves the screen");
+        }, levelNumber: 3);
     }
 }

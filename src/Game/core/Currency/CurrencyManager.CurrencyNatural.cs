@@ -1,3 +1,6 @@
+using System.Globalization;
+using PixelGates.Platform;
+
 namespace ZELT;
 
 public partial class CurrencyManager<T>
@@ -46,6 +49,20 @@ public partial class CurrencyManager<T>
             balance += value;
         }
 
-        HardData<double> Stored => _balance ??= new HardData<double>(hardDataID, initialValue);
+        HardData<double> Stored => _balance ??= Load();
+
+        /// <summary>The stored balance; one that is negative or not a finite number (a damaged file) is refused with a log.</summary>
+        HardData<double> Load()
+        {
+            if (Prefs.HasKey(hardDataID) && !IsValidBalance(Prefs.GetString(hardDataID, "")))
+            {
+                Log.Warning($"Stored balance {hardDataID} \"{PrintableText.Of(Prefs.GetString(hardDataID, ""))}\" is not a number of 0 or more; it starts again at {initialValue}");
+                Prefs.DeleteKey(hardDataID);
+            }
+            return new HardData<double>(hardDataID, initialValue);
+        }
+
+        static bool IsValidBalance(string stored) =>
+            double.TryParse(stored, NumberStyles.Float, CultureInfo.CurrentCulture, out var value) && double.IsFinite(value) && value >= 0;
     }
 }

@@ -69,6 +69,9 @@ public static class GXMLSerializer
         AtomicFile.WriteAllBytes(fullFilePath, ToAsciiXml(dataObject));
     }
 
+    /// <summary>Whether the store folder holds <paramref name="filename"/> (a first run has none yet).</summary>
+    public static bool Exists(string filename) => StorePath(filename) is { } path && File.Exists(path);
+
     /// <summary>The record in <paramref name="filename"/>, or the default on any failure (logged).</summary>
     public static T? Load<T>(string filename)
     {

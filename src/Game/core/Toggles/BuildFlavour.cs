@@ -73,6 +73,8 @@ public sealed class BuildSpecManager : Behaviour
         bool creativeScreen = Screen.width == CreativeWidth && Screen.height == CreativeHeight;
         if (buildType == BuildType.PRODUCTION && creativeScreen) SwitchTo(BuildType.CREATIVE_0);
         if ((int)buildType >= (int)BuildType.CREATIVE_0 && !creativeScreen) SwitchTo(BuildType.PRODUCTION);
+        // Testers read the whole log on the console.
+        if (buildType == BuildType.QA) Log.ConsoleLevel = LogLevel.Info;
         transform.SetParent(null);
         GameObject.DontDestroyOnLoad(gameObject);
     }

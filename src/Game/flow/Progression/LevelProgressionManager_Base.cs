@@ -12,6 +12,9 @@ public class LevelProgressionManager_Base : Behaviour
     public const string CurrentLevelIndexKey = "CURRENT_LEVEL_INDEX";
     public const string LastUnlockedIndexKey = "LAST_UNLOCKED_INDEX";
 
+    /// <summary>The highest index kept: far beyond any player, and far from where a level number would wrap.</summary>
+    public const int MaxLevelIndex = 999_999;
+
     public static LevelProgressionManager_Base? Instance { get; private set; }
 
     /// <summary>Above 0 at wake: both indices are overwritten with this number - 1 (a designer's shortcut).</summary>
@@ -38,10 +41,13 @@ public class LevelProgressionManager_Base : Behaviour
 
         currentLevelIndex = new HardData<int>(CurrentLevelIndexKey, 0);
         lastUnlockedIndex = new HardData<int>(LastUnlockedIndexKey, 0);
+        KeepInRange(currentLevelIndex);
+        KeepInRange(lastUnlockedIndex);
         if (forceLevelNumber > 0)
         {
-            lastUnlockedIndex.value = forceLevelNumber - 1;
-            currentLevelIndex.value = forceLevelNumber - 1;
+            int forcedIndex = Math.Min(forceLevelNumber - 1, MaxLevelIndex);
+            lastUnlockedIndex.value = forcedIndex;
+            currentLevelIndex.value = forcedIndex;
         }
         SyncActiveIndex();
         OnAwake();
@@ -59,20 +65,30 @@ public class LevelProgressionManager_Base : Behaviour
 
     public void ForceCurrentLevelIndex(int updatedIndex, bool setAsActive)
     {
-        currentLevelIndex.value = updatedIndex;
+        currentLevelIndex.value = Math.Clamp(updatedIndex, 0, MaxLevelIndex);
         if (lastUnlockedIndex.value < currentLevelIndex.value) lastUnlockedIndex.value = currentLevelIndex.value;
         if (setAsActive) SyncActiveIndex();
     }
 
     public void IncrementCurrentIndex()
     {
-        ForceCurrentLevelIndex(currentLevelIndex.value + 1, false);
+        ForceCurrentLevelIndex(Math.Min(currentLevelIndex.value, MaxLevelIndex - 1) + 1, false);
         if (doLog) $"incremented current number to: {CurrentLevelNumber}, latest: {LatestLevelNumber}".Debug(logColor);
     }
 
     public void SetTheNextLevelAsUnlocked()
     {
-        if (lastUnlockedIndex.value == currentLevelIndex.value) lastUnlockedIndex.value = currentLevelIndex.value + 1;
+        if (lastUnlockedIndex.value == currentLevelIndex.value && currentLevelIndex.value < MaxLevelIndex)
+            lastUnlockedIndex.value = currentLevelIndex.value + 1;
+    }
+
+    /// <summary>A stored index out of range (a damaged or edited file) is clamped with a log, never wrapped.</summary>
+    static void KeepInRange(HardData<int> index)
+    {
+        int kept = Math.Clamp(index.value, 0, MaxLevelIndex);
+        if (kept == index.value) return;
+        Log.Warning($"Stored {index.GetKey()} {index.value} is outside 0..{MaxLevelIndex}; kept {kept}");
+        index.value = kept;
     }
 
     /// <summary>Flushes the preference store; shaped as a state-change callback, whose states it ignores.</summary>

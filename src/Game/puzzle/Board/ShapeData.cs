@@ -34,10 +34,13 @@ public class ShapeData : IContentRecord
         return count;
     }
 
+    /// <summary>The widest and tallest shape allowed: far above any board, and small enough that x·y can't overflow.</summary>
+    public const int MaxSide = 64;
+
     public void Validate(ContentErrors errors)
     {
-        bool sized = errors.Require(x >= 1, "x", $"is {x}, expected at least 1")
-                     & errors.Require(y >= 1, "y", $"is {y}, expected at least 1");
+        bool sized = errors.Require(x >= 1 && x <= MaxSide, "x", $"is {x}, expected 1 to {MaxSide}")
+                     & errors.Require(y >= 1 && y <= MaxSide, "y", $"is {y}, expected 1 to {MaxSide}");
         if (!errors.Require(grid is not null, "grid", "is missing")) return;
         if (sized)
             errors.Require(grid!.Length == x * y, "grid", $"has {grid.Length} entries, expected x*y = {x * y}");

@@ -131,6 +131,16 @@ public class LevelGameplayManager : Behaviour
         LevelHardness = catalogue.LevelDisplayDifficultyAtIndex(index, order);
     }
 
+    /// <summary>
+    /// Whether the main level at <paramref name="index"/> can be played: the catalogue names one and its files
+    /// load (a problem is logged). A level that can't must never open on an empty stage with the clock running.
+    /// </summary>
+    public bool CanPlayMainLevel(int index)
+    {
+        var level = levelDataController?.GetLevelAtIndex(index, chosenLevelOrder);
+        return level is not null && LevelTemplates.Get(level) is not null;
+    }
+
     /// <summary>Switches to the fail screen for a dead end, else to the success screen, through the current panel's exit.</summary>
     public void SetLevelResult(DeadEnd? deadEnd)
     {
@@ -163,6 +173,8 @@ public class LevelGameplayManager : Behaviour
         var counter = LevelProgressionManager_Base.Instance;
         if (counter.IsAlive()) counter!.IncrementCurrentIndex();
         else Log.Error("No level counter is alive; the won level is not counted");
+        // A won level is kept from this moment, whatever ends the process next.
+        Prefs.Save();
     }
 
     public void SendMainModeSuccess_Analytics(int coinClaimed) => AnalyticsAssistant.LevelCompleted(coinClaimed);

@@ -23,7 +23,7 @@ public static class LevelTemplates
         try
         {
             palette ??= BoardTemplates.LoadPalette();
-            setup = PixelLevels.Load(relativePath, palette);
+            setup = PixelLevels.Load(relativePath, palette, playable: true);
         }
         catch (ContentException e)
         {

@@ -12,6 +12,7 @@ namespace ZELT;
 public class HomePanel : UIStatePanel
 {
     const float PlayButtonLock = 0.5f;
+    public const string CantLoadTitle = "Can't load";
 
     public static HomePanel? Instance { get; private set; }
 
@@ -85,9 +86,11 @@ public class HomePanel : UIStatePanel
         if (levelNumText is not null) levelNumText.text = "LEVEL " + (CurrentLevelIndex + 1);
         ChangeTabTo(HomeTab.Home, true);
         levelPanel?.LoadLevelItems();
-        if (GoHomeOptionUnavailable || playerWantsQuickRestart)
+        bool quickRestart = GoHomeOptionUnavailable || playerWantsQuickRestart;
+        playerWantsQuickRestart = false;
+        // A level that can't load is not entered: home shows with the popup that says so.
+        if (quickRestart && CanPlayCurrentLevel())
         {
-            playerWantsQuickRestart = false;
             QuickRestart();
         }
         else if (isFirstEntry)
@@ -142,9 +145,26 @@ public class HomePanel : UIStatePanel
     /// <summary>The level starts: home leaves for the ready state with the game queued behind it, and the heart is taken.</summary>
     void StartLevel()
     {
+        if (!CanPlayCurrentLevel()) return;
         LevelGameplayManager.GameMode = GameMode.Main;
         TransitionTo(UIState.ReadyUp, null, () => GameStateManager<UIState>.QueueStateSwitch(UIState.Game), ExitBudget);
         Centralizer.Add_DelayedBehaviourAct(this, HeartlessPanelController.TakeHeartAtLevelEntry, ExitBudget, false);
+    }
+
+    /// <summary>
+    /// A level whose files can't be loaded is not entered: the player is told so once, on a popup over home,
+    /// and stays home (the details are in the log).
+    /// </summary>
+    bool CanPlayCurrentLevel()
+    {
+        var flow = LevelGameplayManager.Instance;
+        if (!flow.IsAlive() || flow!.CanPlayMainLevel(CurrentLevelIndex)) return true;
+        var popup = MessageBox.Central;
+        if (popup.IsAlive())
+            popup!.LoadWith_AcceptSkip(CantLoadTitle, $"Level {CurrentLevelNumber} can't be loaded.\nThe details are in the game's log.", "Okay",
+                () => popup.Dissapear(null), null, null);
+        else Log.Error($"Level {CurrentLevelNumber} can't be loaded, and no central popup to say so");
+        return false;
     }
 
     /// <summary>Plays the daily level: home is skipped at once and no heart is taken.</summary>

@@ -19,6 +19,10 @@ public class HomeTabUIItem : Behaviour
     public Vector2 activeInactiveScales = new(1.15f, 1f);
     public Vector2 activeInactiveFontSizes = new(65f, 55f);
 
+    /// <summary>How long a locked tab's tease stays up: it must not keep covering the screen above it.</summary>
+    public float teaseSeconds = 2f;
+    int teaseShows;
+
     public void Init(HomePanel home)
     {
         manager = home;
@@ -35,6 +39,12 @@ public class HomeTabUIItem : Behaviour
         {
             tabTease?.SetActive(false);
             tabTease?.SetActive(true);
+            // Only the latest showing hides it, so a second tap gives it its full time again.
+            int show = ++teaseShows;
+            this.Add_DelayedAct(() =>
+            {
+                if (show == teaseShows) tabTease?.SetActive(false);
+            }, teaseSeconds);
             return;
         }
         manager?.ChangeTabTo(tab, false);

@@ -72,11 +72,20 @@ public class GamePanel : UIStatePanel
 
     protected override void DoExitTransition(float exitTransitionTimeBudget) => coreItemTransitions.TransitionActive(false, null);
 
-    /// <summary>Marks below <paramref name="finishedPhases"/> show the finished sprite, the others the open one.</summary>
+    /// <summary>
+    /// Marks below <paramref name="finishedPhases"/> show the finished sprite, the others the open one; a level of
+    /// fewer phases than marks shows only its own.
+    /// </summary>
     void ShowPhaseMarks(int finishedPhases)
     {
+        var phases = PhaseManager.Instance;
+        int shown = phases.IsAlive() && phases!.PhaseCount > 0 ? phases.PhaseCount : phaseIndicator.Count;
         for (int i = 0; i < phaseIndicator.Count; i++)
-            if (phaseIndicator[i] is { } mark) mark.sprite = i < finishedPhases ? phaseActiveSprite : phaseInactiveSprite;
+        {
+            if (phaseIndicator[i] is not { } mark) continue;
+            mark.sprite = i < finishedPhases ? phaseActiveSprite : phaseInactiveSprite;
+            if (mark.gameObject.activeSelf != i < shown) mark.gameObject.SetActive(i < shown);
+        }
     }
 
     void OnPause()

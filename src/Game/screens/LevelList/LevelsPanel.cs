@@ -49,7 +49,7 @@ public class LevelsPanel : Behaviour
         }
         startVal = startLevelIndex < current ? ScrollValForFocus(current - startLevelIndex - 1) : ScrollValForFocus(0);
         endVal = ScrollValForFocus(current - startLevelIndex);
-        scrollY = startVal;
+        QueueScroll(startVal);
         if (levelView is not null) levelView.verticalNormalizedPosition = startVal;
         levelFeatureIndicator?.Load(next, traceTarget);
     }
@@ -57,8 +57,8 @@ public class LevelsPanel : Behaviour
     public void StartAutoScroll()
     {
         Centralizer.DoProgressiveOnBehaviour(this, transitionTime,
-            p => scrollY = startVal + (endVal - startVal) * Math.Clamp(transitionCurve?.Evaluate(p) ?? p, 0f, 1f),
-            () => scrollY = endVal, false);
+            p => QueueScroll(startVal + (endVal - startVal) * Math.Clamp(transitionCurve?.Evaluate(p) ?? p, 0f, 1f)),
+            () => QueueScroll(endVal), false);
         foreach (var item in items) item.StartTransition(transitionTime);
     }
 
@@ -74,6 +74,12 @@ public class LevelsPanel : Behaviour
     public LevelFeatureInfo? GetNextUpcomingFeature(int currentLevelNumber) => featureInfos.Find(f => f.level >= currentLevelNumber);
 
     public float ScrollValForFocus(int index) => pos_MC.Y + (index + 1) * pos_MC.X;
+
+    /// <summary>
+    /// Asks for a scroll position at the end of the frame. The early discs' positions fall below 0, where the view
+    /// rests at its bottom anyway; they are kept at 0 so that they never read as "nothing pending" (-1).
+    /// </summary>
+    void QueueScroll(float value) => scrollY = Math.Max(0f, value);
 
     protected override void LateUpdate()
     {

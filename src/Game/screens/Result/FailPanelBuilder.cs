@@ -95,5 +95,7 @@ public static class FailPanelBuilder
             UiKit.Image(coin, UiPalette.White, UiSprites.Coin);
             coinButton.transform.Find("Caption")!.GetComponent<RectTransform>()!.offsetMin = new Vector2(60f, 0f);
             coinButton.onClick.AddListener(p.OnReviveCoinClick);
+            p.coinReviveButton = coinButton;
+            if (coinButton is KitButton kit) kit.disabledFaceColor = UiPalette.Grey;
         }, ReviveCard);
 }

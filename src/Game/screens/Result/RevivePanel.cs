@@ -17,10 +17,25 @@ public class RevivePanel : MessageBox
     /// <summary>Content items named after the dead-end types.</summary>
     public List<UIItem> contentUIItems = new();
     public Transition? dailyItemTransition;
+    /// <summary>The coin revive; drawn greyed while the balance is short of the price.</summary>
+    public Button? coinReviveButton;
+
+    protected override void OnAwake() => Currency.coinMan.AddListner_BalanceChanged(CurrencyType.BASE, OnCoinBalanceChanged);
+
+    protected override void OnDestroy() => Currency.coinMan.RemoveListner_BalanceChanged(CurrencyType.BASE, OnCoinBalanceChanged);
+
+    void OnCoinBalanceChanged(double change) => ShowCoinReviveAffordability();
+
+    /// <summary>The coin revive looks usable only while the balance covers its price (it does nothing otherwise).</summary>
+    void ShowCoinReviveAffordability()
+    {
+        if (coinReviveButton is not null) coinReviveButton.interactable = Currency.Balance(CurrencyType.BASE) >= DeadEndAndReviveHandler.ReviveCost;
+    }
 
     public void LoadDeadEnd(DeadEnd deadEnd, Action? onRevive, Action? onSkip)
     {
         SetExits(true);
+        ShowCoinReviveAffordability();
         dailyItemTransition?.ForceDissapear();
         refillCount = deadEnd.reviveRefillAmount;
         refillCost = (int)deadEnd.reviveCost;

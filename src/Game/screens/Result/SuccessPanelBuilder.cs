@@ -37,6 +37,8 @@ public static class SuccessPanelBuilder
         panel.noOptionPanel = MessagePopupBuilder.Build<MessageBox>("No Video Popup", root.transform);
         panel.nextButton = next;
         panel.doubleRewardButton = doubleReward;
+        panel.doubleRewardCaption = doubleCaption;
+        panel.doubleRewardVideoMark = play.gameObject;
         go.SetActive(true);
         return panel;
     }

@@ -21,6 +21,11 @@ public class UIPanelForSuccess : UIStatePanel
     public List<Transition> unlockPanelTransitions = new();
     public MessageBox? noOptionPanel;
     public Button? nextButton, doubleRewardButton;
+    /// <summary>The double-reward button's caption and video mark; once the video has paid they say it is spent.</summary>
+    public Label? doubleRewardCaption;
+    public GameObject? doubleRewardVideoMark;
+    public string doubleRewardText = "    Claim x2";
+    public const string ClaimedText = "Claimed";
     public Label? levelNumberText;
     public Image? toolUnlockImageFill;
     public Label? toolUnlockPercebtage;
@@ -55,6 +60,7 @@ public class UIPanelForSuccess : UIStatePanel
         base.OnStateEntry();
         if (levelNumberText is not null) levelNumberText.text = string.Format("Level {0}", ActiveLevelNumber);
         currentMultiplier = 1;
+        ShowDoubleRewardSpent(false);
         unlockPanelTransitions.ForceActive(false);
         SetExits(true);
         noOptionPanel?.transitionCons.ForceActive(false);
@@ -112,6 +118,8 @@ public class UIPanelForSuccess : UIStatePanel
         if (starTracker is not null) starTracker.pauseExternal = true;
         Currency.Earn(LevelRewardCoins);
         Currency.Transaction(CurrencyType.STAR, LevelRewardStars);
+        // A paid reward is kept from this moment, whatever ends the process next.
+        Prefs.Save();
         if (starTracker is not null && starRect is not null)
             starTracker.RequestCurrencyFlyIn(starRect, currencyFlyCurve, flyTime, () => starTracker.pauseExternal = false);
         else if (starTracker is not null) starTracker.pauseExternal = false;
@@ -161,7 +169,14 @@ public class UIPanelForSuccess : UIStatePanel
         Gain1X();
         if (nextButton is not null) nextButton.enabled = true;
         if (doubleRewardButton is not null) doubleRewardButton.interactable = false;
+        ShowDoubleRewardSpent(true);
         currentMultiplier = 2;
+    }
+
+    void ShowDoubleRewardSpent(bool spent)
+    {
+        if (doubleRewardCaption is not null) doubleRewardCaption.text = spent ? ClaimedText : doubleRewardText;
+        doubleRewardVideoMark?.SetActive(!spent);
     }
 
     void OnNext()

@@ -41,12 +41,17 @@ public static class InLevelDisplayBuilder
 
         panel.progressBar = Bar(top.transform, "Progress", new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(640f, 44f), UiPalette.Gold);
         var marks = UiKit.Rect("Phase Marks", top.transform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(300f, 70f));
+        // A row that centres the marks a level shows (one per phase).
+        var row = marks.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.spacing = 30f;
         for (int i = 0; i < PhaseMarks; i++)
         {
             var mark = UiKit.Rect("Phase " + (i + 1), marks.transform, Centre, new Vector2((i - 1) * 90f, 0f), new Vector2(60f, 60f));
             panel.phaseIndicator.Add(UiKit.Image(mark, UiPalette.White, UiSprites.Ring));
         }
-        panel.phaseActiveSprite = UiSprites.Check;
+        // A finished phase's ring fills.
+        panel.phaseActiveSprite = UiSprites.Circle;
         panel.phaseInactiveSprite = UiSprites.Ring;
 
         var frost = UiKit.Stretch("Frost", root, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));

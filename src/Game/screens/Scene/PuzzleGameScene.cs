@@ -66,6 +66,7 @@ public sealed class PuzzleGameScene
         var settings = SettingsPopupBuilder.Build(popups);
         settings.openSettingsButtons.Add(home.topBar.settings);
         StatsPanelBuilder.Build(popups);
+        MessagePopupBuilder.Build<SaveFailureNotice>("Save Failure Popup", popups, skipOnly: true, configure: (p, _) => p.SecondaryText!.fontSize = 44f);
 
         return new PuzzleGameScene
         {

@@ -23,6 +23,8 @@ public class LevelStatData : BoolValent
 
     static LevelStatData LoadStore()
     {
+        // No file yet is a first run, not a fault.
+        if (!GXMLSerializer.Exists(dataPath)) return new LevelStatData();
         var loaded = GXMLSerializer.Load<LevelStatData>(dataPath);
         if (loaded is null) return new LevelStatData();
         loaded.stats ??= new List<LevelStat>();

@@ -36,10 +36,13 @@ public sealed class TexCamController : Behaviour
         return controller;
     }
 
-    /// <summary>The default rig: a camera 3 units behind the origin looking at it, seeing only the display layer.</summary>
+    /// <summary>
+    /// The default rig: a camera 3 units behind the origin looking at it, seeing only the display layer, with the
+    /// item turned to show three of its sides.
+    /// </summary>
     public static Template RegisterDefaultSetup()
     {
-        var template = new Template(SetupTemplatePath, go =>
+        var template = new Template("TexCamSetup", go =>
         {
             var camObject = new GameObject("TexCam", go.transform);
             camObject.transform.localPosition = new Vector3(0f, 0f, -3f);
@@ -47,7 +50,9 @@ public sealed class TexCamController : Behaviour
             camera.cullingMask = 1 << DisplayLayer;
             camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
             camera.enabled = false;
-            go.AddComponent<TexCamController>().cam = camera;
+            var controller = go.AddComponent<TexCamController>();
+            controller.cam = camera;
+            controller.itemRotaionEuler = new Vector3(-25f, 35f, 0f);
         });
         Resources.Register(SetupTemplatePath, template);
         return template;
@@ -57,7 +62,11 @@ public sealed class TexCamController : Behaviour
 
     protected override void Awake() => onAllTexCamsDisabled += SetCamStatus;
 
-    protected override void OnDestroy() => onAllTexCamsDisabled -= SetCamStatus;
+    protected override void OnDestroy()
+    {
+        onAllTexCamsDisabled -= SetCamStatus;
+        rendTexture?.Release();
+    }
 
     public void SetCamStatus(bool enabled)
     {

@@ -102,7 +102,7 @@ public sealed partial class PathBuilder : Behaviour
     {
         var section = sections[sectionIndex];
         var position = section.GetPoint(t);
-        var tangent = PathPoint.NormalisedOrZero(section.GetSlope(t));
+        var tangent = SceneVectors.Normalized(section.GetSlope(t));
         var point = new PathPoint(pointIndex++, position,
             new Vector4(-0.33f * section.Length * t * tangent, 0f),
             new Vector4(0.33f * section.Length * (1f - t) * tangent, 0f));
@@ -145,8 +145,8 @@ public sealed partial class PathBuilder : Behaviour
         foreach (var point in points)
         {
             point.position = Grounded(point.position, point.GetConjoinedAngleDir(), range);
-            point.handlePos1 = Grounded(point.handlePos1, Xyz(point.position - point.handlePos1), range);
-            point.handlePos2 = Grounded(point.handlePos2, Xyz(point.handlePos2 - point.position), range);
+            point.handlePos1 = Grounded(point.handlePos1, PathPoint.Xyz(point.position - point.handlePos1), range);
+            point.handlePos2 = Grounded(point.handlePos2, PathPoint.Xyz(point.handlePos2 - point.position), range);
         }
         LoadNodes();
     }
@@ -170,7 +170,7 @@ public sealed partial class PathBuilder : Behaviour
         if (camera is not null)
         {
             var origin = camera.transform.position;
-            var direction = PathPoint.NormalisedOrZero(Xyz(position) - origin);
+            var direction = SceneVectors.Normalized(PathPoint.Xyz(position) - origin);
             if (Physics.Raycast(origin, direction, out var hit, gizmoSettings.maxGroundingRange, groundLayer))
                 return new Vector4(hit.point, hit.normal.AngleOffAroundAxis(Vector3.UnitY, forward));
         }
@@ -193,5 +193,4 @@ public sealed partial class PathBuilder : Behaviour
         lastScale = transform.localScale;
     }
 
-    static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 }

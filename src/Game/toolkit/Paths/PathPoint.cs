@@ -26,16 +26,11 @@ public sealed class PathPoint
     /// <summary>A point whose handles lie along <paramref name="direction"/>, ahead and behind.</summary>
     public PathPoint(int id, Vector4 position, Vector4 direction) : this(id, position, -direction, direction) { }
 
-    static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
-
-    internal static Vector3 NormalisedOrZero(Vector3 v)
-    {
-        float length = v.Length();
-        return length <= 0.00001f ? Vector3.Zero : v / length;
-    }
+    /// <summary>The position part of a path point value (the fourth component is its roll).</summary>
+    internal static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 
     /// <summary>The direction from the incoming to the outgoing handle.</summary>
-    public Vector3 GetConjoinedAngleDir() => NormalisedOrZero(Xyz(handlePos2 - handlePos1));
+    public Vector3 GetConjoinedAngleDir() => SceneVectors.Normalized(Xyz(handlePos2 - handlePos1));
 
     /// <summary>Puts both handles on one line through the point, each keeping its distance from it.</summary>
     public void ConjoinHandlsNow()
@@ -43,7 +38,7 @@ public sealed class PathPoint
         var point = Xyz(position);
         var toFirst = Xyz(handlePos1) - point;
         var toSecond = Xyz(handlePos2) - point;
-        var axis = NormalisedOrZero(NormalisedOrZero(toFirst) - NormalisedOrZero(toSecond));
+        var axis = SceneVectors.Normalized(SceneVectors.Normalized(toFirst) - SceneVectors.Normalized(toSecond));
         var first = point + axis * toFirst.Length();
         var second = point - axis * toSecond.Length();
         handlePos1 = new Vector4(first, position.W);

@@ -76,7 +76,7 @@ public sealed class SubPath
     {
         int i = Locate(distance, false, out float t);
         if (i >= 0) return bezierInfos[i].section.GetPoint3(t);
-        return pathPoints.Length == 0 ? Vector3.Zero : Xyz(pathPoints[^1].position);
+        return pathPoints.Length == 0 ? Vector3.Zero : PathPoint.Xyz(pathPoints[^1].position);
     }
 
     public Quaternion GetOrientationAtDistance(float distance)
@@ -95,10 +95,10 @@ public sealed class SubPath
     public Vector3 GetTrackForwardAtDistance(float distance)
     {
         if (pathPoints.Length == 0) return Vector3.Zero;
-        if (distance <= 0f) return PathPoint.NormalisedOrZero(Xyz(pathPoints[0].handlePos2 - pathPoints[0].position));
+        if (distance <= 0f) return SceneVectors.Normalized(PathPoint.Xyz(pathPoints[0].handlePos2 - pathPoints[0].position));
         int i = Locate(distance, false, out float t);
         if (i >= 0) return bezierInfos[i].section.GetSlope(t);
-        return PathPoint.NormalisedOrZero(Xyz(pathPoints[^1].position - pathPoints[^1].handlePos1));
+        return SceneVectors.Normalized(PathPoint.Xyz(pathPoints[^1].position - pathPoints[^1].handlePos1));
     }
 
     /// <summary>Places the object at a distance along the path; a distance past the end goes on from the start.</summary>
@@ -118,12 +118,12 @@ public sealed class SubPath
     public void SetTransform(Transform obj, Vector4 positionWithRoll, Vector3 direction, float laneOffset, bool isInverted)
     {
         obj.rotation = Orientation(direction, positionWithRoll.W, isInverted);
-        obj.position = Xyz(positionWithRoll) + obj.right * laneOffset;
+        obj.position = PathPoint.Xyz(positionWithRoll) + obj.right * laneOffset;
     }
 
     static Quaternion Orientation(Vector3 direction, float rollDegrees, bool reversed)
     {
-        var forward = PathPoint.NormalisedOrZero(direction);
+        var forward = SceneVectors.Normalized(direction);
         if (forward == Vector3.Zero) return Quaternion.Identity;
         var up = Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromAxisAngle(forward, rollDegrees * (MathF.PI / 180f)));
         return Transform.LookRotation(reversed ? -forward : forward, up);
@@ -135,7 +135,7 @@ public sealed class SubPath
         float bestDistance = float.PositiveInfinity;
         for (int i = 0; i < pathPoints.Length; i++)
         {
-            float d = Vector3.DistanceSquared(Xyz(pathPoints[i].position), position);
+            float d = Vector3.DistanceSquared(PathPoint.Xyz(pathPoints[i].position), position);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -160,7 +160,7 @@ public sealed class SubPath
         else
         {
             var outgoing = GetByInPointID(point.id);
-            info = outgoing is not null && Vector3.Dot(Xyz(outgoing.section.P3 - outgoing.section.P0), position - Xyz(outgoing.section.P0)) >= 0f
+            info = outgoing is not null && Vector3.Dot(PathPoint.Xyz(outgoing.section.P3 - outgoing.section.P0), position - PathPoint.Xyz(outgoing.section.P0)) >= 0f
                 ? outgoing
                 : GetByOutPointID(point.id);
         }
@@ -175,5 +175,4 @@ public sealed class SubPath
         return (before + t * info.section.Length, info, t);
     }
 
-    static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 }

@@ -5,7 +5,8 @@ namespace PixelGates.Platform;
 /// <summary>
 /// Draws one canvas's tree in hierarchy order (parents first, later siblings on top) into a draw surface:
 /// canvas groups multiply their alpha down the tree, masks clip their children, nested canvases are left to
-/// their own pass. Allocates nothing per frame.
+/// their own pass. Images wholly outside the screen or their masks (a long scrolled list) are not drawn at all.
+/// Allocates nothing per frame.
 /// </summary>
 internal static class CanvasRenderer
 {
@@ -16,11 +17,13 @@ internal static class CanvasRenderer
         float alpha = AncestorAlpha(canvas.transform);
         if (alpha <= 0f) return;
         int clips = PushAncestorClips(canvas, surface);
-        DrawNode(canvas, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), isCanvasRoot: true);
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        DrawNode(canvas, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true);
         for (int i = 0; i < clips; i++) surface.PopClip();
     }
 
-    static void DrawNode(Canvas canvas, Transform t, float alpha, IUiDrawSurface surface, in Matrix3x2 toRaylib, bool isCanvasRoot)
+    /// <param name="visible">The part of the screen (bottom-left origin) that the masks above leave open.</param>
+    static void DrawNode(Canvas canvas, Transform t, float alpha, IUiDrawSurface surface, in Matrix3x2 toRaylib, Rect visible, bool isCanvasRoot)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
@@ -34,7 +37,7 @@ internal static class CanvasRenderer
         {
             var rect = rt.rect;
             var g = go.GetComponent<Graphic>();
-            if (g is not null && g.enabled && canvas.TryGetLocalToScreen(t, out var toScreen))
+            if (g is not null && g.enabled && canvas.TryGetLocalToScreen(t, out var toScreen) && MayShow(g, rect, toScreen, visible))
             {
                 var frame = ScreenSpace.TopDownFrame(rect) * toScreen * toRaylib;
                 surface.BeginElement(frame);
@@ -47,12 +50,22 @@ internal static class CanvasRenderer
         var mask = go.GetComponent<Mask>();
         if (mask is not null && mask.enabled && rt is not null && canvas.TryGetLocalToScreen(t, out var maskToScreen))
         {
-            surface.PushClip(UiGeometry.Bounds(rt.rect, maskToScreen));
+            var maskBounds = UiGeometry.Bounds(rt.rect, maskToScreen);
+            surface.PushClip(maskBounds);
+            visible = UiGeometry.Intersect(visible, maskBounds);
             clipped = true;
         }
         for (int i = 0; i < t.childCount; i++)
-            DrawNode(canvas, t.GetChild(i), alpha, surface, toRaylib, isCanvasRoot: false);
+            DrawNode(canvas, t.GetChild(i), alpha, surface, toRaylib, visible, isCanvasRoot: false);
         if (clipped) surface.PopClip();
+    }
+
+    /// <summary>False for an image wholly outside the open part of the screen; an image draws only inside its rectangle.</summary>
+    static bool MayShow(Graphic g, Rect rect, in Matrix3x2 toScreen, Rect visible)
+    {
+        if (g is not Image || !RenderShortcuts.hiddenImagesSkipped) return true;
+        var bounds = UiGeometry.Bounds(rect, toScreen);
+        return bounds.xMax > visible.xMin && bounds.xMin < visible.xMax && bounds.yMax > visible.yMin && bounds.yMin < visible.yMax;
     }
 
     /// <summary>The alpha of the canvas groups above a nested canvas.</summary>

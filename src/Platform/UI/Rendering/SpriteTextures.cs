@@ -5,12 +5,19 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace PixelGates.Platform;
 
 /// <summary>
-/// The GPU textures of sprites, loaded on first draw (on the window's thread) and kept by file. A file that
-/// cannot be loaded is logged once and drawn as plain white.
+/// The GPU textures of sprites, loaded on first draw (on the window's thread) and kept by file. The small files
+/// of a folder share one atlas; plain white is drawn from the atlas drawn last, so rectangles between sprites
+/// switch no texture. A file that cannot be loaded is logged once and drawn as plain white.
 /// </summary>
 internal static class SpriteTextures
 {
     static readonly Dictionary<string, RlTexture> loaded = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, SpriteAtlas?> atlasesByFolder = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (SpriteAtlas atlas, Rect place)?> placesByFile = new(StringComparer.Ordinal);
+    static SpriteAtlas? lastAtlas;
+
+    /// <summary>How many atlases are loaded (for tests).</summary>
+    internal static int atlasCount => atlasesByFolder.Values.Count(a => a is not null);
 
     /// <summary>Raylib's built-in 1 × 1 white texture.</summary>
     public static RlTexture White => new()
@@ -30,13 +37,45 @@ internal static class SpriteTextures
             region = sprite.pixelRegion;
             return GpuTextures.For(own);
         }
-        if (sprite.isWhite || !TryGet(sprite.texturePath!, out var texture))
+        bool shared = RenderShortcuts.spriteAtlas;
+        if (sprite.isWhite) return WhiteFor(shared, out region);
+        var path = sprite.texturePath!;
+        if (shared && PlaceOf(path) is { } found)
         {
-            region = new Rect(0f, 0f, 1f, 1f);
-            return White;
+            var r = sprite.pixelRegion;
+            region = new Rect(found.place.x + r.x, found.place.y + r.y, r.width, r.height);
+            lastAtlas = found.atlas;
+            return found.atlas.texture;
         }
+        if (!TryGet(path, out var texture)) return WhiteFor(shared, out region);
         region = sprite.pixelRegion;
         return texture;
+    }
+
+    static RlTexture WhiteFor(bool shared, out Rect region)
+    {
+        if (shared && lastAtlas is { } atlas)
+        {
+            region = atlas.whiteRegion;
+            return atlas.texture;
+        }
+        region = new Rect(0f, 0f, 1f, 1f);
+        return White;
+    }
+
+    static (SpriteAtlas atlas, Rect place)? PlaceOf(string path)
+    {
+        if (placesByFile.TryGetValue(path, out var known)) return known;
+        (SpriteAtlas, Rect)? result = null;
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            if (!atlasesByFolder.TryGetValue(folder, out var atlas))
+                atlasesByFolder[folder] = atlas = Directory.Exists(folder) ? SpriteAtlas.Pack(folder) : null;
+            if (atlas is not null && atlas.TryGetPlace(path, out var place)) result = (atlas, place);
+        }
+        placesByFile[path] = result;
+        return result;
     }
 
     static bool TryGet(string path, out RlTexture texture)
@@ -56,11 +95,15 @@ internal static class SpriteTextures
         return texture.Id != 0;
     }
 
-    /// <summary>Frees every sprite texture; the next draw loads them again.</summary>
+    /// <summary>Frees every sprite texture and atlas; the next draw loads them again.</summary>
     public static void ReleaseAll()
     {
         foreach (var t in loaded.Values)
             if (t.Id != 0) RL.UnloadTexture(t);
         loaded.Clear();
+        foreach (var atlas in atlasesByFolder.Values) atlas?.Unload();
+        atlasesByFolder.Clear();
+        placesByFile.Clear();
+        lastAtlas = null;
     }
 }

@@ -189,6 +189,23 @@ public sealed class HomePanelTests : ScreenFixture
     }
 
     [Fact]
+    public void A_locked_tab_s_tease_goes_away_after_two_seconds_from_its_latest_tap()
+    {
+        var scene = Scene(3);
+        var decor = scene.home.panel.tabDic[HomeTab.Decor];
+
+        decor.OnClick();
+        Engine.Frames(15);
+        decor.OnClick();
+        Engine.Frames(15);
+        bool upAfterTheFirstTapsTime = decor.tabTease!.activeSelf;
+        Engine.Frames(10);
+
+        Assert.True(upAfterTheFirstTapsTime);
+        Assert.False(decor.tabTease.activeSelf);
+    }
+
+    [Fact]
     public void Changing_tabs_sizes_the_tab_buttons_and_hides_the_level_list_away_from_home()
     {
         var scene = Scene(3);

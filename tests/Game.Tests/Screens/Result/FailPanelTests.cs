@@ -65,6 +65,21 @@ public sealed class FailPanelTests : ScreenFixture
     }
 
     [Fact]
+    public void The_coin_revive_is_greyed_while_the_balance_is_short_and_usable_once_it_covers_the_price()
+    {
+        Currency.Earn(150);
+        LoseLevel();
+        bool shortAtOffer = Revive.coinReviveButton!.interactable;
+        Currency.Earn(50);
+        bool coveredAfterEarning = Revive.coinReviveButton.interactable;
+
+        Assert.Same(Revive.buttons[2], Revive.coinReviveButton);
+        Assert.False(shortAtOffer);
+        Assert.True(coveredAfterEarning);
+        Assert.True(Revive.PrimaryButton!.interactable);
+    }
+
+    [Fact]
     public void A_revive_video_holds_the_buttons_while_it_runs_and_its_reward_returns_to_the_level()
     {
         LoseLevel();

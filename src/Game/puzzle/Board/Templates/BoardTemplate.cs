@@ -38,6 +38,7 @@ public class BoardTemplate : IContentRecord
             ValidateGate(gates[i], data, errors.In("gates", i));
         for (int i = 0; i < obstacles.Count; i++)
             ValidateObstacle(obstacles[i], $"obstacles[{i}]", data, taken, errors);
+        errors.Require(gates.Count > 0 || blocks.Count == 0, "gates", $"is empty: the board's {blocks.Count} blocks have no way out");
     }
 
     /// <summary>Checks every design colour against the palette's size.</summary>

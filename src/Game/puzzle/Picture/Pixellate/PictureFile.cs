@@ -14,9 +14,13 @@ public class PictureFile : IContentRecord
     public List<string> targetColors = new();
     public List<string> rows = new();
 
+    /// <summary>The widest and tallest picture allowed, in cells: far above any level's, and a bound on what a file makes the game build.</summary>
+    public const int MaxSide = 128;
+
     public void Validate(ContentErrors errors)
     {
-        errors.Require(targetRes.x > 0 && targetRes.y > 0, "targetRes", $"is {targetRes}, expected a positive size");
+        if (!errors.Require(targetRes.x > 0 && targetRes.y > 0 && targetRes.x <= MaxSide && targetRes.y <= MaxSide, "targetRes",
+                $"is {targetRes}, expected 1 to {MaxSide} cells a side")) return;
         if (!errors.Require(baseSnapColors is { Count: > 0 }, "baseSnapColors", "is empty, expected at least one colour")) return;
         if (!errors.Require(targetColors is not null && targetColors.Count == baseSnapColors.Count, "targetColors",
                 $"has {targetColors?.Count ?? 0} colours, expected one per base colour ({baseSnapColors.Count})")) return;

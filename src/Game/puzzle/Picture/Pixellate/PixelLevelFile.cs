@@ -14,6 +14,9 @@ public class PixelLevelFile : IContentRecord
     public string puzzleBoundColor = "#FFFFFF";
     public float startingTimeLimit = 180f;
 
+    /// <summary>An hour: far above any level's limit, and a clock that still reads as minutes and seconds.</summary>
+    public const float MaxTimeLimit = 3600f;
+
     public void Validate(ContentErrors errors)
     {
         errors.Require(!string.IsNullOrWhiteSpace(picture), "picture", "is empty, expected a picture file such as \"pictures/heart.json\"");
@@ -21,6 +24,7 @@ public class PixelLevelFile : IContentRecord
             for (int i = 0; i < boards!.Count; i++)
                 errors.Require(!string.IsNullOrWhiteSpace(boards[i]), $"boards[{i}]", "is empty, expected a board file");
         errors.Require(Color.TryParseHtml(puzzleBoundColor, out _), "puzzleBoundColor", $"is \"{puzzleBoundColor}\", expected a colour like \"#E53935\"");
-        errors.Require(startingTimeLimit > 0f && float.IsFinite(startingTimeLimit), "startingTimeLimit", $"is {startingTimeLimit}, expected a positive number of seconds");
+        errors.Require(startingTimeLimit > 0f && startingTimeLimit <= MaxTimeLimit, "startingTimeLimit",
+            $"is {startingTimeLimit}, expected a positive number of seconds up to {MaxTimeLimit}");
     }
 }

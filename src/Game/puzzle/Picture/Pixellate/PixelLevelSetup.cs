@@ -29,17 +29,30 @@ public class PixelLevelSetup : Behaviour
 
     public List<string> data => pixellationData.pixIndiceRowsAsStrings;
 
-    /// <summary>Paints the pixel at texture coordinate <paramref name="uv"/>; see <see cref="Recolor(Vector2Int, int)"/>.</summary>
+    /// <summary>
+    /// Paints the pixel at texture coordinate <paramref name="uv"/>; see <see cref="Recolor(Vector2Int, int)"/>.
+    /// The far edges (coordinate 1) belong to the last column and row.
+    /// </summary>
     public (Vector2Int pixCoord, int previous) Recolor(Vector2 uv, int index)
     {
         var res = pixellationData.targetRes;
-        return Recolor(new Vector2Int((int)MathF.Floor(uv.X * res.x), (int)MathF.Floor(uv.Y * res.y)), index);
+        int x = Math.Clamp((int)MathF.Floor(uv.X * res.x), 0, Math.Max(0, res.x - 1));
+        int y = Math.Clamp((int)MathF.Floor(uv.Y * res.y), 0, Math.Max(0, res.y - 1));
+        return Recolor(new Vector2Int(x, y), index);
     }
 
-    /// <summary>Paints pixel <paramref name="pixCoord"/> (x = column, y = row) with colour <paramref name="index"/>; returns it with the index it had.</summary>
+    /// <summary>
+    /// Paints pixel <paramref name="pixCoord"/> (x = column, y = row) with colour <paramref name="index"/>; returns it
+    /// with the index it had. A pixel the picture's rows do not hold is left alone (previous -1, with a warning).
+    /// </summary>
     public (Vector2Int pixCoord, int previous) Recolor(Vector2Int pixCoord, int index)
     {
         var keeper = pixellationData;
+        if ((uint)pixCoord.y >= (uint)keeper.pixColorIndices.Count || (uint)pixCoord.x >= (uint)keeper.pixColorIndices[pixCoord.y].Count)
+        {
+            Log.Warning($"Level '{name}': pixel ({pixCoord.x}, {pixCoord.y}) is outside the picture; nothing painted.");
+            return (pixCoord, -1);
+        }
         var row = keeper.pixColorIndices[pixCoord.y];
         int previous = row[pixCoord.x];
         row[pixCoord.x] = index;

@@ -16,13 +16,28 @@ public static class PixelLevels
     /// The level as a template object: an inactive object kept across scene loads that holds its
     /// <see cref="PixelLevelSetup"/> and <see cref="PixellationDataKeeper"/>; it is read, never placed.
     /// </summary>
-    public static PixelLevelSetup Load(string relativePath, BoardPalette palette)
+    public static PixelLevelSetup Load(string relativePath, BoardPalette palette, bool playable = false)
+    {
+        var (file, picture, boards) = Read(relativePath, palette, playable);
+        return Build(Path.GetFileNameWithoutExtension(relativePath), file, picture, boards, palette);
+    }
+
+    /// <summary>
+    /// Every check <see cref="Load"/> makes, without building anything (a launcher runs it before a window opens).
+    /// A <paramref name="playable"/> level, one a player is given, must name its boards: a fake puzzle's blocks
+    /// leave only by development keys, so a player could never finish it.
+    /// </summary>
+    public static void Check(string relativePath, BoardPalette palette, bool playable) => Read(relativePath, palette, playable);
+
+    static (PixelLevelFile, PictureFile, List<BoardTemplate>) Read(string relativePath, BoardPalette palette, bool playable)
     {
         var file = ContentFiles.LoadJson<PixelLevelFile>(relativePath);
+        if (playable && file.boards.Count == 0)
+            throw new ContentException(ContentFiles.Display(relativePath), "boards", "is empty: a level a player is given needs at least one board");
         var picture = ContentFiles.LoadJson<PictureFile>(file.picture);
         var boards = file.boards.Select(path => BoardTemplates.Load(path, palette)).ToList();
         CheckPhases(relativePath, file, picture, boards);
-        return Build(Path.GetFileNameWithoutExtension(relativePath), file, picture, boards, palette);
+        return (file, picture, boards);
     }
 
     /// <summary>Like <see cref="Load"/>, but logs the problem and returns none.</summary>

@@ -245,7 +245,7 @@ public class PixellationDataKeeper : Behaviour
     /// </summary>
     public void WriteTexture(PixelImage texture, string textureName)
     {
-        if (!IsPlainName(folderName) || !IsPlainName(textureName))
+        if (!DataFolder.IsPlainFileName(folderName) || !DataFolder.IsPlainFileName(textureName))
         {
             Log.Error($"Preview not written: \"{folderName}\" and \"{textureName}\" must be plain names.");
             return;
@@ -253,10 +253,6 @@ public class PixellationDataKeeper : Behaviour
         var path = Path.Combine(DataFolder.Path, folderName, textureName + ".png");
         AtomicFile.WriteAllBytes(path, texture.EncodeToPNG());
     }
-
-    static bool IsPlainName(string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name is not "." and not ".." && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
-        && !name.Contains('/') && !name.Contains('\\');
 
     /// <summary>
     /// Appends a colour target (base and target colour alike, alpha 1) for each distinct colour of the source

@@ -3,7 +3,7 @@ using PixelGates.Platform;
 
 /// <summary>
 /// Builds the in-level tutorial centre and its booster marker: a highlight over a booster button with a pointer
-/// and a text box above it, laid out in the booster bar's own space so a button's position places it.
+/// and a text box below it, laid out in the booster bar's own space so a button's position places it.
 /// </summary>
 public static class GameplayTutorialBuilder
 {
@@ -24,8 +24,9 @@ public static class GameplayTutorialBuilder
         // Anchored as the bar's layout anchors its buttons (top-left), so a button's anchored position is the marker's.
         var marker = UiBuild.Element("Marker", layer.transform, Vector2.Zero, BoosterButtonTemplate.Size + new Vector2(40f, 40f), new Vector2(0f, 1f));
         UiBuild.Image(marker, Highlight).raycastTarget = false;
-        UiBuild.Image(UiBuild.Element("Pointer", marker.transform, new Vector2(0f, 175f), new Vector2(60f, 90f)), Pointer).raycastTarget = false;
-        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, 300f), new Vector2(560f, 130f));
+        // Below the bar, in the strip under it: above it the label would cover the board's bottom rows.
+        UiBuild.Image(UiBuild.Element("Pointer", marker.transform, new Vector2(0f, -175f), new Vector2(60f, 90f)), Pointer).raycastTarget = false;
+        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, -300f), new Vector2(560f, 130f));
         UiBuild.Image(box, TextBox).raycastTarget = false;
         var text = UiBuild.Label(UiBuild.Stretched("Text", box.transform), "", 56f, Color.white);
         text.richText = true;

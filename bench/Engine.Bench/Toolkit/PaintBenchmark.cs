@@ -1,0 +1,37 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using PixelGates.Platform;
+using ZELT;
+
+namespace PixelGates.Bench;
+
+/// <summary>
+/// A headless frame of the paint demo with the brush held on the board: the painter's ray, the brush over a
+/// 32 × 32 texture and its apply (goal: no allocation; the "miss" log is off the board only).
+/// </summary>
+[MemoryDiagnoser]
+public class PaintBenchmark
+{
+    HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ConsoleEnabled = false;
+        host = new HeadlessHost(1f / 60f);
+        Engine.Start(host);
+        var demo = PaintDemo.Build();
+        // Wide enough that the brush never fills up in the run: it keeps gaining.
+        demo.painter.texPaint.brushPressure = 1e-6f;
+        Engine.Frame();
+        var p = demo.camera.WorldToScreenPoint(demo.painter.transform.position);
+        host.Press(new Vector2(p.X, p.Y - 0.18f * Screen.height));
+        Engine.Frames(60); // past the hold delay: painting every frame
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Engine.Reset();
+
+    [Benchmark]
+    public void Frame() => Engine.Frame();
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlShader = Raylib_cs.Shader;
+using GlVersion = Raylib_cs.GlVersion;
+using UniformType = Raylib_cs.ShaderUniformDataType;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Gathers opaque unit cubes and draws them instanced: one draw call for every cube that shares a set of clipping
+/// limits, with the same flat shading as the immediate batch. Where the GL has no instancing or the program does
+/// not compile, <see cref="available"/> is false and callers keep drawing cubes through the batch. The instance
+/// buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
+/// </summary>
+internal sealed class CubeInstancer : IDisposable
+{
+    const int GlFloat = 0x1406;
+    /// <summary>Per instance: four model rows, the colour, then lit amount, emission and two spare floats.</summary>
+    const int FloatsPerInstance = 24;
+    const int Stride = FloatsPerInstance * sizeof(float);
+
+    sealed class Group
+    {
+        public Vector4 limits;
+        public float[] data = new float[FloatsPerInstance * 64];
+        public int count;
+    }
+
+    readonly List<Group> groups = new();
+    int usedGroups;
+    RlShader program;
+    int viewProjectionLocation, lightDirectionLocation, lightColorLocation, ambientLocation, limitsLocation;
+    uint vao, positionBuffer, normalBuffer, indexBuffer, instanceBuffer;
+    int instanceCapacity, indexCount;
+    bool loaded;
+
+    /// <summary>Whether cubes can be drawn instanced here; false until <see cref="Load"/> succeeded.</summary>
+    public bool available { get; private set; }
+
+    public bool active => available && RenderShortcuts.instancedCubes;
+
+    public unsafe void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        if (Rlgl.GetVersion() < GlVersion.OpenGl33) return;
+        program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, ShaderSources.BatchFragment);
+        if (program.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error("The instanced cube shader did not compile; cubes are drawn through the batch.");
+            return;
+        }
+        viewProjectionLocation = Raylib.GetShaderLocation(program, "viewProjection");
+        lightDirectionLocation = Raylib.GetShaderLocation(program, "lightDirection");
+        lightColorLocation = Raylib.GetShaderLocation(program, "lightColor");
+        ambientLocation = Raylib.GetShaderLocation(program, "ambientColor");
+        limitsLocation = Raylib.GetShaderLocation(program, "limits");
+
+        var cube = PrimitiveMeshes.Cube;
+        var positions = Flatten(cube.vertices);
+        var normals = Flatten(cube.normals);
+        var indices = cube.triangles.Select(i => (ushort)i).ToArray();
+        indexCount = indices.Length;
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        fixed (float* p = positions) positionBuffer = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(float), false);
+        Rlgl.SetVertexAttribute(InstancedCubeSources.PositionLocation, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(InstancedCubeSources.PositionLocation);
+        fixed (float* n = normals) normalBuffer = Rlgl.LoadVertexBuffer(n, normals.Length * sizeof(float), false);
+        Rlgl.SetVertexAttribute(InstancedCubeSources.NormalLocation, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(InstancedCubeSources.NormalLocation);
+        fixed (ushort* i = indices) indexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        CreateInstanceBuffer(256);
+        Rlgl.DisableVertexArray();
+        available = true;
+    }
+
+    static float[] Flatten(Vector3[] points)
+    {
+        var result = new float[points.Length * 3];
+        for (int i = 0; i < points.Length; i++)
+        {
+            result[3 * i] = points[i].X;
+            result[3 * i + 1] = points[i].Y;
+            result[3 * i + 2] = points[i].Z;
+        }
+        return result;
+    }
+
+    /// <summary>A dynamic buffer for <paramref name="capacity"/> instances, wired into the bound vertex array.</summary>
+    unsafe void CreateInstanceBuffer(int capacity)
+    {
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceCapacity = capacity;
+        instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+        for (int row = 0; row < 4; row++)
+            InstanceAttribute((uint)(InstancedCubeSources.ModelRowLocation + row), 4, row * 4);
+        InstanceAttribute(InstancedCubeSources.ColorLocation, 4, 16);
+        InstanceAttribute(InstancedCubeSources.LookLocation, 2, 20);
+    }
+
+    static void InstanceAttribute(uint location, int size, int firstFloat)
+    {
+        Rlgl.SetVertexAttribute(location, size, GlFloat, false, Stride, firstFloat * sizeof(float));
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    /// <summary>Starts a camera's frame: nothing gathered yet.</summary>
+    public void Begin()
+    {
+        for (int i = 0; i < usedGroups; i++) groups[i].count = 0;
+        usedGroups = 0;
+    }
+
+    /// <summary>
+    /// Gathers a cube placed by <paramref name="model"/>; false when it must go through the batch instead (a mirrored or flat
+    /// placement, whose faces the GPU would cull the wrong way).
+    /// </summary>
+    public bool TryAdd(in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits)
+    {
+        var ax = new Vector3(model.M11, model.M12, model.M13);
+        var ay = new Vector3(model.M21, model.M22, model.M23);
+        var az = new Vector3(model.M31, model.M32, model.M33);
+        if (Vector3.Dot(Vector3.Cross(ax, ay), az) < 1e-12f) return false;
+        var group = GroupFor(limits);
+        int at = group.count * FloatsPerInstance;
+        if (at + FloatsPerInstance > group.data.Length) Array.Resize(ref group.data, group.data.Length * 2);
+        var d = group.data.AsSpan(at, FloatsPerInstance);
+        d[0] = model.M11; d[1] = model.M12; d[2] = model.M13; d[3] = model.M14;
+        d[4] = model.M21; d[5] = model.M22; d[6] = model.M23; d[7] = model.M24;
+        d[8] = model.M31; d[9] = model.M32; d[10] = model.M33; d[11] = model.M34;
+        d[12] = model.M41; d[13] = model.M42; d[14] = model.M43; d[15] = model.M44;
+        d[16] = color.r; d[17] = color.g; d[18] = color.b; d[19] = color.a;
+        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = 0f; d[23] = 0f;
+        group.count++;
+        return true;
+    }
+
+    Group GroupFor(Vector4 limits)
+    {
+        for (int i = 0; i < usedGroups; i++)
+            if (groups[i].limits == limits) return groups[i];
+        if (usedGroups == groups.Count) groups.Add(new Group());
+        var group = groups[usedGroups++];
+        group.limits = limits;
+        group.count = 0;
+        return group;
+    }
+
+    /// <summary>Draws what was gathered through the camera's view and projection, and forgets it.</summary>
+    public unsafe void Draw(in Matrix4x4 viewProjection)
+    {
+        if (usedGroups == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValueMatrix(program, viewProjectionLocation, Matrix4x4.Transpose(viewProjection));
+        var light = Lighting.color;
+        var ambient = Lighting.ambient;
+        Raylib.SetShaderValue(program, lightDirectionLocation, Lighting.direction, UniformType.Vec3);
+        Raylib.SetShaderValue(program, lightColorLocation, new Vector3(light.r, light.g, light.b), UniformType.Vec3);
+        Raylib.SetShaderValue(program, ambientLocation, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+        Rlgl.EnableShader(program.Id);
+        Rlgl.EnableVertexArray(vao);
+        for (int i = 0; i < usedGroups; i++)
+        {
+            var group = groups[i];
+            if (group.count == 0) continue;
+            if (group.count > instanceCapacity)
+            {
+                int capacity = instanceCapacity;
+                while (capacity < group.count) capacity *= 2;
+                CreateInstanceBuffer(capacity);
+            }
+            Raylib.SetShaderValue(program, limitsLocation, group.limits, UniformType.Vec4);
+            Rlgl.EnableShader(program.Id);
+            fixed (float* data = group.data)
+                Rlgl.UpdateVertexBuffer(instanceBuffer, data, group.count * Stride, 0);
+            Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, group.count);
+            RenderShortcuts.instancedLastFrame += group.count;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Begin();
+    }
+
+    public void Dispose()
+    {
+        if (available)
+        {
+            Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(positionBuffer);
+            Rlgl.UnloadVertexBuffer(normalBuffer);
+            Rlgl.UnloadVertexBuffer(indexBuffer);
+            Rlgl.UnloadVertexBuffer(instanceBuffer);
+            Raylib.UnloadShader(program);
+        }
+        available = false;
+        loaded = false;
+        instanceBuffer = 0;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Merges the opaque meshes one camera sees that have rested for a while into one world-space mesh per look
+/// (colour, lighting, emission, clipping), so that a still board costs a few draw calls instead of one per box.
+/// A merged mesh is rebuilt only when what it holds changes: a renderer appears, goes, moves, changes its mesh
+/// or its look. Something that moves leaves its merged mesh at once and is drawn on its own until it rests again.
+/// Steady frames allocate nothing; rebuilding does.
+/// </summary>
+internal sealed class MeshMerger
+{
+    /// <summary>Frames a renderer must keep its place and mesh before it is merged (a drag or a slide stays out).</summary>
+    internal const int RestFrames = 30;
+    const int MaxVertices = ushort.MaxValue + 1;
+    const int ForgetAfterFrames = 600;
+
+    internal readonly record struct Look(Color color, bool lit, float emission, Vector4 limits);
+
+    sealed class Rest
+    {
+        public Matrix4x4 model;
+        public int meshVersion;
+        public int frames;
+        public int seenFrame;
+    }
+
+    sealed class Bucket
+    {
+        public Look look;
+        public List<MeshRenderer> members = new();
+        public List<MeshRenderer> built = new();
+        public int vertexCount;
+        public int usedFrame;
+        public readonly Mesh merged = new() { name = "Merged" };
+    }
+
+    readonly Dictionary<MeshRenderer, Rest> rests = new();
+    readonly List<Bucket> buckets = new();
+    readonly List<Bucket> drawn = new();
+    int frame;
+
+    /// <summary>When this merger last drew (the pass forgets mergers of cameras gone).</summary>
+    public int lastFrame => frame;
+
+    /// <summary>Renderers taken into merged meshes since <see cref="Begin"/>.</summary>
+    public int mergedCount { get; private set; }
+
+    public void Begin(int frameNumber)
+    {
+        frame = frameNumber;
+        drawn.Clear();
+        mergedCount = 0;
+    }
+
+    /// <summary>Takes an opaque mesh into its look's merged mesh; false when it must be drawn on its own this frame.</summary>
+    public bool TryAdd(MeshRenderer renderer, Mesh mesh, in Matrix4x4 model, in Look look)
+    {
+        if (!rests.TryGetValue(renderer, out var rest))
+        {
+            rest = new Rest { model = model, meshVersion = mesh.version };
+            rests.Add(renderer, rest);
+        }
+        else if (rest.model != model || rest.meshVersion != mesh.version)
+        {
+            rest.model = model;
+            rest.meshVersion = mesh.version;
+            rest.frames = 0;
+        }
+        else if (rest.seenFrame != frame && rest.frames < RestFrames)
+        {
+            rest.frames++;
+        }
+        rest.seenFrame = frame;
+        if (rest.frames < RestFrames || model.GetDeterminant() <= 1e-12f) return false;
+
+        var bucket = BucketFor(look);
+        if (bucket.vertexCount + mesh.vertexCount > MaxVertices) return false;
+        bucket.members.Add(renderer);
+        bucket.vertexCount += mesh.vertexCount;
+        mergedCount++;
+        return true;
+    }
+
+    Bucket BucketFor(in Look look)
+    {
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i].look == look) return drawn[i];
+        Bucket? bucket = null;
+        for (int i = 0; i < buckets.Count && bucket is null; i++)
+            if (buckets[i].look == look) bucket = buckets[i];
+        if (bucket is null)
+        {
+            bucket = new Bucket { look = look };
+            buckets.Add(bucket);
+        }
+        bucket.members.Clear();
+        bucket.vertexCount = 0;
+        bucket.usedFrame = frame;
+        drawn.Add(bucket);
+        return bucket;
+    }
+
+    /// <summary>Rebuilds the merged meshes whose members changed; then <see cref="Count"/> of them are to draw.</summary>
+    public void Finish()
+    {
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            var bucket = buckets[i];
+            if (bucket.usedFrame != frame)
+            {
+                // Unused: the next use starts from a fresh build.
+                bucket.built.Clear();
+                continue;
+            }
+            if (!SameMembers(bucket.members, bucket.built)) Rebuild(bucket);
+        }
+        if (frame % 120 == 0) Forget();
+    }
+
+    public int Count => drawn.Count;
+
+    public Mesh MeshAt(int i) => drawn[i].merged;
+
+    public Look LookAt(int i) => drawn[i].look;
+
+    static bool SameMembers(List<MeshRenderer> now, List<MeshRenderer> built)
+    {
+        if (now.Count != built.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+            if (!ReferenceEquals(now[i], built[i])) return false;
+        return true;
+    }
+
+    static void Rebuild(Bucket bucket)
+    {
+        (bucket.built, bucket.members) = (bucket.members, bucket.built);
+        bucket.members.Clear();
+        var members = bucket.built;
+        int vertexCount = 0, indexCount = 0;
+        bool anyColors = false, anyUvs = false;
+        foreach (var r in members)
+        {
+            var m = r.mesh!;
+            if (!m.HasValidTriangles()) continue;
+            vertexCount += m.vertexCount;
+            indexCount += m.triangles.Length;
+            anyColors |= m.colors.Length == m.vertexCount;
+            anyUvs |= m.uv.Length == m.vertexCount;
+        }
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = anyColors ? new Color[vertexCount] : [];
+        var uvs = anyUvs ? new Vector2[vertexCount] : [];
+        var triangles = new int[indexCount];
+        int v = 0, t = 0;
+        foreach (var r in members)
+        {
+            var m = r.mesh!;
+            if (!m.HasValidTriangles()) continue;
+            var model = r.transform.LocalToWorld;
+            Matrix4x4.Invert(model, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var source = m.vertices;
+            var sourceNormals = m.normals;
+            if (sourceNormals.Length != source.Length)
+            {
+                sourceNormals = new Vector3[source.Length];
+                Mesh.ComputeNormals(source, m.triangles, sourceNormals);
+            }
+            for (int i = 0; i < source.Length; i++)
+            {
+                vertices[v + i] = Vector3.Transform(source[i], model);
+                var n = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
+                float length = n.Length();
+                normals[v + i] = length > 1e-12f ? n / length : Vector3.UnitY;
+                if (anyColors) colors[v + i] = m.colors.Length == source.Length ? m.colors[i] : Color.white;
+                if (anyUvs) uvs[v + i] = m.uv.Length == source.Length ? m.uv[i] : Vector2.Zero;
+            }
+            foreach (int index in m.triangles) triangles[t++] = v + index;
+            v += source.Length;
+        }
+        var merged = bucket.merged;
+        merged.Clear();
+        merged.vertices = vertices;
+        merged.triangles = triangles;
+        merged.normals = normals;
+        merged.colors = colors;
+        merged.uv = uvs;
+    }
+
+    /// <summary>Drops what it keeps about renderers and looks not drawn for a while.</summary>
+    void Forget()
+    {
+        foreach (var (renderer, rest) in rests)
+            if (frame - rest.seenFrame > ForgetAfterFrames) rests.Remove(renderer);
+        for (int i = buckets.Count - 1; i >= 0; i--)
+            if (frame - buckets[i].usedFrame > ForgetAfterFrames) buckets.RemoveAt(i);
+    }
+}

@@ -1,0 +1,31 @@
+namespace PixelGates.Platform;
+
+/// <summary>
+/// Faster ways of drawing the same pixels. Each can be turned off so that a test draws one frame both ways and
+/// compares them.
+/// </summary>
+internal static class RenderShortcuts
+{
+    /// <summary>Opaque unit cubes in one instanced draw call (where the GL has instancing) instead of the batch.</summary>
+    public static bool instancedCubes = true;
+
+    /// <summary>Resting opaque meshes merged into one mesh per look instead of one draw call each.</summary>
+    public static bool mergedMeshes = true;
+
+    /// <summary>The small sprites of a folder drawn from one packed texture instead of one texture each.</summary>
+    public static bool spriteAtlas = true;
+
+    /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
+    public static bool hiddenImagesSkipped = true;
+
+    /// <summary>Cubes drawn instanced and meshes drawn merged in the last rendered frame (for tests).</summary>
+    public static int instancedLastFrame, mergedLastFrame;
+
+    public static void Reset()
+    {
+        instancedCubes = true;
+        mergedMeshes = true;
+        spriteAtlas = true;
+        hiddenImagesSkipped = true;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace PixelGates.Window.Tests;
+
+/// <summary>The game's executable run as a player runs it, with its own data folder; killed if still running when disposed.</summary>
+public sealed class GameProcess : IDisposable
+{
+    readonly Process process;
+    readonly StringBuilder output = new(), errors = new();
+
+    public GameProcess(string dataFolder, params string[] args)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "pixel-gates"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["PIXEL_GATES_DATA_DIR"] = dataFolder;
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public string Output { get { lock (output) return output.ToString(); } }
+
+    public string Errors { get { lock (errors) return errors.ToString(); } }
+
+    /// <summary>Waits for the process to end and returns its exit code; fails after <paramref name="seconds"/>.</summary>
+    public int WaitForExit(int seconds = 30)
+    {
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(seconds)), $"The game did not end within {seconds} s. Errors: {Errors}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Sends a POSIX signal by name ("TERM", "INT", "KILL").</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, Id.ToString()]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+}

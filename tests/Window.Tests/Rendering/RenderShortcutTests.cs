@@ -1,0 +1,130 @@
+using PixelGates.Platform;
+using ZELT;
+using ZELT.Pixellate;
+
+namespace PixelGates.Window.Tests.Rendering;
+
+/// <summary>
+/// The faster ways of drawing (instanced cubes, merged resting meshes, sprites from an atlas, images out of
+/// sight left out) draw the same pixels as drawing every
+/// object on its own: each scene's frame is drawn both ways from one game state and compared.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RenderShortcutTests : WindowFixture
+{
+    /// <summary>Largest channel difference counted as the same colour.</summary>
+    const int Tolerance = 4;
+    /// <summary>Share of pixels allowed to differ more: edges may round a pixel either way.</summary>
+    const double EdgeShare = 0.002;
+
+    [Fact]
+    public void A_resting_board_draws_the_same_merged()
+    {
+        InWindow(host =>
+        {
+            var board = BoardStage.Open("lanes").board;
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            Engine.Frames(MeshMerger.RestFrames + 5);
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            Assert.True(RenderShortcuts.mergedLastFrame > 20, $"only {RenderShortcuts.mergedLastFrame} meshes were merged");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
+    public void A_picture_with_voxels_in_flight_draws_the_same_instanced_and_merged()
+    {
+        InWindow(host =>
+        {
+            var setup = LevelTemplates.Get($"{PixelLevels.Folder}/level-032.json")!.GetComponent<PixelLevelSetup>()!;
+            var stage = PictureStage.Open(setup, startNow: true);
+            Time.timeScale = 8f;
+            RunUntil(() => PuzzleBoardManager.currentBoard is { } b && b.Blocks.TrueForAll(x => x.IsTangible) && !stage.grid.IsRevealing);
+            Time.timeScale = 1f;
+            stage.voxels.voxStackMoveSpeed = 0.05f;
+            var phase = stage.phases.CurrentPhase!;
+            while (phase.voxelMaps.Exists(map => !map.IsDepleted)) stage.phases.ShootVox();
+            Engine.Frames(MeshMerger.RestFrames + 5);
+            Assert.NotEmpty(stage.voxels.processes);
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            Assert.True(RenderShortcuts.instancedLastFrame > 100, $"only {RenderShortcuts.instancedLastFrame} cubes were instanced");
+            Assert.True(RenderShortcuts.mergedLastFrame > 20, $"only {RenderShortcuts.mergedLastFrame} meshes were merged");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
+    public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
+    {
+        var folder = Directory.CreateTempSubdirectory("pixel-gates-shortcuts-").FullName;
+        try
+        {
+            InWindow(host =>
+            {
+                DataFolder.Override(folder);
+                Prefs.Reset();
+                PuzzleGameScene.Build();
+                Engine.Frames(150);
+                Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+
+                var (plain, fast) = DrawnBothWays(host);
+
+                Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
+                AssertSamePixels(plain, fast);
+            });
+        }
+        finally
+        {
+            Prefs.Reset();
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
+    static (FrameImage plain, FrameImage fast) DrawnBothWays(WindowHost host)
+    {
+        try
+        {
+            RenderShortcuts.instancedCubes = false;
+            RenderShortcuts.mergedMeshes = false;
+            RenderShortcuts.spriteAtlas = false;
+            RenderShortcuts.hiddenImagesSkipped = false;
+            host.Render();
+            var plain = host.ReadPixels();
+            Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame);
+            RenderShortcuts.Reset();
+            host.Render();
+            return (plain, host.ReadPixels());
+        }
+        finally
+        {
+            RenderShortcuts.Reset();
+        }
+    }
+
+    static void AssertSamePixels(FrameImage expected, FrameImage actual)
+    {
+        int differing = 0, worst = 0, worstAt = 0;
+        for (int i = 0; i < expected.pixels.Length; i++)
+        {
+            Color32 a = expected.pixels[i], b = actual.pixels[i];
+            int d = Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b)));
+            if (d > Tolerance) differing++;
+            if (d > worst) (worst, worstAt) = (d, i);
+        }
+        Assert.True(differing <= expected.pixels.Length * EdgeShare,
+            $"{differing} pixels differ by more than {Tolerance}; the worst by {worst} at ({worstAt % expected.width}, {worstAt / expected.width}): "
+            + $"{expected.pixels[worstAt]} drawn plainly, {actual.pixels[worstAt]} with the shortcuts");
+    }
+
+    static void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
+        Assert.True(condition(), "The condition was not met in time.");
+    }
+}
