@@ -261,4 +261,45 @@ public sealed class WeaponCycleTests : ArmedFixture
         Assert.Equal(Proj_Throwable.FallbackFlightTime, Proj_Throwable.Lob(Vector3.Zero, Vector3.Zero, 45f).time);
         Assert.Equal(Proj_Throwable.FallbackFlightTime, Proj_Throwable.Lob(Vector3.Zero, new Vector3(1f, 50f, 0f), 45f).time);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void Through_damage_hurts_the_units_behind_the_target_up_to_the_bounce_count(int maxBounce, int hurt)
+    {
+        var profile = Profile();
+        profile.damageAndSpread.ThroughDamage_range_width_ratio = new Vector3(4f, 0.3f, 0.5f);
+        profile.damageAndSpread.maxBounce = maxBounce;
+        var (shooter, target, weapon) = Duel(profile);
+        var behind = new[] { Armed(TeamID.RED, new Vector3(0f, 0f, 5.5f), autoAttack: false), Armed(TeamID.RED, new Vector3(0f, 0f, 7f), autoAttack: false) };
+        var old = RandomDraw.floatRange;
+        RandomDraw.floatRange = (min, max) => min < 0f ? 0f : 99f;
+        try
+        {
+            weapon.Hit(target, new IncomingAttackData { weapon = weapon }, shooter.transform.position, target.transform.position, Vector3.UnitZ, 1f);
+        }
+        finally
+        {
+            RandomDraw.floatRange = old;
+        }
+        Assert.Equal(hurt, behind.Count(u => u.Health < 100f));
+        Assert.All(behind.Where(u => u.Health < 100f), u => Assert.Equal(95f, u.Health, 3));
+    }
+
+    [Fact]
+    public void A_missile_bursts_once_it_comes_within_a_tenth_of_a_second_of_its_point_and_firing_is_heard()
+    {
+        var (shooter, target, weapon) = Duel(Profile("missile", speed: 10f, splash: 1f));
+        var noises = new List<float>();
+        BattleUnit_EnemyAwarenessController.onAwarenessActivity += (u, _, r) => { if (u == shooter) noises.Add(r); };
+        float hp = target.Health;
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        Assert.Equal(new[] { 5f }, noises);
+        var missile = GameObject.FindObjectsOfType<ProjHomingBoom>().Single();
+        Frames(1f);
+        Assert.True(missile.isSpent);
+        Assert.True(target.Health < hp);
+        Assert.Equal(2, noises.Count);
+    }
 }

@@ -75,6 +75,10 @@ public sealed class ArenaWindowTests : WindowFixture
         {
             var arena = ArenaScene.Open("sandbox");
             var frame = arena.battle.GetComponent<CombatFrame>()!;
+            // The pea shooter, whatever weapon an earlier test left stored as the default.
+            var hero = arena.units[0];
+            hero.weaponController.defaultWeaponList = new List<DefaultWeapon> { new(BattleItemTypes.PeaShooter, 0, 1) };
+            hero.weaponController.ResyncWeapons();
             // A shot clear of the barrel: the frame's time step decides how far one flies per frame.
             Proj_LinearTrigger? shot = null;
             for (int i = 0; i < 900 && shot is null; i++)

@@ -50,11 +50,11 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         foreach (var enemy in GetEnemiesInLineOfSight()) AddEnemy(enemy);
         if (unit.TeamCon is null) return;
         var own = unit.transform.position;
+        // Known enemies are skipped first: adding them again would change nothing.
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
-            var moving = enemy.movementCon;
-            if (moving is not null && moving.AppliedSpeed > HearingSpeed && Vector3.Distance(own, enemy.transform.position) < HearingDistance)
-                AddEnemy(enemy);
+            if (known.Contains(enemy) || Vector3.DistanceSquared(own, enemy.transform.position) >= HearingDistance * HearingDistance) continue;
+            if (enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) AddEnemy(enemy);
         }
     }
 
