@@ -67,11 +67,18 @@ public sealed class AbilityTests : ArmedFixture
     [Fact]
     public void Death_stops_an_ability_at_once_and_leaves_the_unit_as_it_fell()
     {
-        var dash = Ability<DashAttackStance>(Vector3.Zero, d => d.player = hero);
+        var dash = Ability<DashAttackStance>(Vector3.Zero, d =>
+        {
+            d.player = hero;
+            d.AttackLine = new GameObject("Line", d.transform).AddComponent<LineRenderer>();
+        });
         dash.Execute(1);
         Frames(0.3f);
+        Frames(0.3f);
+        Assert.True(dash.AttackLine!.enabled);
         dash.unit.TakeDamage(null, null, 1000f, false, oneShotRegistration: true);
         Assert.False(dash.isRunning);
+        Assert.False(dash.AttackLine.enabled);
         Frames(2f);
         Assert.False(dash.unit.IsMobile);
         AssertClose(Vector3.Zero, dash.unit.transform.position, 0.05f);

@@ -120,6 +120,35 @@ public sealed class PlayerHeroInputTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void Letting_go_of_a_drag_towards_an_enemy_makes_it_the_hero_target_and_a_drag_at_nothing_chooses_none()
+    {
+        var input = OpenSandbox();
+        var hero = BattleManager.Player!;
+        var ahead = PlayerHeroInputTests.UnitAt(new Vector3(0f, 0f, 2.5f));
+        var marked = new List<BattleUnit?>();
+        input.onUpdateTargetSelection += marked.Add;
+
+        DragTo(new Vector2(0f, 300f));
+        host.Release();
+        Engine.Frame();
+        Assert.Same(ahead, input.PreferedTarget);
+        Assert.Same(ahead, input.TargetUnit);
+        Assert.Same(ahead, marked[^1]);
+        Assert.Same(ahead, PlayerTargetIndicator.instance!.current);
+
+        // The next drag clears the choice as it starts; pointing at nothing leaves it cleared and the marker off.
+        DragTo(new Vector2(0f, -300f));
+        Assert.Null(input.PreferedTarget);
+        host.Release();
+        Engine.Frame();
+        Assert.Null(marked[^1]);
+        Assert.Null(input.PreferedTarget);
+    }
+
+    static BattleUnit UnitAt(Vector3 position) =>
+        ITeamManager.Instance!.GetTeam(TeamID.RED)!.units.OrderBy(u => Vector3.Distance(u.transform.position, position)).First();
+
+    [Fact]
     public void Holding_a_drag_walks_the_hero_that_way_and_letting_go_eases_it_to_a_stop()
     {
         OpenSandbox();

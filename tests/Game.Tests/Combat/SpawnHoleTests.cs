@@ -110,6 +110,7 @@ public sealed class SpawnHoleTests : HeadlessEngineTest
             rolls.Add(MathF.Abs(recomposer.roll));
         }
         Assert.Contains(rolls, r => r > 0.1f);
+        Assert.True(entry.entryIndicator!.activeSelf);
         Assert.False(part.activeSelf);
         Engine.Frames(3);
         Assert.True(part.activeSelf);
@@ -119,6 +120,7 @@ public sealed class SpawnHoleTests : HeadlessEngineTest
 
         entry.GetOut();
         Assert.False(part.activeSelf);
+        Assert.False(entry.entryIndicator.activeSelf);
         Assert.False(entry.isDone);
     }
 

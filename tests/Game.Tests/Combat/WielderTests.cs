@@ -107,6 +107,24 @@ public sealed class WielderTests : ArmedFixture
     }
 
     [Fact]
+    public void A_turret_without_spin_up_time_reaches_its_speed_at_once_and_turns_without_a_broken_rotation()
+    {
+        var gunner = Gunner();
+        var turret = Wielder<SpinTurretWielder>(gunner);
+        turret.acc_dcc_time = Vector3.Zero;
+        float top = gunner.EquippedWeapon!.profile.aimTraceSpeed;
+        for (int i = 0; i < 20; i++)
+        {
+            turret.OnUpdate();
+            Engine.Frame();
+            var facing = gunner.weaponController.FaceDir;
+            Assert.False(float.IsNaN(facing.X) || float.IsNaN(facing.Z), $"frame {i}");
+        }
+        Assert.Equal(top, turret.speed);
+        Assert.True(turret.IsInFiringCycle || gunner.EquippedWeapon.ammo < 10);
+    }
+
+    [Fact]
     public void A_cluster_shot_wielder_does_nothing()
     {
         var holder = new GameObject("Cluster").AddComponent<ClusterShotWielder>();

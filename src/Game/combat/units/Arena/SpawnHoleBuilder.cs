@@ -19,7 +19,9 @@ public static class SpawnHoleBuilder
     {
         var unit = ArenaUnitBuilder.Build(hole.AsUnit(), profiles.Get(hole.profile), team, startingRank, barFacing, parent, fights: false);
         var keeper = unit.commandsKeeper!;
-        keeper.AddComponent<EnterAndEnable>().basePriority = OpenPriority;
+        var entry = keeper.AddComponent<EnterAndEnable>();
+        entry.basePriority = OpenPriority;
+        entry.entryIndicator = Opening(unit.transform, hole.size);
 
         var master = keeper.AddComponent<SpawnMaster>();
         master.basePriority = SpawnPriority;
@@ -38,6 +40,20 @@ public static class SpawnHoleBuilder
 
         keeper.AddComponent<HoleReposition>().basePriority = ResetPriority;
         return unit;
+    }
+
+    static readonly Color OpeningColour = new(0.08f, 0.06f, 0.05f, 1f);
+    static readonly Color RimColour = new(0.45f, 0.3f, 0.2f, 1f);
+
+    /// <summary>The dark opening in the floor with its rim, shown while the hole is open.</summary>
+    static GameObject Opening(Transform hole, float size)
+    {
+        var opening = new GameObject("Opening", hole);
+        float width = 2f * (size + 0.5f);
+        ArenaParts.Box("Rim", opening.transform, new Vector3(0f, 0.02f, 0f), new Vector3(width + 0.4f, 0.03f, width + 0.4f), RimColour);
+        ArenaParts.Box("Pit", opening.transform, new Vector3(0f, 0.04f, 0f), new Vector3(width, 0.03f, width), OpeningColour);
+        opening.SetActive(false);
+        return opening;
     }
 
     static void AddAbilities(BattleUnit unit, List<string> abilities)

@@ -91,6 +91,13 @@ public sealed class DashAttackStance : AbilityStance, IMoveStance
         AbilityMoves.End(this, executionID);
     }
 
+    /// <summary>The warning line goes with the execution, also when a death cuts the dash short.</summary>
+    public override void OnFinish(int executionID)
+    {
+        if (AttackLine is not null) AttackLine.enabled = false;
+        base.OnFinish(executionID);
+    }
+
     /// <summary>Every living enemy within <paramref name="reach"/> of the unit's centre takes the contact burn of one frame.</summary>
     public void BurnContacts(float reach, float deltaTime)
     {
