@@ -7,7 +7,7 @@ namespace PixelGates.DrawBench;
 
 /// <summary>
 /// The scenes the drawn-frame benchmark measures: an empty window (this machine's ceiling), the home screen as
-/// shipped, the largest level with its band of voxels in flight, and a 1,000-voxel flight over it. Flights are
+/// shipped, the largest level with its band of voxels in flight, a 1,000-voxel flight over it, and the sandbox arena. Flights are
 /// slowed so that every measured frame still shows them.
 /// </summary>
 public static class DrawScenes
@@ -23,7 +23,14 @@ public static class DrawScenes
         new("home screen", Home),
         new($"{BusiestLevel}, band in flight", BandInFlight),
         new("1,000 voxels in flight", ThousandVoxels),
+        new("arena sandbox", Arena),
     ];
+
+    static void Arena()
+    {
+        ZELT.BattleBot.ArenaScene.Open("sandbox");
+        Engine.Frames(60); // units placed, bars and camera settled
+    }
 
     static void Home()
     {

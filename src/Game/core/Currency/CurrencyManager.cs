@@ -12,7 +12,13 @@ public partial class CurrencyManager<T> where T : struct, Enum
     /// <summary>Makes the currency when it is new, starting at <paramref name="ini"/> unless a balance is stored; otherwise nothing.</summary>
     public void EnsureInit(T id, double ini = 0)
     {
-        if (naturals.ContainsKey(id)) return;
+        if (!naturals.ContainsKey(id)) Create(id, ini);
+    }
+
+    // Apart from EnsureInit: a lambda capturing the id makes its closure when the method is entered, so a
+    // balance read every frame would allocate one each time.
+    void Create(T id, double ini)
+    {
         balanceChangeEvents[id] = null;
         naturals[id] = new CurrencyNatural(id, ini, change => balanceChangeEvents[id]?.Invoke(change));
     }

@@ -26,6 +26,10 @@ public class LevelStatDisplayPanel : Behaviour
     public Label? sessionTimeText, allSessionTimeText;
     public float sessionTimeRecorded;
     public HardData<float>? totalSessionTimeRecorded;
+
+    /// <summary>Seconds of play between two writes of the total into the preference store.</summary>
+    public const float SessionTimeStoreInterval = 30f;
+    float unstoredSessionTime;
     public Transform? root;
     public Template? pref;
     public readonly List<GameObject> items = new();
@@ -55,12 +59,14 @@ public class LevelStatDisplayPanel : Behaviour
 
     protected override void OnDestroy()
     {
+        StoreSessionTime();
         if (Instance == this) Instance = null;
     }
 
     public void Appear()
     {
         isOpen = true;
+        StoreSessionTime();
         transitions.TransitionActive(true, null);
         if (sessionTimeText is not null) sessionTimeText.text = TimeString.TimeString_MinSec(sessionTimeRecorded);
         if (allSessionTimeText is not null) allSessionTimeText.text = TimeString.TimeString_MinSec(totalSessionTimeRecorded!.value);
@@ -103,8 +109,20 @@ public class LevelStatDisplayPanel : Behaviour
     {
         float dt = Time.deltaTime;
         sessionTimeRecorded += dt;
-        if (totalSessionTimeRecorded is not null) totalSessionTimeRecorded.value += dt;
+        unstoredSessionTime += dt;
+        if (unstoredSessionTime >= SessionTimeStoreInterval) StoreSessionTime();
         if (isOpen && DeveloperAccess) HandleDeveloperKeys();
+    }
+
+    /// <summary>
+    /// Adds the play time counted since the last call to the persisted total. Played time is stored in steps
+    /// rather than every frame, so that a running clock does not make the preference file be written all the time.
+    /// </summary>
+    void StoreSessionTime()
+    {
+        if (totalSessionTimeRecorded is null || unstoredSessionTime <= 0f) return;
+        totalSessionTimeRecorded.value += unstoredSessionTime;
+        unstoredSessionTime = 0f;
     }
 
     static float ValueOrMax(LevelStat stat, string key) => stat.dataDict.TryGetValue(key, out float v) ? v : float.MaxValue;

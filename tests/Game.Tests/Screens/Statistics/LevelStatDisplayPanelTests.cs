@@ -160,6 +160,24 @@ public sealed class LevelStatDisplayPanelTests : ScreenFixture
         Assert.Equal(("0:05", "1:45"), (panel.sessionTimeText!.text, panel.allSessionTimeText!.text));
     }
 
+    [Fact]
+    public void Running_play_time_reaches_the_store_in_steps_and_when_the_panel_goes()
+    {
+        var panel = Panel();
+        Prefs.Save();
+
+        Engine.Frames(100); // 10 s: counted, not yet stored
+        Assert.Equal(0f, Prefs.GetFloat(LevelStatDisplayPanel.TotalSessionTimeKey));
+        Assert.False(Prefs.OpenStore!.IsDirty);
+
+        Engine.Frames(200); // 30 s in all: one store of the whole
+        Assert.Equal(LevelStatDisplayPanel.SessionTimeStoreInterval, Prefs.GetFloat(LevelStatDisplayPanel.TotalSessionTimeKey), 3);
+
+        Engine.Frames(20);
+        GameObject.DestroyImmediate(panel.gameObject);
+        Assert.Equal(32f, Prefs.GetFloat(LevelStatDisplayPanel.TotalSessionTimeKey), 3);
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
