@@ -16,6 +16,8 @@ public static class GameLauncher
             return exitCode;
         }
         var (board, level, demo, recolor, arena) = (options.Board, options.Level, options.Demo, options.Recolor, options.Arena);
+        ZELT.BattleBot.ArenaCampaignFile? campaign = null;
+        if (options.ArenaGame && !CanLoadCampaign(out campaign)) return 2;
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
         if (recolor is not null && !CanLoadLevel(recolor)) return 2;
@@ -34,6 +36,7 @@ public static class GameLauncher
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
         else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
+        else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
         else if (recolor is not null) SceneManager.Register(0, "Recolor", () => ZELT.Pixellate.RecolorStage.Open(LevelPath(recolor)));
@@ -75,6 +78,23 @@ public static class GameLauncher
         catch (ContentException e)
         {
             Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Checks the arena game's areas, every level they name and the shop's content before the window opens.</summary>
+    static bool CanLoadCampaign(out ZELT.BattleBot.ArenaCampaignFile? campaign)
+    {
+        try
+        {
+            campaign = ZELT.BattleBot.ArenaCampaignFile.Load();
+            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            campaign = null;
             return false;
         }
     }

@@ -3,24 +3,29 @@ using PixelGates.Platform;
 namespace PixelGates.App;
 
 /// <summary>
-/// The command line: at most one of --board NAME, --level NAME, --recolor NAME, --demo NAME or --arena NAME, or --help, and --verbose. Names are
-/// content names, never paths; anything else is refused with the usage.
+/// The command line: at most one of --board NAME, --level NAME, --recolor NAME, --demo NAME, --arena NAME or --arena alone (the arena
+/// game), or --help, and --verbose. Names are content names, never paths; anything else is refused with the usage.
 /// </summary>
-public sealed record LaunchOptions(string? Board, string? Level, string? Demo, string? Recolor = null, bool Verbose = false, string? Arena = null)
+public sealed record LaunchOptions(string? Board, string? Level, string? Demo, string? Recolor = null, bool Verbose = false, string? Arena = null,
+    bool ArenaGame = false)
 {
     public const string Usage = """
-        Usage: pixel-gates [--board NAME | --level NAME | --recolor NAME | --demo NAME | --arena NAME | --help] [--verbose]
+        Usage: pixel-gates [--board NAME | --level NAME | --recolor NAME | --demo NAME | --arena [NAME] | --help] [--verbose]
           (no option)    the full game
           --board NAME   one board of content/boards/ on its own (e.g. lanes)
           --level NAME   one level of content/levels/ with its picture (e.g. level-001)
           --recolor NAME the recolour tool on a level's picture (e.g. level-001)
           --demo NAME    a sample scene
+          --arena        the arena game: its areas and levels from the area map
           --arena NAME   one arena of content/arena/ (e.g. sandbox)
           --help         this text
           --verbose      every log line on the console too (it always goes to log.txt)
         """;
 
     static readonly string[] NamedOptions = ["--board", "--level", "--recolor", "--demo", "--arena"];
+
+    /// <summary>Stands for --arena given without a name, so it counts as the one thing to run.</summary>
+    const string ArenaGameKey = "--arena game";
 
     /// <summary>
     /// Reads <paramref name="args"/>. False when the program should end at once: <paramref name="message"/>
@@ -44,14 +49,20 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
             if (!NamedOptions.Contains(arg))
                 return Stop($"Unknown argument \"{OneLine(arg)}\".\n{Usage}", 2, out message, out exitCode);
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                return Stop($"{arg} needs a name.\n{Usage}", 2, out message, out exitCode);
+            {
+                // --arena alone plays the whole arena game.
+                if (arg == "--arena" && values.TryAdd(ArenaGameKey, "") && values.Count == 1) continue;
+                if (arg != "--arena") return Stop($"{arg} needs a name.\n{Usage}", 2, out message, out exitCode);
+                return Stop($"Give only one of --board, --level, --recolor, --demo and --arena, once.\n{Usage}", 2, out message, out exitCode);
+            }
             var name = args[++i];
             if (!IsName(name))
                 return Stop($"{arg} takes a name, not a path: \"{OneLine(name)}\" is refused.", 2, out message, out exitCode);
             if (!values.TryAdd(arg, name) || values.Count > 1)
                 return Stop($"Give only one of --board, --level, --recolor, --demo and --arena, once.\n{Usage}", 2, out message, out exitCode);
         }
-        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), values.GetValueOrDefault("--recolor"), verbose, values.GetValueOrDefault("--arena"));
+        options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), values.GetValueOrDefault("--recolor"), verbose, values.GetValueOrDefault("--arena"),
+            values.ContainsKey(ArenaGameKey));
         message = "";
         exitCode = 0;
         return true;

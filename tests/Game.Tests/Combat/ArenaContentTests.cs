@@ -37,7 +37,7 @@ public sealed class ArenaContentTests : IDisposable
         ContentFiles.OverrideRoot(null);
         var (arena, profiles) = ArenaFile.Load("sandbox");
         Assert.Equal(4, arena.units.Count);
-        Assert.Equal(new[] { "hero", "minion", "elite", "boss", "structure" }, profiles.Names);
+        Assert.Equal(new[] { "hero", "minion", "elite", "boss", "structure", "crate" }, profiles.Names);
     }
 
     [Theory]

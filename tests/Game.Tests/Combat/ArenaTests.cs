@@ -53,8 +53,8 @@ public sealed class ArenaTests : HeadlessEngineTest
         var xp = hero.experienceCon!;
         var reports = new List<(TeamID, BattleUnit)>();
         arena.teams.onOutOfActiveTroops += (team, unit) => reports.Add((team, unit));
-        // The bounty of a minion goes to the hero as experience.
-        foreach (var minion in arena.units.Skip(1)) minion.onDeath += dead => xp.IntakeXP((int)MathF.Ceiling(dead.baseBounty));
+        // The minions' bounty goes to the hero as experience; ranks are consumed here by hand, not by the display.
+        arena.hud.game.enabled = false;
 
         var minions = arena.units.Skip(1).ToList();
         foreach (var minion in minions)

@@ -20,6 +20,8 @@ public sealed class GameProcessTests : IDisposable
     [InlineData(2, "takes a name, not a path: \"../arena/sandbox\"", "--arena", "../arena/sandbox")]
     [InlineData(2, "content/arena/nope.json: cannot be read", "--arena", "nope")]
     [InlineData(2, "Give only one of", "--arena", "sandbox", "--level", "level-001")]
+    [InlineData(2, "Give only one of", "--arena", "--level", "level-001")]
+    [InlineData(2, "Give only one of", "--level", "level-001", "--arena")]
     public void A_command_line_that_names_nothing_to_run_prints_why_and_ends_before_a_window(int exitCode, string said, params string[] args)
     {
         using var game = new GameProcess(dataFolder, args);

@@ -65,16 +65,17 @@ public class UIStatePanel : Behaviour
 
     /// <summary>
     /// Leaves for <paramref name="toState"/>: the exit animation now, the switch after <paramref name="timeBudget"/>
-    /// seconds of game time. The panel hides only when the switch actually leaves its state.
+    /// seconds of game time (of real time with <paramref name="useRealTime"/>, for a panel shown while time stands
+    /// still). The panel hides only when the switch actually leaves its state.
     /// </summary>
-    public void TransitionTo(UIState toState, Action? onNextExit, Action? onTransitionQueued = null, float timeBudget = 0.5f)
+    public void TransitionTo(UIState toState, Action? onNextExit, Action? onTransitionQueued = null, float timeBudget = 0.5f, bool useRealTime = false)
     {
         DoExitTransition(timeBudget);
         this.Add_DelayedAct(() =>
         {
             GameStateManager<UIState>.QueueStateSwitch(toState, null, onNextExit);
             onTransitionQueued?.Invoke();
-        }, timeBudget, false);
+        }, timeBudget, useRealTime);
     }
 
     void RegisterOnStateMachine()

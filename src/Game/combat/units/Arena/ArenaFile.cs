@@ -18,6 +18,7 @@ public sealed class ArenaFile : IContentRecord
     public int unitStartingRank = 1;
     public List<ArenaTeam> teams = new();
     public List<ArenaUnit> units = new();
+    public List<ArenaSpawnHole> spawnHoles = new();
 
     /// <summary>The file of a named arena; a name is letters, digits, '-' and '_' only, so it can name no other file.</summary>
     public static string PathOf(string name)
@@ -34,6 +35,7 @@ public sealed class ArenaFile : IContentRecord
         var arena = ContentFiles.LoadJson<ArenaFile>(PathOf(name));
         var errors = new ContentErrors();
         for (int i = 0; i < arena.units.Count; i++) arena.units[i].Validate(errors.In("units", i), profiles);
+        for (int i = 0; i < arena.spawnHoles.Count; i++) arena.spawnHoles[i].Validate(errors.In("spawnHoles", i), profiles);
         if (errors.Any)
         {
             var (field, problem) = errors.Problems[0];
@@ -71,6 +73,13 @@ public sealed class ArenaFile : IContentRecord
             e.Require(teams.Any(t => t.id == unit.team), "team", $"is {unit.team}, which is no team of this arena");
             e.Require(!unit.player || unit.team == TeamID.BLUE, "player", $"is on {unit.team}, expected the player on BLUE");
             e.Require(MathF.Abs(unit.x) <= floorWidth / 2f && MathF.Abs(unit.z) <= floorDepth / 2f, "x", $"puts the unit at ({unit.x}, {unit.z}), off the floor");
+        }
+        for (int i = 0; i < spawnHoles.Count; i++)
+        {
+            var e = errors.In("spawnHoles", i);
+            var hole = spawnHoles[i];
+            e.Require(teams.Any(t => t.id == hole.team), "team", $"is {hole.team}, which is no team of this arena");
+            e.Require(MathF.Abs(hole.x) <= floorWidth / 2f && MathF.Abs(hole.z) <= floorDepth / 2f, "x", $"puts the hole at ({hole.x}, {hole.z}), off the floor");
         }
     }
 }

@@ -19,9 +19,14 @@ public sealed class ArenaScene
     public FollowCamera cameraRig { get; }
     public Camera camera { get; }
     public IReadOnlyList<BattleUnit> units { get; }
+    public CombatHudBuilder.CombatHud hud { get; }
+    public GroundDropManager drops { get; }
 
-    ArenaScene(BattleManager battle, BattleTeamManager teams, FollowCamera cameraRig, Camera camera, IReadOnlyList<BattleUnit> units)
+    ArenaScene(BattleManager battle, BattleTeamManager teams, FollowCamera cameraRig, Camera camera, IReadOnlyList<BattleUnit> units,
+        CombatHudBuilder.CombatHud hud, GroundDropManager drops)
     {
+        this.hud = hud;
+        this.drops = drops;
         this.battle = battle;
         this.teams = teams;
         this.cameraRig = cameraRig;
@@ -41,8 +46,12 @@ public sealed class ArenaScene
         Centralizer.Init();
         PopResources.RegisterDefaults();
         ConfiguredObject.Wake<ArenaUIStateMan>("UI State Manager");
+        ConfiguredObject.Wake<TimeManager>("Time Manager");
         // The stat and trinket managers must be there before the units, whose player schemes read them.
         ArenaShopBuilder.Build();
+        var hud = CombatHudBuilder.Build();
+        var drops = GroundDropBuilder.Build();
+        FeedbackWidgetsBuilder.Build();
         BuildGround(arena);
         var (rig, camera) = BuildCamera(arena.camera);
 
@@ -59,6 +68,15 @@ public sealed class ArenaScene
             var team = arena.teams.First(t => t.id == placed.team);
             units.Add(ArenaUnitBuilder.Build(placed, profiles.Get(placed.profile), team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
         }
+        foreach (var hole in arena.spawnHoles)
+        {
+            var team = arena.teams.First(t => t.id == hole.team);
+            units.Add(SpawnHoleBuilder.Build(hole, profiles, team, arena.unitStartingRank, camera.transform.rotation, unitsRoot));
+        }
+
+        // The hero's drag shows the battle display's direction pad.
+        foreach (var unit in units)
+            if (unit.GetComponent<PlayerHeroInput>() is { } input) input.directionPad = hud.game;
 
         var battleObject = new GameObject("Battle");
         battleObject.SetActive(false);
@@ -69,15 +87,14 @@ public sealed class ArenaScene
         battle.playerFollowCam = rig;
         battle.recomposer = camera.GetComponent<FramingRecomposer>();
         battleObject.AddComponent<CombatFrame>().teamManager = teamManager;
-        battleObject.AddComponent<BattleCreationManager>();
+        battleObject.AddComponent<BattleCreationManager>().groundDropUI = new TemplateRef<GroundDropUI>(hud.dropCard);
+        battleObject.AddComponent<ArenaLevelGoal>().teamManager = teamManager;
+        if (WeaponInfoManager.Instance is { } catalogue) battleObject.AddComponent<BagItemDropPool>().Init(catalogue);
         battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;
         battleObject.SetActive(true);
         BuildTargetMarker();
 
-        GameStateManager<UIState>.QueueStateSwitch(UIState.Home);
-        GameStateManager<UIState>.QueueStateSwitch(UIState.ReadyUp);
-        GameStateManager<UIState>.QueueStateSwitch(UIState.Game);
-        return new ArenaScene(battle, teamManager, rig, camera, units);
+        return new ArenaScene(battle, teamManager, rig, camera, units, hud, drops);
     }
 
     /// <summary>The floor, walls and obstacles on the "Environment" layer, and the walkable area baked from them.</summary>

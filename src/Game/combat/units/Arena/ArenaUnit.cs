@@ -18,6 +18,10 @@ public sealed class ArenaUnit
     public string healthScheme = "";
     public string experienceScheme = "";
     public string upgradeScheme = "";
+    /// <summary>What the unit's death gives; empty: experience for the other side.</summary>
+    public string bountyScheme = "";
+    /// <summary>Holds no weapon and never attacks (a crate of loot).</summary>
+    public bool unarmed;
     public float shield;
     /// <summary>The awareness scheme; empty gives the player's hero the all-knowing one and others the senses.</summary>
     public string awarenessScheme = "";
@@ -34,6 +38,7 @@ public sealed class ArenaUnit
         RequireScheme(errors, "healthScheme", healthScheme);
         RequireScheme(errors, "experienceScheme", experienceScheme);
         RequireScheme(errors, "upgradeScheme", upgradeScheme);
+        RequireScheme(errors, "bountyScheme", bountyScheme);
         RequireScheme(errors, "awarenessScheme", awarenessScheme);
         errors.Require(weapons is not null, "weapons", "is missing");
     }

@@ -9,12 +9,27 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaUnitBuilder
 {
-    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent)
+    /// <summary>The unit in the scene; one that does not fight (a spawn hole) carries neither weapons nor the auto attack.</summary>
+    public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent,
+        bool fights = true)
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
         go.transform.position = new Vector3(placed.x, 0f, placed.z);
         go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+        var unit = Configure(go, placed, profile, team, startingRank, barFacing, fights);
+        go.SetActive(true);
+        return unit;
+    }
+
+    /// <summary>A template of the unit, for spawn holes that make copies of it during the battle.</summary>
+    public static Template Template(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing,
+        Action<BattleUnit>? configure = null) =>
+        new(profile.name, go => configure?.Invoke(Configure(go, placed, profile, team, startingRank, barFacing, fights: true)));
+
+    /// <summary>Fills <paramref name="go"/> with the unit's tag, size collider, controllers, body and bar.</summary>
+    static BattleUnit Configure(GameObject go, ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, bool fights)
+    {
         if (placed.player) go.tag = ProjectLayers.PlayerTag;
         go.AddComponent<TeamTag>().SetTeam(placed.team);
 
@@ -40,6 +55,15 @@ public static class ArenaUnitBuilder
         unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
         unit.healthCon.schemeClassName = placed.healthScheme;
         unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
+        unit.bountyCon = go.AddComponent<BattleUnit_BountyDistributor>();
+        unit.bountyCon.schemeClassName = placed.bountyScheme;
+        if (placed.player)
+        {
+            unit.heroCon = go.AddComponent<HeroController>();
+            unit.heroCon.unit = unit;
+            unit.heroCon.profile = HeroUpgrades.Profile();
+            unit.heroCon.InitiateUpgradeTracks();
+        }
 
         if (!placed.structure)
         {
@@ -56,13 +80,24 @@ public static class ArenaUnitBuilder
         unit.movementCon = go.AddComponent<BattleUnit_MovementController>();
         unit.commander.log = placed.log;
         unit.commandsKeeper = new GameObject("Commands", go.transform);
-        unit.commandsKeeper.AddComponent<AutoAttack>();
-        unit.weaponController.defaultWeaponList = placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+        if (fights && !placed.unarmed) unit.commandsKeeper.AddComponent<AutoAttack>();
+        unit.weaponController.defaultWeaponList = !fights || placed.unarmed ? new List<DefaultWeapon>()
+            : placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+        if (!placed.structure) go.AddComponent<ThreatDetector>();
+        if (placed.player)
+        {
+            go.AddComponent<PlayerHeroInput>();
+            var aim = new GameObject("Aim Line", go.transform).AddComponent<LineRenderer>();
+            aim.startWidth = aim.endWidth = 0.06f;
+            aim.enabled = false;
+            aim.gameObject.AddComponent<AimTracker>();
+            // Steering by drag outranks fighting: the hero fights on its own whenever it is not steered.
+            unit.commandsKeeper.AddComponent<MoveByInput>().basePriority = 20;
+        }
 
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
         WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
-        go.SetActive(true);
         if (placed.shield > 0f)
             unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);
         return unit;

@@ -3,13 +3,14 @@ using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
 
-/// <summary>Spawns the battle's pooled effects: blast indicators and blood.</summary>
+/// <summary>Spawns the battle's pooled effects: blast indicators, blood and the cards over dropped weapons.</summary>
 public sealed class BattleCreationManager : Behaviour
 {
     public static BattleCreationManager? Instance { get; private set; }
 
     public TemplateRef<BlastRadiusVisualizer> blastIndicator = new();
     public TemplateObject bloodParticle = new();
+    public TemplateRef<GroundDropUI> groundDropUI = new();
 
     static BattleCreationManager() => Engine.Resetting += () => Instance = null;
 
@@ -34,6 +35,15 @@ public sealed class BattleCreationManager : Behaviour
     {
         if (bloodParticle.Reference is null) return;
         bloodParticle.Pool_InstantiateWithLifetime(position, Quaternion.Identity, 1f, null);
+    }
+
+    /// <summary>A card from the pool over a dropped weapon; none when the battle has no card template.</summary>
+    public GroundDropUI? ShowGroundDropUI(GroundDrop drop)
+    {
+        if (groundDropUI.Reference is null) return null;
+        var card = groundDropUI.Pool_Instantiate_T(Vector3.Zero, Quaternion.Identity);
+        card?.Init(drop);
+        return card;
     }
 
     protected override void OnDestroy()

@@ -141,9 +141,25 @@ public sealed class BattleManager : Behaviour
 
     public void ResetScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
-    public void RevivePlayer(float hpPercentage) { }
+    /// <summary>
+    /// Brings a fallen player back into its team at <paramref name="hpPercentage"/> percent health and deploys it;
+    /// false when there is no player body left to revive. A living player needs nothing and counts as revived.
+    /// </summary>
+    public bool RevivePlayer(float hpPercentage)
+    {
+        var player = Player;
+        if (!player.IsAlive() || teamManager is null) return false;
+        if (player!.isAlive) return true;
+        player.gameObject.SetActive(true);
+        teamManager.AddUnit(player, TeamID.BLUE, true);
+        if (!player.isAlive) return false;
+        player.healthCon?.SetHPPercentage(hpPercentage, true);
+        if (playerFollowCam is not null) playerFollowCam.Follow = player.transform;
+        return true;
+    }
 
-    public void FetchInventoryOrElevator() => throw new NotImplementedException("Not Implemented");
+    /// <summary>What the battle does when the last rank-up of a burst is accepted: nothing more than the acceptance.</summary>
+    public void FetchInventoryOrElevator() { }
 
     public void ShowExit() => throw new NotImplementedException("Not Implemented");
 

@@ -11,6 +11,7 @@ public static class ProjectileTemplates
 {
     static readonly Dictionary<string, Template> made = new(StringComparer.Ordinal);
     static Template? explosion;
+    static readonly Color EnemyTint = new(1f, 0.35f, 0.85f, 1f);
 
     static ProjectileTemplates() => Engine.Resetting += () =>
     {
@@ -47,7 +48,29 @@ public static class ProjectileTemplates
         var renderer = mesh.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.Cube();
         renderer.sharedMaterial = ArenaParts.Lit(color);
-        return go.AddComponent<T>();
+        var projectile = go.AddComponent<T>();
+        // The player's shots keep their kind's colour; the enemies' are tinted.
+        var side = go.AddComponent<BulletIdentifier>();
+        side.bulletRenderer = renderer;
+        side.playerBulletColor = Color.white;
+        side.enemyBulletColor = EnemyTint;
+        if (projectile is not Proj_MeleHit) Trail(go, color);
+        return projectile;
+    }
+
+    /// <summary>A short trail of sparks behind the body, running while the pooled projectile is in use.</summary>
+    static void Trail(GameObject go, Color color)
+    {
+        var trail = new GameObject("Trail", go.transform);
+        var sparks = trail.AddComponent<ParticleEmitter>();
+        sparks.simulationSpace = ParticleSimulationSpace.World;
+        sparks.rateOverTime = 40f;
+        sparks.startLifetime = 0.2f;
+        sparks.startSpeed = 0f;
+        sparks.startSize = 0.07f;
+        sparks.startColor = color;
+        sparks.maxParticles = 16;
+        trail.AddComponent<TrailManager>();
     }
 
     static T Exploding<T>(T projectile) where T : Projectile

@@ -52,7 +52,11 @@ public sealed partial class BattleUnit
         awarenessCon?.ReportEnemySpotted(attacker);
 
         float hits = w is not null ? AddDmgBy_ReturnHitCount(w, damage) : 1f;
-        if (damage > 0f && isPlayer) BattleManager.Instance?.DoShake(1f, 1f);
+        if (damage > 0f && isPlayer)
+        {
+            BattleManager.Instance?.DoShake(1f, 1f);
+            EdgeFlashUI.Instance?.Flash();
+        }
 
         if (Health <= 0f)
         {

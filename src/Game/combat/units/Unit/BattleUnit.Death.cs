@@ -16,6 +16,7 @@ public sealed partial class BattleUnit
         PlayerTargetIndicator.ClearFromTarget(this);
         isAlive = false;
         if (sizeCollider is not null) sizeCollider.enabled = false;
+        bountyCon?.scheme?.DistrbuteBounty(attacker, this);
         onDeath?.Invoke(this);
 
         var manager = ITeamManager.Instance;
@@ -54,7 +55,8 @@ public sealed partial class BattleUnit
     /// <summary>A hero is destroyed; any other unit is only switched off, so it can be used again.</summary>
     void RemoveBody()
     {
-        if (!this.IsAlive()) return;
+        // A unit revived before its body was taken away keeps it.
+        if (!this.IsAlive() || isAlive) return;
         if (isHero) GameObject.Destroy(gameObject);
         else gameObject.SetActive(false);
     }

@@ -4,6 +4,9 @@ namespace ZELT.BattleBot;
 
 public sealed partial class BattleUnit
 {
+    /// <summary>The unit's threat detector, when its object carries one; set up with the unit.</summary>
+    public ThreatDetector? threatDetector { get; private set; }
+
     /// <summary>
     /// Sets the unit up under its new id, waiting for deployment. The first time every controller is set up;
     /// later times (a unit used again after a death) only what must start fresh: health and visuals.
@@ -19,6 +22,7 @@ public sealed partial class BattleUnit
             InitController(experienceCon);
             InitController(upgradeCon);
             InitCommandParts();
+            InitController(bountyCon);
         }
         else
         {
@@ -36,6 +40,8 @@ public sealed partial class BattleUnit
         if (firstTime)
         {
             InitController(shieldCon);
+            threatDetector = GetComponent<ThreatDetector>();
+            threatDetector?.Init(this);
             foreach (var con in gameObject.GetComponents<BattleUnit_BaseSchemeController>())
             {
                 if (!con.IsInitialzed) con.Init(this);

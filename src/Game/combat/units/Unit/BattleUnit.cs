@@ -40,6 +40,8 @@ public sealed partial class BattleUnit : Behaviour
     public BattleUnit_ShieldController? shieldCon;
     public BattleUnit_ExperienceController? experienceCon;
     public BattleUnit_StatUpgradeController? upgradeCon;
+    public BattleUnit_BountyDistributor? bountyCon;
+    public HeroController? heroCon;
 
     public GameObject? playerIndicator;
     public GameObject? frostIndicator;

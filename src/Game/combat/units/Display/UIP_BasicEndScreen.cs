@@ -1,0 +1,43 @@
+using PixelGates.Platform;
+
+namespace ZELT.BattleBot;
+
+/// <summary>Base of the battle's end screens: its primary button leads on by whether the level was won or lost.</summary>
+public class UIP_BasicEndScreen : UIStatePanel
+{
+    public Button? primaryButton;
+
+    public bool isSuccess => state == UIState.Success;
+
+    public bool isFail => state == UIState.Fail;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        if (!isSuccess && !isFail) Log.Error("Incompatible State");
+        primaryButton?.onClick.AddListener(OnPrimaryButton);
+    }
+
+    void OnPrimaryButton()
+    {
+        if (isSuccess) OnPrimaryButton_Success();
+        else if (isFail) OnPrimaryButton_Fail();
+    }
+
+    protected override void OnStateEntry()
+    {
+        base.OnStateEntry();
+        if (isSuccess) BaseLevelManager.Instance?.MarkLevelAsCompleted();
+    }
+
+    protected virtual void OnPrimaryButton_Success() => BaseLevelManager.Instance?.LoadNextLevel();
+
+    protected virtual void OnPrimaryButton_Fail() => BaseLevelManager.Instance?.LoadCurrentLevel();
+
+    /// <summary>Back to the area map; without an area-based manager (an arena opened on its own) the battle starts again.</summary>
+    protected static void LoadMetaSceneOrRestart()
+    {
+        if (AreaBasedLevelmanager.Instance is { } manager) manager.LoadMetaScene(0);
+        else SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+}
