@@ -9,12 +9,6 @@ namespace PixelGates.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PhysicsDemoWindowTests : WindowFixture
 {
-    static Vector2 ScreenPoint(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     static void Click(WindowHost host, Vector2 point)
     {
         host.Press(point);

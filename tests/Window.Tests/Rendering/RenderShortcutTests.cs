@@ -60,29 +60,17 @@ public sealed class RenderShortcutTests : WindowFixture
     [Fact]
     public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
     {
-        var folder = Directory.CreateTempSubdirectory("pixel-gates-shortcuts-").FullName;
-        try
+        InWindowWithFreshData(host =>
         {
-            InWindow(host =>
-            {
-                DataFolder.Override(folder);
-                Prefs.Reset();
-                PuzzleGameScene.Build();
-                Engine.Frames(150);
-                Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+            PuzzleGameScene.Build();
+            Engine.Frames(150);
+            Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
 
-                var (plain, fast) = DrawnBothWays(host);
+            var (plain, fast) = DrawnBothWays(host);
 
-                Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
-                AssertSamePixels(plain, fast);
-            });
-        }
-        finally
-        {
-            Prefs.Reset();
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
-        }
+            Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
+            AssertSamePixels(plain, fast);
+        });
     }
 
     /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
