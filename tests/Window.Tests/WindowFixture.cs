@@ -56,6 +56,13 @@ public abstract class WindowFixture
         }
     }
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds, and fails the test when it never does.</summary>
+    protected static void RunUntil(Func<bool> condition, int maxFrames = 900)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
+        Assert.True(condition(), "The condition was not met in time.");
+    }
+
     /// <summary>Where a world point shows on the screen (bottom-left origin).</summary>
     protected static Vector2 ScreenPoint(Camera camera, Vector3 world)
     {

@@ -9,12 +9,6 @@ public sealed class BoardWindowTests : WindowFixture
     /// <summary>Where the test leaves its screen captures, for a look by eye.</summary>
     static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
     [Theory]
     [InlineData("tutorial-drag")]
     [InlineData("holes-and-obstacles")]
@@ -26,7 +20,7 @@ public sealed class BoardWindowTests : WindowFixture
         {
             var stage = BoardStage.Open(boardName);
             var board = stage.board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 600);
             Engine.Frames(2);
             host.CapturePng(CapturePath("board-" + boardName));
             var image = host.ReadPixels();
@@ -64,7 +58,7 @@ public sealed class BoardWindowTests : WindowFixture
         {
             var stage = BoardStage.Open("tutorial-drag");
             var board = stage.board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 600);
             var data = PuzzleBoard.Data!;
             var first = board.Blocks[0];
             var gate = board.Gates[0];
@@ -90,7 +84,7 @@ public sealed class BoardWindowTests : WindowFixture
             // Beyond the gate's plane the sliding block is clipped away: the background shows there.
             var beyond = ScreenPoint(stage.camera, new Vector3(gate.transform.position.X + 0.6f * data.UnitScale, height, gate.transform.position.Z));
             AssertNear(stage.camera.backgroundColor, image.GetPixelAtScreenPoint(beyond), "beyond the gate");
-            RunUntil(() => !first.gameObject.activeSelf);
+            RunUntil(() => !first.gameObject.activeSelf, 600);
             host.Release();
             Engine.Frames(2);
             Assert.True(first.transform.position.X > gate.transform.position.X);

@@ -11,12 +11,6 @@ public sealed class PictureWindowTests : WindowFixture
 
     static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
     /// <summary>A fake-puzzle level (no boards) over a 10 × 6 picture: the top band red left, blue right.</summary>
     static PixelLevelSetup Level(string root)
     {

@@ -23,7 +23,7 @@ public sealed class RenderShortcutTests : WindowFixture
         InWindow(host =>
         {
             var board = BoardStage.Open("lanes").board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 3000);
             Engine.Frames(MeshMerger.RestFrames + 5);
 
             var (plain, fast) = DrawnBothWays(host);
@@ -41,7 +41,7 @@ public sealed class RenderShortcutTests : WindowFixture
             var setup = LevelTemplates.Get($"{PixelLevels.Folder}/level-032.json")!.GetComponent<PixelLevelSetup>()!;
             var stage = PictureStage.Open(setup, startNow: true);
             Time.timeScale = 8f;
-            RunUntil(() => PuzzleBoardManager.currentBoard is { } b && b.Blocks.TrueForAll(x => x.IsTangible) && !stage.grid.IsRevealing);
+            RunUntil(() => PuzzleBoardManager.currentBoard is { } b && b.Blocks.TrueForAll(x => x.IsTangible) && !stage.grid.IsRevealing, 3000);
             Time.timeScale = 1f;
             stage.voxels.voxStackMoveSpeed = 0.05f;
             var phase = stage.phases.CurrentPhase!;
@@ -108,11 +108,5 @@ public sealed class RenderShortcutTests : WindowFixture
         Assert.True(differing <= expected.pixels.Length * EdgeShare,
             $"{differing} pixels differ by more than {Tolerance}; the worst by {worst} at ({worstAt % expected.width}, {worstAt / expected.width}): "
             + $"{expected.pixels[worstAt]} drawn plainly, {actual.pixels[worstAt]} with the shortcuts");
-    }
-
-    static void RunUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
     }
 }
