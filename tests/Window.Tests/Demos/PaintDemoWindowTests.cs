@@ -3,7 +3,7 @@ using PixelGates.Platform;
 using PixelGates.Window.Tests.Screens;
 using ZELT;
 
-namespace PixelGates.Window.Tests;
+namespace PixelGates.Window.Tests.Demos;
 
 [Collection(WindowCollection.Name)]
 public sealed class PaintDemoWindowTests : WindowFixture

@@ -3,7 +3,7 @@ using PixelGates.Platform;
 using PixelGates.Window.Tests.Screens;
 using ZELT;
 
-namespace PixelGates.Window.Tests;
+namespace PixelGates.Window.Tests.Demos;
 
 /// <summary>Plays the physics demo with the mouse: a click sets the dominoes off, a dragged ball is pushed out of the spring.</summary>
 [Collection(WindowCollection.Name)]
