@@ -9,7 +9,7 @@ namespace PixelGates.Bench;
 /// drag frame of that block following the pointer.
 /// </summary>
 [MemoryDiagnoser]
-public class BoardBenchmark
+public class BoardBenchmark : HeadlessBenchmark
 {
     const int Columns = 12, Rows = 14;
 
@@ -47,8 +47,7 @@ public class BoardBenchmark
 
     void SetUpDrag()
     {
-        var host = new HeadlessHost(1f / 60f);
-        Engine.Start(host);
+        var host = StartHeadless();
         var template = new BoardTemplate
         {
             name = "bench",
@@ -77,9 +76,6 @@ public class BoardBenchmark
         host.MoveTo(Screen(new Vector2Int(9, 9)));
         Engine.Frame();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public List<Vector2Int> ReachabilitySearch() => searchBoard.BFS(start, tShape, ownCells);

@@ -6,7 +6,7 @@ namespace PixelGates.Bench;
 
 /// <summary>One headless frame with 5,000 updating behaviours and 1,000 running routines.</summary>
 [MemoryDiagnoser]
-public class FrameBenchmark
+public class FrameBenchmark : HeadlessBenchmark
 {
     sealed class Spinner : Behaviour
     {
@@ -34,8 +34,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(1f / 60f));
+        StartHeadless();
         for (int i = 0; i < 5000; i++)
         {
             var go = new GameObject($"b{i}");
@@ -44,9 +43,6 @@ public class FrameBenchmark
         }
         Engine.Frames(10); // starts done, routines pooled
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public void Frame() => Engine.Frame();

@@ -20,36 +20,24 @@ public sealed class BootWindowTests : WindowFixture
     [Fact]
     public void Boot_shows_the_loading_bar_filling_and_then_the_game_scene()
     {
-        var folder = Directory.CreateTempSubdirectory("pixel-gates-boot-").FullName;
-        try
+        InWindowWithFreshData(host =>
         {
-            InWindow(host =>
-            {
-                DataFolder.Override(folder);
-                Prefs.Reset();
-                SceneManager.Register(0, "boot", BuildBoot);
-                SceneManager.Register(1, "game", BuildGame);
-                SceneManager.LoadScene(0);
+            SceneManager.Register(0, "boot", BuildBoot);
+            SceneManager.Register(1, "game", BuildGame);
+            SceneManager.LoadScene(0);
 
-                Engine.Frames(3);
-                var loading = host.ReadPixels();
-                Engine.Frame();
-                var game = host.ReadPixels();
+            Engine.Frames(3);
+            var loading = host.ReadPixels();
+            Engine.Frame();
+            var game = host.ReadPixels();
 
-                AssertColor(Fill, loading.GetPixelAtScreenPoint(BarLeftEnd), where: "filled part of the bar");
-                AssertColor(Track, loading.GetPixelAtScreenPoint(BarRightEnd), where: "unfilled part of the bar");
-                AssertColor(BootBackground, loading.GetPixelAtScreenPoint(AboveBar), where: "boot background");
-                Assert.Equal("game", SceneManager.GetActiveScene().name);
-                foreach (var point in new[] { BarLeftEnd, BarRightEnd, AboveBar })
-                    AssertColor(GameBackground, game.GetPixelAtScreenPoint(point), where: $"game scene at {point}");
-            });
-        }
-        finally
-        {
-            Prefs.Reset();
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
-        }
+            AssertColor(Fill, loading.GetPixelAtScreenPoint(BarLeftEnd), where: "filled part of the bar");
+            AssertColor(Track, loading.GetPixelAtScreenPoint(BarRightEnd), where: "unfilled part of the bar");
+            AssertColor(BootBackground, loading.GetPixelAtScreenPoint(AboveBar), where: "boot background");
+            Assert.Equal("game", SceneManager.GetActiveScene().name);
+            foreach (var point in new[] { BarLeftEnd, BarRightEnd, AboveBar })
+                AssertColor(GameBackground, game.GetPixelAtScreenPoint(point), where: $"game scene at {point}");
+        });
     }
 
     static void BuildBoot()

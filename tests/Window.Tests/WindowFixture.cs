@@ -32,6 +32,44 @@ public abstract class WindowFixture
             }
         });
 
+    /// <summary>
+    /// Like <see cref="InWindow"/>, with the data folder and preferences in a fresh temporary folder, so a test
+    /// starts as a new player and leaves nothing behind.
+    /// </summary>
+    protected static void InWindowWithFreshData(Action<WindowHost> body, int width = WindowHost.DefaultWidth, int height = WindowHost.DefaultHeight)
+    {
+        var folder = Directory.CreateTempSubdirectory("pixel-gates-window-").FullName;
+        try
+        {
+            InWindow(host =>
+            {
+                DataFolder.Override(folder);
+                Prefs.Reset();
+                body(host);
+            }, width, height);
+        }
+        finally
+        {
+            Prefs.Reset();
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, and fails the test when it never does.</summary>
+    protected static void RunUntil(Func<bool> condition, int maxFrames = 900)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
+        Assert.True(condition(), "The condition was not met in time.");
+    }
+
+    /// <summary>Where a world point shows on the screen (bottom-left origin).</summary>
+    protected static Vector2 ScreenPoint(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>Runs frames so that everything has started, then reads the last one back.</summary>
     protected static FrameImage RenderFrame(WindowHost host)
     {
@@ -73,8 +111,7 @@ public abstract class WindowFixture
 
     protected static Color32 At(FrameImage image, Camera camera, Vector3 world)
     {
-        var p = camera.WorldToScreenPoint(world);
-        return image.GetPixelAtScreenPoint(new Vector2(p.X, p.Y));
+        return image.GetPixelAtScreenPoint(ScreenPoint(camera, world));
     }
 
     protected static void AssertColor(Color32 expected, Color32 actual, int tolerance = 3, string? where = null)

@@ -10,7 +10,7 @@ namespace PixelGates.Bench;
 /// walled area. Targets: a path at most 1 ms, a step at most 2 ms, neither allocating.
 /// </summary>
 [MemoryDiagnoser]
-public class NavigationBench
+public class NavigationBench : HeadlessBenchmark
 {
     const int AgentCount = 300;
     readonly NavigationPath path = new();
@@ -21,8 +21,7 @@ public class NavigationBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(1f / 60f));
+        StartHeadless();
         grid = new NavigationGrid(Vector2.Zero, 200, 200);
         // A long wall across the middle with a gap near one end, and blocks scattered over the whole area.
         grid.SetWalkable(new Vector2(24.75f, 0f), new Vector2(25.25f, 42f), false);
@@ -49,9 +48,6 @@ public class NavigationBench
         system.Step(1f / 60f); // resolves every path once
         grid.CalculatePath(new Vector3(1, 0, 1), new Vector3(49, 0, 49), path);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public int PathAmongScatteredBlocks()

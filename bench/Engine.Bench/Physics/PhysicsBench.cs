@@ -6,7 +6,7 @@ namespace PixelGates.Bench;
 
 /// <summary>Per-step trigger cost and single queries with 1,000 colliders scattered in a 40-unit cube.</summary>
 [MemoryDiagnoser]
-public class PhysicsBench
+public class PhysicsBench : HeadlessBenchmark
 {
     const int Count = 1000;
     readonly RaycastHit[] hits = new RaycastHit[16];
@@ -18,8 +18,7 @@ public class PhysicsBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(0.02f));
+        StartHeadless(0.02f);
         var rng = new Random(1);
         float F() => (float)rng.NextDouble() * 40f - 20f;
         moving = new Transform[Count];
@@ -38,9 +37,6 @@ public class PhysicsBench
         }
         system = Engine.GetOrAddSystem<TriggerSystem>();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     /// <summary>Every collider moves a little, then one trigger step runs.</summary>
     [Benchmark]

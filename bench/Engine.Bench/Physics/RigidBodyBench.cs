@@ -6,7 +6,7 @@ namespace PixelGates.Bench;
 
 /// <summary>One physics step of 500 boxes falling onto and piling on a floor: time, and allocations of our wrapper.</summary>
 [MemoryDiagnoser]
-public class RigidBodyBench
+public class RigidBodyBench : HeadlessBenchmark
 {
     const int Count = 500;
     PhysicsSimulation simulation = null!;
@@ -15,8 +15,7 @@ public class RigidBodyBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(Time.DefaultFixedDeltaTime));
+        StartHeadless(Time.DefaultFixedDeltaTime);
         var floor = new GameObject("floor").AddComponent<BoxCollider>();
         floor.size = new Vector3(60, 1, 60);
         floor.transform.position = new Vector3(0, -0.5f, 0);
@@ -31,9 +30,6 @@ public class RigidBodyBench
         Engine.Frames(60);
         simulation = Engine.GetOrAddSystem<PhysicsSimulation>();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     /// <summary>One step of the pile; every body is kept awake, so none of the cost is skipped by sleeping.</summary>
     [Benchmark]

@@ -10,15 +10,14 @@ namespace PixelGates.Bench;
 /// is a steady one: voxels move, none is launched, lands or is handed over.
 /// </summary>
 [MemoryDiagnoser]
-public class VoxelFlightBenchmark
+public class VoxelFlightBenchmark : HeadlessBenchmark
 {
     const int Columns = 20, Rows = 26, Voxels = 1000;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(1f / 60f));
+        StartHeadless();
         var grid = Picture();
         var cells = grid.spawnedItemByRows.SelectMany(row => row).ToList();
 
@@ -58,9 +57,6 @@ public class VoxelFlightBenchmark
         go.SetActive(true);
         return manager;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public void SteadyFrame() => Engine.Frame();

@@ -7,13 +7,12 @@ namespace PixelGates.Bench;
 
 /// <summary>A headless frame with a looping interface emitter keeping about 200 particles alive (goal: no allocation).</summary>
 [MemoryDiagnoser]
-public class ConfettiBenchmark
+public class ConfettiBenchmark : HeadlessBenchmark
 {
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(1f / 60f));
+        StartHeadless();
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var go = new GameObject("Confetti", canvas.transform);
         go.SetActive(false);
@@ -35,9 +34,6 @@ public class ConfettiBenchmark
         go.SetActive(true);
         Engine.Frames(300); // the pool is full and cycling
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public void Frame() => Engine.Frame();

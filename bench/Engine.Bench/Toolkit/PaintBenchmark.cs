@@ -10,16 +10,14 @@ namespace PixelGates.Bench;
 /// 32 × 32 texture and its apply (goal: no allocation; the "miss" log is off the board only).
 /// </summary>
 [MemoryDiagnoser]
-public class PaintBenchmark
+public class PaintBenchmark : HeadlessBenchmark
 {
     HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        host = new HeadlessHost(1f / 60f);
-        Engine.Start(host);
+        host = StartHeadless();
         var demo = PaintDemo.Build();
         // Wide enough that the brush never fills up in the run: it keeps gaining.
         demo.painter.texPaint.brushPressure = 1e-6f;
@@ -28,9 +26,6 @@ public class PaintBenchmark
         host.Press(new Vector2(p.X, p.Y - 0.18f * Screen.height));
         Engine.Frames(60); // past the hold delay: painting every frame
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 
     [Benchmark]
     public void Frame() => Engine.Frame();

@@ -10,7 +10,7 @@ namespace PixelGates.Bench.UI;
 /// tweens and the renderer's walk without a GPU. The steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class UiFrameBenchmark
+public class UiFrameBenchmark : HeadlessBenchmark
 {
     const string SystemFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
@@ -21,8 +21,7 @@ public class UiFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        Engine.Start(new HeadlessHost(1f / 60f, 540, 960));
+        StartHeadless();
         if (!File.Exists(FontLibrary.defaultFontPath) && File.Exists(SystemFont)) FontLibrary.defaultFontPath = SystemFont;
 
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -56,7 +55,4 @@ public class UiFrameBenchmark
         Engine.Frame();
         CanvasRenderer.Draw(canvas, surface);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Engine.Reset();
 }

@@ -9,8 +9,6 @@ namespace PixelGates.Platform;
 /// </summary>
 internal sealed class TriggerSystem : IFrameSystem
 {
-    enum TriggerEvent { Enter, Stay, Exit }
-
     readonly SweepAndPrune broadphase = new();
     readonly List<ColliderPair> candidates = new();
     List<ColliderPair> current = new();
@@ -59,44 +57,20 @@ internal sealed class TriggerSystem : IFrameSystem
     void RaiseExits()
     {
         for (int i = 0; i < previous.Count; i++)
-            if (!currentSet.Contains(previous[i])) Raise(previous[i], TriggerEvent.Exit);
+            if (!currentSet.Contains(previous[i])) Raise(previous[i], ContactPhase.Exit);
     }
 
     void RaiseEntersAndStays()
     {
         for (int i = 0; i < current.Count; i++)
-            Raise(current[i], previousSet.Contains(current[i]) ? TriggerEvent.Stay : TriggerEvent.Enter);
+            Raise(current[i], previousSet.Contains(current[i]) ? ContactPhase.Stay : ContactPhase.Enter);
     }
 
-    static void Raise(in ColliderPair pair, TriggerEvent kind)
+    static void Raise(in ColliderPair pair, ContactPhase kind)
     {
         Deliver(pair.first, pair.second, kind);
         Deliver(pair.second, pair.first, kind);
     }
 
-    static void Deliver(Collider self, Collider other, TriggerEvent kind) => PhysicsMessages.Deliver(self, new TriggerMessage(other, kind));
-
-    readonly struct TriggerMessage : IPhysicsMessage
-    {
-        readonly Collider other;
-        readonly TriggerEvent kind;
-
-        public TriggerMessage(Collider other, TriggerEvent kind)
-        {
-            this.other = other;
-            this.kind = kind;
-        }
-
-        public bool IsExit => kind == TriggerEvent.Exit;
-
-        public void Send(Behaviour b)
-        {
-            switch (kind)
-            {
-                case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
-                case TriggerEvent.Stay: b.OnTriggerStay(other); break;
-                default: b.OnTriggerExit(other); break;
-            }
-        }
-    }
+    static void Deliver(Collider self, Collider other, ContactPhase phase) => PhysicsMessages.Deliver(self, PhysicsMessage.Trigger(other, phase));
 }

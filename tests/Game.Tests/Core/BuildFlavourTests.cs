@@ -19,14 +19,14 @@ public sealed class BuildFlavourTests : IDisposable
     static BuildSpecManager Wake(Transform? parent)
     {
         BuildSpecManager manager = null!;
-        new Template("build spec", go => manager = go.AddComponent<BuildSpecManager>()).Instantiate(parent);
+        new Template("build flavour", go => manager = go.AddComponent<BuildSpecManager>()).Instantiate(parent);
         return manager;
     }
 
     static BuildSpecManager WakeTyped(BuildType type)
     {
         BuildSpecManager manager = null!;
-        new Template("build spec", go =>
+        new Template("build flavour", go =>
         {
             manager = go.AddComponent<BuildSpecManager>();
             manager.buildType = type;

@@ -18,7 +18,7 @@ public sealed class CurrencyTests : IDisposable
         store.Dispose();
     }
 
-    static void Flavour(BuildType type) => new Template("build spec", go => go.AddComponent<BuildSpecManager>().buildType = type).Instantiate();
+    static void Flavour(BuildType type) => new Template("build flavour", go => go.AddComponent<BuildSpecManager>().buildType = type).Instantiate();
 
     [Theory]
     [InlineData(null, 100d)]

@@ -145,7 +145,7 @@ public sealed class GestureTests : IDisposable
         Engine.Frame();
         Assert.Equal(30, Application.targetFrameRate);
 
-        new Template("build spec", go => go.AddComponent<BuildSpecManager>().buildType = BuildSpecManager.BuildType.PRODUCTION).Instantiate();
+        new Template("build flavour", go => go.AddComponent<BuildSpecManager>().buildType = BuildSpecManager.BuildType.PRODUCTION).Instantiate();
         var hidden = new GameObject("fps in production").AddComponent<FPSReporter>();
         Engine.Frames(2);
         Assert.False(hidden.gameObject.IsAlive());

@@ -18,40 +18,28 @@ public sealed class NewPlayerBootWindowTests : WindowFixture
     [Fact]
     public void From_boot_to_home_nothing_flashes_and_the_first_home_shows_the_level_road()
     {
-        var folder = Directory.CreateTempSubdirectory("pixel-gates-new-player-").FullName;
-        try
+        InWindowWithFreshData(host =>
         {
-            InWindow(host =>
+            PuzzleGameScene? scene = null;
+            SceneManager.Register(0, BootScene.Name, BootScene.Build);
+            SceneManager.Register(BootScene.GameSceneIndex, PuzzleGameScene.Name, () => scene = PuzzleGameScene.Build());
+            SceneManager.LoadScene(0);
+            var flashes = new List<int>();
+            for (int i = 0; i < 40; i++)
             {
-                DataFolder.Override(folder);
-                Prefs.Reset();
-                PuzzleGameScene? scene = null;
-                SceneManager.Register(0, BootScene.Name, BootScene.Build);
-                SceneManager.Register(BootScene.GameSceneIndex, PuzzleGameScene.Name, () => scene = PuzzleGameScene.Build());
-                SceneManager.LoadScene(0);
-                var flashes = new List<int>();
-                for (int i = 0; i < 40; i++)
-                {
-                    Engine.Frame();
-                    if (IsCream(host.ReadPixels().GetPixelAtScreenPoint(SettingsCard))) flashes.Add(i);
-                }
-                Engine.Frames(60);
-                ScreenShots.Save(host, "new-player-home");
+                Engine.Frame();
+                if (IsCream(host.ReadPixels().GetPixelAtScreenPoint(SettingsCard))) flashes.Add(i);
+            }
+            Engine.Frames(60);
+            ScreenShots.Save(host, "new-player-home");
 
-                Assert.Empty(flashes);
-                Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
-                var first = scene!.home.panel.levelPanel!.items[0];
-                Assert.Equal("1", first.GetComponentsInChildren<Label>().First(l => l.text.Length > 0).text);
-                var p = first.transform.position;
-                var disc = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(p.X + 18f, p.Y + 18f));
-                Assert.True(disc.g > disc.r + 40 && disc.g > disc.b + 40, $"the green disc of level 1 on the first home {disc}");
-            }, 540, 960);
-        }
-        finally
-        {
-            Prefs.Reset();
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
-        }
+            Assert.Empty(flashes);
+            Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+            var first = scene!.home.panel.levelPanel!.items[0];
+            Assert.Equal("1", first.GetComponentsInChildren<Label>().First(l => l.text.Length > 0).text);
+            var p = first.transform.position;
+            var disc = host.ReadPixels().GetPixelAtScreenPoint(new Vector2(p.X + 18f, p.Y + 18f));
+            Assert.True(disc.g > disc.r + 40 && disc.g > disc.b + 40, $"the green disc of level 1 on the first home {disc}");
+        }, 540, 960);
     }
 }

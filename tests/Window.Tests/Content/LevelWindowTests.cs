@@ -16,12 +16,6 @@ public sealed class LevelWindowTests : WindowFixture
     /// <summary>Game time runs this much faster than real time, so that flights and slides don't slow the run.</summary>
     const float Speed = 8f;
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 2000)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
     [Theory]
     [InlineData("level-001")]
     [InlineData("level-005")]
@@ -41,7 +35,7 @@ public sealed class LevelWindowTests : WindowFixture
             var stage = PictureStage.Open(level, startNow: true);
             Time.timeScale = Speed;
             var board = PuzzleBoardManager.currentBoard!;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible) && !stage.grid.IsRevealing);
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible) && !stage.grid.IsRevealing, 2000);
             Engine.Frames(2);
             ScreenShots.Save(host, name + "-start");
 
@@ -53,7 +47,7 @@ public sealed class LevelWindowTests : WindowFixture
                 if (++played == solution.moves!.Count / 2) ScreenShots.Save(host, name + "-playing");
             }
             Assert.Empty(PuzzleBoard.ActiveBlocks);
-            RunUntil(() => stage.phases.PhaseIndex >= 1);
+            RunUntil(() => stage.phases.PhaseIndex >= 1, 2000);
             Engine.Frames(10);
             ScreenShots.Save(host, name + "-first-phase-done");
             var band = stage.phases.allPhaseData[0];

@@ -22,8 +22,7 @@ public sealed class PathsDemoWindowTests : WindowFixture
 
             // The cell beyond the first block from the first agent: the way round it is longer than the straight line.
             var target = walker.grid!.cellGrid[1, 8];
-            var screen = camera.WorldToScreenPoint(target.position);
-            host.Script.Press(new Vector2(screen.X, screen.Y));
+            host.Script.Press(ScreenPoint(camera, target.position));
             Engine.Frames(2);
             host.Script.Release();
             Assert.Same(target, walker.lastCell);

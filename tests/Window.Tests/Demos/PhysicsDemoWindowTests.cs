@@ -3,18 +3,12 @@ using PixelGates.Platform;
 using PixelGates.Window.Tests.Screens;
 using ZELT;
 
-namespace PixelGates.Window.Tests;
+namespace PixelGates.Window.Tests.Demos;
 
 /// <summary>Plays the physics demo with the mouse: a click sets the dominoes off, a dragged ball is pushed out of the spring.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class PhysicsDemoWindowTests : WindowFixture
 {
-    static Vector2 ScreenPoint(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     static void Click(WindowHost host, Vector2 point)
     {
         host.Press(point);

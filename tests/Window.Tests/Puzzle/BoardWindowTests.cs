@@ -9,18 +9,6 @@ public sealed class BoardWindowTests : WindowFixture
     /// <summary>Where the test leaves its screen captures, for a look by eye.</summary>
     static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
-    static Vector2 ScreenOf(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     [Theory]
     [InlineData("tutorial-drag")]
     [InlineData("holes-and-obstacles")]
@@ -32,7 +20,7 @@ public sealed class BoardWindowTests : WindowFixture
         {
             var stage = BoardStage.Open(boardName);
             var board = stage.board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 600);
             Engine.Frames(2);
             host.CapturePng(CapturePath("board-" + boardName));
             var image = host.ReadPixels();
@@ -43,14 +31,14 @@ public sealed class BoardWindowTests : WindowFixture
             {
                 // The top roller runs along the gate's edge above the board.
                 var roller = gate.topCrusher.transform.position;
-                AssertNear(palette[gate.colorIndex], image.GetPixelAtScreenPoint(ScreenOf(stage.camera, roller)), $"{gate.name}");
+                AssertNear(palette[gate.colorIndex], image.GetPixelAtScreenPoint(ScreenPoint(stage.camera, roller)), $"{gate.name}");
             }
             foreach (var block in board.Blocks)
             {
                 var cell = FirstCell(block);
                 // A quarter cell off the cell's centre, clear of the direction arrow.
                 var top = data.Cell2Position(cell) + new Vector3(0.25f, InputManager.TopHeight, 0.25f) * data.UnitScale;
-                AssertNear(palette[block.colorIndex], image.GetPixelAtScreenPoint(ScreenOf(stage.camera, top)), $"{block.name} at {cell}");
+                AssertNear(palette[block.colorIndex], image.GetPixelAtScreenPoint(ScreenPoint(stage.camera, top)), $"{block.name} at {cell}");
             }
         });
     }
@@ -70,13 +58,13 @@ public sealed class BoardWindowTests : WindowFixture
         {
             var stage = BoardStage.Open("tutorial-drag");
             var board = stage.board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 600);
             var data = PuzzleBoard.Data!;
             var first = board.Blocks[0];
             var gate = board.Gates[0];
             float height = InputManager.TopHeight * data.UnitScale;
 
-            host.Press(ScreenOf(stage.camera, data.Cell2Position(first.Pivot) + new Vector3(0f, height, 0f)));
+            host.Press(ScreenPoint(stage.camera, data.Cell2Position(first.Pivot) + new Vector3(0f, height, 0f)));
             Engine.Frames(2);
             Assert.Same(first, stage.input.selectedBlock);
             // Toward the gate in steps, the way a hand moves.
@@ -84,7 +72,7 @@ public sealed class BoardWindowTests : WindowFixture
             var to = data.Cell2Position(new Vector2Int(data.Size.x - 1, first.Pivot.y));
             for (int step = 1; step <= 10 && !first.IsUnloaded; step++)
             {
-                host.MoveTo(ScreenOf(stage.camera, Vector3.Lerp(from, to, step / 10f) + new Vector3(0f, height, 0f)));
+                host.MoveTo(ScreenPoint(stage.camera, Vector3.Lerp(from, to, step / 10f) + new Vector3(0f, height, 0f)));
                 Engine.Frames(2);
             }
 
@@ -94,9 +82,9 @@ public sealed class BoardWindowTests : WindowFixture
             host.CapturePng(CapturePath("board-tutorial-drag-leaving"));
             var image = host.ReadPixels();
             // Beyond the gate's plane the sliding block is clipped away: the background shows there.
-            var beyond = ScreenOf(stage.camera, new Vector3(gate.transform.position.X + 0.6f * data.UnitScale, height, gate.transform.position.Z));
+            var beyond = ScreenPoint(stage.camera, new Vector3(gate.transform.position.X + 0.6f * data.UnitScale, height, gate.transform.position.Z));
             AssertNear(stage.camera.backgroundColor, image.GetPixelAtScreenPoint(beyond), "beyond the gate");
-            RunUntil(() => !first.gameObject.activeSelf);
+            RunUntil(() => !first.gameObject.activeSelf, 600);
             host.Release();
             Engine.Frames(2);
             Assert.True(first.transform.position.X > gate.transform.position.X);

@@ -11,12 +11,6 @@ public sealed class PictureWindowTests : WindowFixture
 
     static string CapturePath(string name) => Path.Combine(AppContext.BaseDirectory, "captures", name + ".png");
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
     /// <summary>A fake-puzzle level (no boards) over a 10 × 6 picture: the top band red left, blue right.</summary>
     static PixelLevelSetup Level(string root)
     {
@@ -31,12 +25,6 @@ public sealed class PictureWindowTests : WindowFixture
         File.WriteAllText(Path.Combine(root, "levels", "l.json"), """{ "picture": "pictures/p.json", "boards": [], "startingTimeLimit": 60 }""");
         ContentFiles.OverrideRoot(root);
         return PixelLevels.Load("levels/l.json", BoardTemplates.LoadPalette());
-    }
-
-    static Vector2 ScreenOf(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 
     static bool Near(Color expected, Color32 actual, int tolerance = 60)
@@ -66,8 +54,8 @@ public sealed class PictureWindowTests : WindowFixture
                 var seated = stage.grid.spawnedItemByRows.SelectMany(r => r).Select(c => c.occupant).ToHashSet();
                 var inFlight = stage.voxels.processes.SelectMany(p => p.voxArray).Where(v => v is not null && !seated.Contains(v)).ToList();
                 Assert.NotEmpty(inFlight);
-                int seen = inFlight.Count(v => Near(red, flying.GetPixelAtScreenPoint(ScreenOf(stage.camera, v!.transform.position)))
-                                               || Near(blue, flying.GetPixelAtScreenPoint(ScreenOf(stage.camera, v!.transform.position))));
+                int seen = inFlight.Count(v => Near(red, flying.GetPixelAtScreenPoint(ScreenPoint(stage.camera, v!.transform.position)))
+                                               || Near(blue, flying.GetPixelAtScreenPoint(ScreenPoint(stage.camera, v!.transform.position))));
                 Assert.True(seen >= inFlight.Count / 2, $"only {seen} of {inFlight.Count} flying voxels show their colour");
 
                 RunUntil(() => phases.PhaseIndex == 1);
@@ -80,7 +68,7 @@ public sealed class PictureWindowTests : WindowFixture
                     {
                         var cell = stage.grid.spawnedItemByRows[row][column];
                         var expected = column < 5 ? red : blue;
-                        var pixel = filled.GetPixelAtScreenPoint(ScreenOf(stage.camera, cell.occupant!.transform.position));
+                        var pixel = filled.GetPixelAtScreenPoint(ScreenPoint(stage.camera, cell.occupant!.transform.position));
                         Assert.True(Near(expected, pixel), $"cell ({column}, {row}) shows {pixel}");
                     }
                 // A row not yet revealed shows nothing of the picture.

@@ -21,8 +21,7 @@ public sealed class RecolorWindowTests : WindowFixture
             var surface = tool.transform.Find("Surface")!;
             var res = keeper.targetRes;
             var world = surface.TransformPoint(new Vector3((0.5f / res.x) - 0.5f, (0.5f / res.y) - 0.5f, 0f));
-            var p = Camera.main!.WorldToScreenPoint(world);
-            var at = new Vector2(p.X, p.Y);
+            var at = ScreenPoint(Camera.main!, world);
 
             host.Press(at);
             Engine.Frame();

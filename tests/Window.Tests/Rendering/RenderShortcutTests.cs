@@ -23,7 +23,7 @@ public sealed class RenderShortcutTests : WindowFixture
         InWindow(host =>
         {
             var board = BoardStage.Open("lanes").board;
-            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible));
+            RunUntil(() => board.Blocks.TrueForAll(b => b.IsTangible), 3000);
             Engine.Frames(MeshMerger.RestFrames + 5);
 
             var (plain, fast) = DrawnBothWays(host);
@@ -41,7 +41,7 @@ public sealed class RenderShortcutTests : WindowFixture
             var setup = LevelTemplates.Get($"{PixelLevels.Folder}/level-032.json")!.GetComponent<PixelLevelSetup>()!;
             var stage = PictureStage.Open(setup, startNow: true);
             Time.timeScale = 8f;
-            RunUntil(() => PuzzleBoardManager.currentBoard is { } b && b.Blocks.TrueForAll(x => x.IsTangible) && !stage.grid.IsRevealing);
+            RunUntil(() => PuzzleBoardManager.currentBoard is { } b && b.Blocks.TrueForAll(x => x.IsTangible) && !stage.grid.IsRevealing, 3000);
             Time.timeScale = 1f;
             stage.voxels.voxStackMoveSpeed = 0.05f;
             var phase = stage.phases.CurrentPhase!;
@@ -60,29 +60,17 @@ public sealed class RenderShortcutTests : WindowFixture
     [Fact]
     public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
     {
-        var folder = Directory.CreateTempSubdirectory("pixel-gates-shortcuts-").FullName;
-        try
+        InWindowWithFreshData(host =>
         {
-            InWindow(host =>
-            {
-                DataFolder.Override(folder);
-                Prefs.Reset();
-                PuzzleGameScene.Build();
-                Engine.Frames(150);
-                Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+            PuzzleGameScene.Build();
+            Engine.Frames(150);
+            Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
 
-                var (plain, fast) = DrawnBothWays(host);
+            var (plain, fast) = DrawnBothWays(host);
 
-                Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
-                AssertSamePixels(plain, fast);
-            });
-        }
-        finally
-        {
-            Prefs.Reset();
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
-        }
+            Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
+            AssertSamePixels(plain, fast);
+        });
     }
 
     /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
@@ -120,11 +108,5 @@ public sealed class RenderShortcutTests : WindowFixture
         Assert.True(differing <= expected.pixels.Length * EdgeShare,
             $"{differing} pixels differ by more than {Tolerance}; the worst by {worst} at ({worstAt % expected.width}, {worstAt / expected.width}): "
             + $"{expected.pixels[worstAt]} drawn plainly, {actual.pixels[worstAt]} with the shortcuts");
-    }
-
-    static void RunUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
     }
 }

@@ -24,12 +24,6 @@ public sealed class LevelDisplayWindowTests : WindowFixture
     static T Wake<T>(string name, Action<T> configure, Transform? parent = null) where T : Behaviour, new() =>
         ZELT.ConfiguredObject.Wake(name, configure, parent);
 
-    static void RunUntil(Func<bool> condition, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++) Engine.Frame();
-        Assert.True(condition(), "The condition was not met in time.");
-    }
-
     static bool IsRed(Color32 c) => c.r > 200 && c.g < 90 && c.b < 90;
     static bool IsWhite(Color32 c) => c.r > 200 && c.g > 200 && c.b > 200;
     static bool IsCyan(Color32 c) => c.r < 90 && c.g > 170 && c.b > 170;

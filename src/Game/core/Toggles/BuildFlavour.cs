@@ -48,7 +48,7 @@ public sealed class BuildSpecManager : Behaviour
     public static bool isCreative => Is(BuildType.CREATIVE_0, BuildType.CREATIVE_1);
     public static bool enableFPSReporter => Active is null || Is(BuildType.QA);
     /// <summary>The testers' keys work in a QA build and in a run without a build flavour.</summary>
-    public static bool developmentKeysEnabled => instance is not { } spec || spec.buildType == BuildType.QA;
+    public static bool developmentKeysEnabled => instance is not { } manager || manager.buildType == BuildType.QA;
     public static bool enablePlayerMovementInertia => false;
     public static bool enableVariableProgress => false;
     public static bool enableUIToggle => Is(BuildType.CREATIVE_0);

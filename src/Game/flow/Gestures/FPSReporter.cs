@@ -18,6 +18,8 @@ public sealed class FPSReporter : Behaviour
     public int lowest;
     public float lowestFrameOccurTime;
     public float lastDispTime;
+    // What the label shows, so its text is rebuilt only when a number changes, not every frame.
+    int shownRate = int.MinValue, shownLowest = int.MinValue;
 
     protected override void Start()
     {
@@ -50,7 +52,12 @@ public sealed class FPSReporter : Behaviour
             lastDispTime = now;
             fpsDisp = rate;
         }
-        if (fpsText is not null) fpsText.text = string.Format("FPS: {0}\nMin: {1}", fpsDisp, lowest);
+        if (fpsText is not null && (fpsDisp != shownRate || lowest != shownLowest))
+        {
+            shownRate = fpsDisp;
+            shownLowest = lowest;
+            fpsText.text = $"FPS: {fpsDisp}\nMin: {lowest}";
+        }
         lastFrameTime = now;
     }
 }

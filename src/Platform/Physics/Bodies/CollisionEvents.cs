@@ -12,8 +12,6 @@ namespace PixelGates.Platform;
 /// </summary>
 internal sealed class CollisionEvents
 {
-    enum Kind { Enter, Stay, Exit }
-
     sealed class Pair
     {
         public Collider first = null!, second = null!;
@@ -23,7 +21,7 @@ internal sealed class CollisionEvents
 
     readonly Dictionary<ColliderPair, Pair> pairs = new();
     readonly Stack<Pair> spare = new();
-    readonly List<(Pair pair, Kind kind)> due = new();
+    readonly List<(Pair pair, ContactPhase kind)> due = new();
     readonly List<ColliderPair> ended = new();
 
     public bool HasPairs => pairs.Count > 0;
@@ -43,15 +41,15 @@ internal sealed class CollisionEvents
         {
             if (!p.seen)
             {
-                due.Add((p, Kind.Exit));
+                due.Add((p, ContactPhase.Exit));
                 ended.Add(key);
             }
             else if (!p.touching)
             {
                 p.touching = true;
-                due.Add((p, Kind.Enter));
+                due.Add((p, ContactPhase.Enter));
             }
-            else if (p.awake) due.Add((p, Kind.Stay));
+            else if (p.awake) due.Add((p, ContactPhase.Stay));
         }
         foreach (var key in ended)
         {
@@ -138,7 +136,7 @@ internal sealed class CollisionEvents
         for (int i = 0; i < due.Count; i++)
         {
             var (p, kind) = due[i];
-            if (kind == Kind.Exit)
+            if (kind == ContactPhase.Exit)
             {
                 p.forFirst.Begin(p.second, p.second.IsDestroyed ? null : p.second.simOwner);
                 p.forSecond.Begin(p.first, p.first.IsDestroyed ? null : p.first.simOwner);
@@ -149,29 +147,5 @@ internal sealed class CollisionEvents
         due.Clear();
     }
 
-    static void Deliver(Collider self, Collision collision, Kind kind) => PhysicsMessages.Deliver(self, new CollisionMessage(collision, kind));
-
-    readonly struct CollisionMessage : IPhysicsMessage
-    {
-        readonly Collision collision;
-        readonly Kind kind;
-
-        public CollisionMessage(Collision collision, Kind kind)
-        {
-            this.collision = collision;
-            this.kind = kind;
-        }
-
-        public bool IsExit => kind == Kind.Exit;
-
-        public void Send(Behaviour b)
-        {
-            switch (kind)
-            {
-                case Kind.Enter: b.OnCollisionEnter(collision); break;
-                case Kind.Stay: b.OnCollisionStay(collision); break;
-                default: b.OnCollisionExit(collision); break;
-            }
-        }
-    }
+    static void Deliver(Collider self, Collision collision, ContactPhase phase) => PhysicsMessages.Deliver(self, PhysicsMessage.Contact(collision, phase));
 }

@@ -31,9 +31,6 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 
     public FramePhase Phase => FramePhase.FixedStep;
 
-    /// <summary>The library's world, for benchmarks that tell its cost from the wrapper's.</summary>
-    internal JWorld? LibraryWorld => world;
-
     static PhysicsSimulation Current => current ??= Engine.GetOrAddSystem<PhysicsSimulation>();
 
     /// <summary>Makes sure the system steps (before the trigger system, when called first).</summary>

@@ -3,46 +3,23 @@ using PixelGates.Platform;
 using PixelGates.Window.Tests.Screens;
 using ZELT;
 
-namespace PixelGates.Window.Tests;
+namespace PixelGates.Window.Tests.Demos;
 
 [Collection(WindowCollection.Name)]
 public sealed class PaintDemoWindowTests : WindowFixture
 {
-    static void WithTempStore(Action body)
-    {
-        var folder = Directory.CreateTempSubdirectory("pixel-gates-paint-").FullName;
-        try
-        {
-            DataFolder.Override(folder);
-            Prefs.Use(new PreferenceStore(Path.Combine(folder, "prefs.json")));
-            body();
-        }
-        finally
-        {
-            Prefs.Reset();
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    static Vector2 Screen2(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     [Fact]
     public void The_mouse_paints_a_stroke_on_the_board_the_label_follows_and_the_preview_and_gift_show()
     {
-        InWindow(host => WithTempStore(() =>
+        InWindowWithFreshData(host =>
         {
             var demo = PaintDemo.Build();
             Engine.Frames(3);
             var board = demo.painter.transform;
             // The brush works 0.18 of the screen height above the pointer: aim below the board's middle row.
             var lift = new Vector2(0f, 0.18f * Screen.height);
-            var from = Screen2(demo.camera, board.TransformPoint(new Vector3(-0.3f, 0f, 0f))) - lift;
-            var to = Screen2(demo.camera, board.TransformPoint(new Vector3(0.3f, 0f, 0f))) - lift;
+            var from = ScreenPoint(demo.camera, board.TransformPoint(new Vector3(-0.3f, 0f, 0f))) - lift;
+            var to = ScreenPoint(demo.camera, board.TransformPoint(new Vector3(0.3f, 0f, 0f))) - lift;
 
             host.Press(from);
             Engine.Frame();
@@ -67,8 +44,8 @@ public sealed class PaintDemoWindowTests : WindowFixture
 
             var image = host.ReadPixels();
             ScreenShots.Save(host, "paint-demo");
-            var painted = image.GetPixelAtScreenPoint(Screen2(demo.camera, board.TransformPoint(Vector3.Zero)));
-            var bare = image.GetPixelAtScreenPoint(Screen2(demo.camera, board.TransformPoint(new Vector3(0f, 0.4f, 0f))));
+            var painted = image.GetPixelAtScreenPoint(ScreenPoint(demo.camera, board.TransformPoint(Vector3.Zero)));
+            var bare = image.GetPixelAtScreenPoint(ScreenPoint(demo.camera, board.TransformPoint(new Vector3(0f, 0.4f, 0f))));
             Assert.True(painted.r > 200 && painted.b < 80, $"painted pixel {painted}");
             Assert.True(bare.b > 150, $"bare pixel {bare}");
             var corners = new Vector3[4];
@@ -96,6 +73,6 @@ public sealed class PaintDemoWindowTests : WindowFixture
             Assert.True(UnboxingCentre.Instance!.tapToOpenTextObj!.activeSelf);
             Engine.Frames(20);
             ScreenShots.Save(host, "paint-demo-gift");
-        }));
+        });
     }
 }
