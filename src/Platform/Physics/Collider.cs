@@ -24,6 +24,9 @@ public abstract class Collider : Component
     /// <summary>Set while the trigger broadphase holds an entry for this collider.</summary>
     internal bool inBroadphase;
 
+    /// <summary>The query broad phase's record of this collider.</summary>
+    internal QueryBroadPhase.Entry queryEntry;
+
     /// <summary>World bounds as of the last <see cref="RefreshShape"/>.</summary>
     internal Bounds worldBounds;
 
@@ -98,6 +101,7 @@ public abstract class Collider : Component
     private protected void MarkShapeDirty()
     {
         shapeDirty = true;
+        QueryBroadPhase.Moved(this);
         PhysicsSimulation.ColliderChanged(this);
     }
 
