@@ -60,6 +60,7 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? staticBody;
     internal bool simShapeDirty = true;
     internal Matrix4x4 simMatrix;
+    internal Vector3 simScale;
 
     /// <summary>The rigid body this collider moves with: the nearest one on its object or above it.</summary>
     public Rigidbody? attachedRigidbody => PhysicsSimulation.AttachedBody(this);
