@@ -24,6 +24,9 @@ public abstract class Collider : Component
     /// <summary>Set while the trigger broadphase holds an entry for this collider.</summary>
     internal bool inBroadphase;
 
+    /// <summary>The query broad phase's record of this collider.</summary>
+    internal QueryBroadPhase.Entry queryEntry;
+
     /// <summary>World bounds as of the last <see cref="RefreshShape"/>.</summary>
     internal Bounds worldBounds;
 
@@ -57,6 +60,7 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? staticBody;
     internal bool simShapeDirty = true;
     internal Matrix4x4 simMatrix;
+    internal Vector3 simScale;
 
     /// <summary>The rigid body this collider moves with: the nearest one on its object or above it.</summary>
     public Rigidbody? attachedRigidbody => PhysicsSimulation.AttachedBody(this);
@@ -98,6 +102,7 @@ public abstract class Collider : Component
     private protected void MarkShapeDirty()
     {
         shapeDirty = true;
+        QueryBroadPhase.Moved(this);
         PhysicsSimulation.ColliderChanged(this);
     }
 

@@ -70,7 +70,7 @@ public static class Physics
         if (!IsLength(maxDistance)) return Array.Empty<RaycastHit>();
         bool triggers = SeesTriggers(queryTriggerInteraction);
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, out _))
             if (TryRay(all[i], ray.origin, ray.direction, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         var result = hitScratch.ToArray();
@@ -87,7 +87,7 @@ public static class Physics
         bool triggers = SeesTriggers(queryTriggerInteraction);
         int count = 0;
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, out _))
             if (TryRay(all[i], ray.origin, ray.direction, maxDistance, layerMask, triggers, out var hit))
                 InsertByDistance(results, ref count, hit);
         return count;
@@ -119,7 +119,7 @@ public static class Physics
         if (!IsLength(maxDistance) || !IsLength(radius) || !TryUnit(ray.direction, out var direction)) return Array.Empty<RaycastHit>();
         bool triggers = SeesTriggers(queryTriggerInteraction);
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, direction, maxDistance, radius, out _))
             if (TrySphere(all[i], ray.origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         var result = hitScratch.ToArray();
@@ -171,17 +171,29 @@ public static class Physics
         nearest = default;
         if (!IsLength(maxDistance)) return false;
         bool triggers = SeesTriggers(q);
-        bool found = false;
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        // Near part of the ray first: a hit well inside it is nearer than anything the rest could add.
+        for (float reach = FirstReach; ; reach *= 4f)
         {
-            if (!TryRay(all[i], origin, direction, maxDistance, layerMask, triggers, out var hit)) continue;
-            nearest = hit;
-            maxDistance = hit.distance;
-            found = true;
+            bool whole = reach >= maxDistance || reach > LastReach;
+            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, 0f, out bool everyCollider);
+            bool found = false;
+            float limit = maxDistance;
+            foreach (int i in near)
+            {
+                if (!TryRay(all[i], origin, direction, limit, layerMask, triggers, out var hit)) continue;
+                nearest = hit;
+                limit = hit.distance;
+                found = true;
+            }
+            if (whole || everyCollider || (found && WellInside(limit, reach))) return found;
         }
-        return found;
     }
+
+    const float FirstReach = 8f, LastReach = 128f;
+
+    // The broad phase may round a cell's edge; this margin keeps the near-part answer exact.
+    static bool WellInside(float distance, float reach) => distance <= reach * 0.999f - 1e-3f;
 
     static bool TryRay(Collider c, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers, out RaycastHit hit)
     {
@@ -196,16 +208,22 @@ public static class Physics
         nearest = default;
         if (!IsLength(maxDistance) || !IsLength(radius)) return false;
         bool triggers = SeesTriggers(q);
-        bool found = false;
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        for (float reach = FirstReach; ; reach *= 4f)
         {
-            if (!TrySphere(all[i], origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) continue;
-            nearest = hit;
-            maxDistance = hit.distance;
-            found = true;
+            bool whole = reach >= maxDistance || reach > LastReach;
+            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, radius, out bool everyCollider);
+            bool found = false;
+            float limit = maxDistance;
+            foreach (int i in near)
+            {
+                if (!TrySphere(all[i], origin, direction, radius, limit, layerMask, triggers, out var hit)) continue;
+                nearest = hit;
+                limit = hit.distance;
+                found = true;
+            }
+            if (whole || everyCollider || (found && WellInside(limit, reach))) return found;
         }
-        return found;
     }
 
     static bool TrySphere(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, bool triggers, out RaycastHit hit)
@@ -234,7 +252,7 @@ public static class Physics
         var area = query.Bounds;
         int count = 0;
         var all = PhysicsWorld.colliders;
-        for (int i = 0; i < all.Count; i++)
+        foreach (int i in QueryBroadPhase.NearBox(area))
         {
             var c = all[i];
             if (!Accepts(c, layerMask, triggers)) continue;

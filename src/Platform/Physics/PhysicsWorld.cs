@@ -10,6 +10,7 @@ internal static class PhysicsWorld
         if (c.worldIndex >= 0) return;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
+        QueryBroadPhase.Joined(c);
     }
 
     public static void Remove(Collider c)
@@ -23,11 +24,14 @@ internal static class PhysicsWorld
         moved.worldIndex = i;
         colliders.RemoveAt(last);
         c.worldIndex = -1;
+        QueryBroadPhase.Left(c);
     }
 
     public static void Clear()
     {
         foreach (var c in colliders) c.worldIndex = -1;
+        foreach (var c in colliders) QueryBroadPhase.Left(c);
         colliders.Clear();
+        QueryBroadPhase.Clear();
     }
 }

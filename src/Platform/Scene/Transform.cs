@@ -18,6 +18,9 @@ public sealed class Transform : Component
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
 
+    /// <summary>Colliders on this object taking part in queries; told when this transform or one above it moves.</summary>
+    internal List<Collider>? queryColliders;
+
     public Transform? parent => parentValue;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -233,6 +236,7 @@ public sealed class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        if (queryColliders is not null) QueryBroadPhase.Moved(queryColliders);
         foreach (var c in children) c.MarkDirty();
     }
 

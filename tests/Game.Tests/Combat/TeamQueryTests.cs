@@ -16,6 +16,20 @@ public sealed class TeamQueryTests : CombatFixture
         Assert.Equal(found, blue.GetAllEnemiesInRadius(Vector3.Zero, radius, includeSize).Count);
     }
 
+    [Fact]
+    public void The_filling_forms_clear_and_reuse_the_callers_list()
+    {
+        var near = AddNew(TeamID.RED, new Vector3(1f, 0f, 0f), size: 0.5f);
+        AddNew(TeamID.RED, new Vector3(9f, 0f, 0f), size: 0.5f);
+        var reused = new List<BattleUnit> { near, near };
+
+        Assert.Same(reused, blue.GetAllEnemiesInRadius(Vector3.Zero, 2f, true, reused));
+        Assert.Equal(new[] { near }, reused);
+        Assert.Equal(blue.GetAllEnemiesAndAlliesInRadius(Vector3.Zero, 2f, true), blue.GetAllEnemiesAndAlliesInRadius(Vector3.Zero, 2f, true, reused));
+        Assert.Equal(new[] { near }, blue.GetAllEnemiesInRadiusAndAngle(Vector3.Zero, Vector3.UnitX, 2f, 10f, reused));
+        Assert.Empty(blue.GetAllFriendsInRadius(near, 2f, reused));
+    }
+
     [Theory]
     [InlineData(4.5f, 40f, 1)]
     [InlineData(4.49f, 40f, 0)]

@@ -234,6 +234,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         body.Position = JitterMath.ToJ(c.transform.position);
         body.Orientation = JitterMath.ToJ(c.transform.rotation);
         c.simMatrix = c.transform.LocalToWorld;
+        c.simScale = Vector3.Abs(c.transform.lossyScale);
         AttachShapes(body, c, c.transform, allowMesh: true);
     }
 
@@ -286,7 +287,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             var c = statics[i];
             var m = c.transform.LocalToWorld;
             if (m == c.simMatrix) continue;
-            if (Vector3.Abs(c.transform.lossyScale) != Scale(c.simMatrix)) MakeStatic(world!, c);
+            // Compared with the scale the shape was built at: lengths read off a turned matrix round differently.
+            if (Vector3.Abs(c.transform.lossyScale) != c.simScale) MakeStatic(world!, c);
             else
             {
                 c.simMatrix = m;
@@ -295,9 +297,6 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             }
         }
     }
-
-    static Vector3 Scale(in Matrix4x4 m) =>
-        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
     void PullBodiesToTransforms()
     {

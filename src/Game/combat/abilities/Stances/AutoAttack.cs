@@ -153,9 +153,7 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
         {
             Trace("not facing and but in range");
             state = AttackState.Rotating;
-            StartRoutine(movement.WaitTillWithinRotationThreshold(target,
-                () => StartWeaponAttack(executionID, aim, alreadyAggressive, target),
-                () => Finish(executionID), inRangeRotationMultiplier));
+            AttackAfterTurning(movement, executionID, aim, alreadyAggressive, target);
             if (unit.isPlayer) PlayerTargetIndicator.SetTarget(target);
             return;
         }
@@ -165,6 +163,12 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
         }
         StartWeaponAttack(executionID, aim, alreadyAggressive, target);
     }
+
+    // Its own method, so that only turning attacks make these closures, not every attack.
+    void AttackAfterTurning(BUScheme_Movement movement, int executionID, ProjectileTarget aim, bool alreadyAggressive, BattleUnit target) =>
+        StartRoutine(movement.WaitTillWithinRotationThreshold(target,
+            () => StartWeaponAttack(executionID, aim, alreadyAggressive, target),
+            () => Finish(executionID), inRangeRotationMultiplier));
 
     void StartWeaponAttack(int executionID, ProjectileTarget aim, bool alreadyAggressive, BattleUnit target)
     {

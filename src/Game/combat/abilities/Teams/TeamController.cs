@@ -88,34 +88,49 @@ public sealed class TeamController : Behaviour
         return enemies;
     }
 
-    public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize)
+    public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize) =>
+        GetAllEnemiesInRadius(pos, radius, includeSize, new List<BattleUnit>());
+
+    /// <summary>As above, filling <paramref name="results"/> (cleared first) so that per-frame callers allocate nothing; returns it.</summary>
+    public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize, List<BattleUnit> results)
     {
-        var result = new List<BattleUnit>();
-        AddInRadius(result, GetEnemies(), pos, radius, includeSize);
-        return result;
+        results.Clear();
+        AddInRadius(results, GetEnemies(), pos, radius, includeSize);
+        return results;
     }
 
-    public List<BattleUnit> GetAllEnemiesAndAlliesInRadius(Vector3 pos, float radius, bool includeSize)
+    public List<BattleUnit> GetAllEnemiesAndAlliesInRadius(Vector3 pos, float radius, bool includeSize) =>
+        GetAllEnemiesAndAlliesInRadius(pos, radius, includeSize, new List<BattleUnit>());
+
+    /// <summary>As above, filling <paramref name="results"/> (cleared first); returns it.</summary>
+    public List<BattleUnit> GetAllEnemiesAndAlliesInRadius(Vector3 pos, float radius, bool includeSize, List<BattleUnit> results)
     {
-        var result = new List<BattleUnit>();
-        AddInRadius(result, GetEnemies(), pos, radius, includeSize);
-        AddInRadius(result, units, pos, radius, includeSize);
-        return result;
+        results.Clear();
+        AddInRadius(results, GetEnemies(), pos, radius, includeSize);
+        AddInRadius(results, units, pos, radius, includeSize);
+        return results;
     }
 
-    public List<BattleUnit> GetAllFriendsInRadius(BattleUnit unit, float radius)
+    public List<BattleUnit> GetAllFriendsInRadius(BattleUnit unit, float radius) => GetAllFriendsInRadius(unit, radius, new List<BattleUnit>());
+
+    /// <summary>As above, filling <paramref name="results"/> (cleared first); returns it.</summary>
+    public List<BattleUnit> GetAllFriendsInRadius(BattleUnit unit, float radius, List<BattleUnit> results)
     {
-        var result = new List<BattleUnit>();
+        results.Clear();
         var pos = unit.transform.position;
         foreach (var friend in units)
-            if (friend != unit && friend.isAlive && Vector3.Distance(pos, friend.transform.position) < radius) result.Add(friend);
-        return result;
+            if (friend != unit && friend.isAlive && Vector3.Distance(pos, friend.transform.position) < radius) results.Add(friend);
+        return results;
     }
 
     /// <summary>Enemies whose distance minus size is within the radius and that lie less than <paramref name="angle"/> degrees off the direction.</summary>
-    public List<BattleUnit> GetAllEnemiesInRadiusAndAngle(Vector3 pos, Vector3 primaryDir, float radius, float angle)
+    public List<BattleUnit> GetAllEnemiesInRadiusAndAngle(Vector3 pos, Vector3 primaryDir, float radius, float angle) =>
+        GetAllEnemiesInRadiusAndAngle(pos, primaryDir, radius, angle, new List<BattleUnit>());
+
+    /// <summary>As above, filling <paramref name="result"/> (cleared first); returns it.</summary>
+    public List<BattleUnit> GetAllEnemiesInRadiusAndAngle(Vector3 pos, Vector3 primaryDir, float radius, float angle, List<BattleUnit> result)
     {
-        var result = new List<BattleUnit>();
+        result.Clear();
         foreach (var enemy in GetEnemies())
         {
             if (!enemy.isAlive) continue;

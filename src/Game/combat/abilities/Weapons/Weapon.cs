@@ -158,10 +158,7 @@ public sealed partial class Weapon : IWeaponHit
         if (wielder.Log) Log.Info("analysing delay".CCyan());
         var cycle = new Cycle(this, executionID, projTarget, primary, wielder, shotCount - 1);
         if (alreadyAggressive) HandleFiringOfAmmo(cycle, 0);
-        else unit.Add_DelayedAct(() =>
-        {
-            if (wielder.IsExecutionValid(executionID)) HandleFiringOfAmmo(cycle, 0);
-        }, AttackReadyUpDelay);
+        else QueueCycleStep(CycleStepKind.ReadyUp, cycle, 0, 0f, AttackReadyUpDelay);
     }
 
     /// <summary>What every step of one cycle needs.</summary>
@@ -181,16 +178,41 @@ public sealed partial class Weapon : IWeaponHit
         }
         float gap = attackDataAppended[i].gap * AttackAdditionalDelayScaling;
         if (cycle.wielder.Log) Log.Info(string.Format("attack {0}/{1}_gap: {2}", i, cycle.lastIndex, gap).CCyan());
-        unit.Add_DelayedAct(() =>
+        QueueCycleStep(CycleStepKind.Gap, cycle, i, 0f, gap);
+    }
+
+    void RunCycleStep(CycleStepKind kind, Cycle cycle, int i, float procTime)
+    {
+        switch (kind)
         {
-            if (!cycle.Valid)
-            {
-                if (cycle.wielder.Log) Log.Info(string.Format("attack terminated {0}/{1}", cycle.executionID, cycle.wielder.CurrentExecID).CCyan());
-                return;
-            }
-            if (i < cycle.lastIndex) HandleFiringOfAmmo(cycle, i + 1);
-            PostGap(cycle, i);
-        }, gap);
+            case CycleStepKind.ReadyUp:
+                if (cycle.Valid) HandleFiringOfAmmo(cycle, 0);
+                break;
+            case CycleStepKind.Gap:
+                if (!cycle.Valid)
+                {
+                    if (cycle.wielder.Log) Log.Info(string.Format("attack terminated {0}/{1}", cycle.executionID, cycle.wielder.CurrentExecID).CCyan());
+                    return;
+                }
+                if (i < cycle.lastIndex) HandleFiringOfAmmo(cycle, i + 1);
+                PostGap(cycle, i);
+                break;
+            case CycleStepKind.Prep:
+                if (!cycle.Valid) return;
+                cycle.Trace("attack active start {0}/{1}", i);
+                if (profile.seperateAnimationForAdditionalAttacks) StartAttackVisuals();
+                cycle.wielder.SetDND(controller.attackPrepNeedsDND);
+                QueueCycleStep(CycleStepKind.Proc, cycle, i, procTime, procTime);
+                break;
+            case CycleStepKind.Proc:
+                Proc(cycle, i, procTime);
+                break;
+            case CycleStepKind.Exit:
+                cycle.Trace("attack exit {0}/{1}", i);
+                cycle.wielder.SetDND(false);
+                cycle.wielder.ReportFinish(cycle.executionID);
+                break;
+        }
     }
 
     void PostGap(Cycle cycle, int i)
@@ -202,14 +224,7 @@ public sealed partial class Weapon : IWeaponHit
             FiringPrepState++;
             ExpectedReleaseTime = Time.time + procTime + AttackPrepTime;
         }
-        unit.Add_DelayedAct(() =>
-        {
-            if (!cycle.Valid) return;
-            cycle.Trace("attack active start {0}/{1}", i);
-            if (profile.seperateAnimationForAdditionalAttacks) StartAttackVisuals();
-            cycle.wielder.SetDND(controller.attackPrepNeedsDND);
-            unit.Add_DelayedAct(() => Proc(cycle, i, procTime), procTime);
-        }, AttackPrepTime);
+        QueueCycleStep(CycleStepKind.Prep, cycle, i, procTime, AttackPrepTime);
     }
 
     void Proc(Cycle cycle, int i, float procTime)
@@ -222,12 +237,7 @@ public sealed partial class Weapon : IWeaponHit
             cycle.wielder.SetAttackState(AttackState.AllAttacksReleased);
             cycle.Trace("attack exit scheduled {0}/{1}", i);
         }
-        unit.Add_DelayedAct(() =>
-        {
-            cycle.Trace("attack exit {0}/{1}", i);
-            cycle.wielder.SetDND(false);
-            cycle.wielder.ReportFinish(cycle.executionID);
-        }, AttackPadTime + AttackActiveTime - procTime);
+        QueueCycleStep(CycleStepKind.Exit, cycle, i, procTime, AttackPadTime + AttackActiveTime - procTime);
     }
 
     void StartAttackVisuals() => unit.visualCon?.StartAttackVisuals(AttackActivePartSpeedMultiplier, AttackActiveTime);

@@ -50,10 +50,10 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         foreach (var enemy in GetEnemiesInLineOfSight()) AddEnemy(enemy);
         if (unit.TeamCon is null) return;
         var own = unit.transform.position;
-        // Known enemies are skipped first: adding them again would change nothing.
+        // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
-            if (known.Contains(enemy) || Vector3.DistanceSquared(own, enemy.transform.position) >= HearingDistance * HearingDistance) continue;
+            if (Vector3.DistanceSquared(own, enemy.transform.position) >= HearingDistance * HearingDistance || known.Contains(enemy)) continue;
             if (enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) AddEnemy(enemy);
         }
     }
@@ -134,10 +134,9 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         var eye = unit.ProjectileTargetPosition;
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
-            if (!enemy.isAlive || known.Contains(enemy)) continue;
             var to = enemy.transform.position - own;
             float reach = range + enemy.unitSize;
-            if (to.LengthSquared() > reach * reach) continue;
+            if (to.LengthSquared() > reach * reach || !enemy.isAlive || known.Contains(enemy)) continue;
             if (SceneVectors.AngleDegrees(face.forward, to) > halfAngle) continue;
             if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
         }

@@ -1,0 +1,44 @@
+namespace ZELT.BattleBot;
+
+public sealed partial class Weapon
+{
+    enum CycleStepKind { ReadyUp, Gap, Prep, Proc, Exit }
+
+    // Steps of running cycles are reused, each with its delegate made once, so a cycle's steps make no closures.
+    readonly List<CycleStep> freeSteps = new();
+
+    /// <summary>One timed step of a cycle, queued on the update hub.</summary>
+    sealed class CycleStep
+    {
+        public readonly Action run;
+        public Weapon weapon = null!;
+        public Cycle cycle = null!;
+        public CycleStepKind kind;
+        public int index;
+        public float procTime;
+
+        public CycleStep() => run = Run;
+
+        void Run()
+        {
+            var (w, c, k, i, p) = (weapon, cycle, kind, index, procTime);
+            // Free before acting: the step may queue the next one.
+            cycle = null!;
+            w.freeSteps.Add(this);
+            w.RunCycleStep(k, c, i, p);
+        }
+    }
+
+    void QueueCycleStep(CycleStepKind kind, Cycle cycle, int index, float procTime, float delay)
+    {
+        CycleStep step;
+        if (freeSteps.Count > 0)
+        {
+            step = freeSteps[^1];
+            freeSteps.RemoveAt(freeSteps.Count - 1);
+        }
+        else step = new CycleStep();
+        (step.weapon, step.cycle, step.kind, step.index, step.procTime) = (this, cycle, kind, index, procTime);
+        unit.Add_DelayedAct(step.run, delay);
+    }
+}
