@@ -23,7 +23,7 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
     static List<BattleUnit> FightingEnemies() =>
         ((BattleTeamManager)ITeamManager.Instance!).GetTeam(TeamID.RED)!.units.Where(u => u.isAlive && !u.isStructure).ToList();
 
-    /// <summary>Loads the level from the map and runs it until <paramref name="seconds"/> pass, the hero falls or the enemies do.</summary>
+    /// <summary>Loads the level from the map and runs it until <paramref name="seconds"/> of play pass or the level ends.</summary>
     (BattleUnit hero, float elapsed) Fight(int level, float seconds)
     {
         GameRandom.InitState(11 + level);
@@ -36,7 +36,7 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
         var hero = BattleManager.Player!;
         Assert.NotNull(hero);
         float elapsed = 0f;
-        while (elapsed < seconds && hero.isAlive && State != UIState.Fail && FightingEnemies().Count > 0)
+        while (elapsed < seconds && hero.isAlive && State != UIState.Fail && State != UIState.Success)
         {
             if (State == UIState.LevelUp_UpgradeSelect)
                 GameObject.FindObjectOfType<UpgradeUIItem>()!.purchaseButton!.onClick.Invoke();
@@ -51,7 +51,7 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
     {
         var (hero, elapsed) = Fight(0, 40f);
         Assert.True(hero.isAlive, $"the idle hero fell after {elapsed:F1} s");
-        Assert.True(FightingEnemies().Count == 0, $"{FightingEnemies().Count} enemies still stand after {elapsed:F1} s");
+        Assert.True(State == UIState.Success, $"{FightingEnemies().Count} fighting enemies still stand after {elapsed:F1} s, state {State}");
         Assert.True(hero.weaponController.equippedWeapon!.IsRanged, "the hero starts with the catalogue's default weapon");
     }
 
@@ -64,6 +64,6 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
     public void A_later_level_is_no_instant_loss_for_a_hero_left_alone(int level)
     {
         var (hero, elapsed) = Fight(level, 12f);
-        Assert.True(hero.isAlive || FightingEnemies().Count == 0, $"level {level + 1}: the idle hero fell after {elapsed:F1} s");
+        Assert.True(hero.isAlive || State == UIState.Success, $"level {level + 1}: the idle hero fell after {elapsed:F1} s");
     }
 }
