@@ -56,6 +56,19 @@ public sealed class CombatScreensTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void Rank_up_knock_back_leaves_a_structure_where_it_stands()
+    {
+        var arena = Open();
+        var crate = arena.units.First(u => u.teamTag.TeamID == TeamID.RED);
+        crate.isImmobile = true;
+        crate.transform.position = BattleManager.Player!.transform.position + new Vector3(2f, 0f, 0f);
+        var before = crate.transform.position;
+        arena.hud.game.KnockBackEnemiesAroundPlayer(UIP_Game.RankUpKnockBackRadius, UIP_Game.RankUpKnockBackRing);
+        Engine.Frames(10);
+        Assert.Equal(before, crate.transform.position);
+    }
+
+    [Fact]
     public void The_display_shows_the_rank_and_the_experience_and_pause_is_off_while_a_team_is_empty()
     {
         var arena = Open();

@@ -103,11 +103,16 @@ public static class ArenaUnitBuilder
         return unit;
     }
 
-    /// <summary>The player's stored default weapon, or the enemy claw.</summary>
+    /// <summary>
+    /// The player's stored default weapon, or the enemy claw. While a scene loads, the catalogue manager built with it
+    /// has not woken yet: the hero then starts with the catalogue file's first default weapon, never the claw.
+    /// </summary>
     static List<DefaultWeapon> DefaultWeapons(bool player)
     {
-        if (player && WeaponInfoManager.Instance?.DefaultWeapon is { } weapon)
+        if (!player) return new List<DefaultWeapon> { new(BattleItemTypes.Enemy, 0, 1) };
+        if (WeaponInfoManager.Instance?.DefaultWeapon is { } weapon)
             return new List<DefaultWeapon> { new(weapon.weaponType, weapon.weaponID, 1) };
-        return new List<DefaultWeapon> { new(BattleItemTypes.Enemy, 0, 1) };
+        var first = WeaponCatalogueFile.Load().defaultWeapons[0];
+        return new List<DefaultWeapon> { new(first.weaponType, first.id, 1) };
     }
 }

@@ -239,14 +239,11 @@ public class BUScheme_Movement : BUScheme_Base
         }
     }
 
-    /// <summary>A hit's push: a light one only slows the unit for a moment; a heavy one moves it along the vector.</summary>
+    /// <summary>A hit's push: a light one only slows the unit for a moment; a heavy one moves it along the vector; an immobile unit stays.</summary>
     public void KnockBack(float knockBackSeed, Vector3 knockbackVector, float kbTime, float recovery)
     {
-        if (!unit.IsMobile)
-        {
-            transform.position += knockbackVector;
-            return;
-        }
+        // A structure stands where it was built: moved by a push, it would leave the walls and the walkable area.
+        if (!unit.IsMobile) return;
         float slowDown = -(1.5f * knockBackSeed + 0.15f);
         if (CalculatePostBuffSpeed(slowDown) < TRIVIAL_SPEED)
         {

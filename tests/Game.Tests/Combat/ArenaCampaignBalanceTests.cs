@@ -1,0 +1,69 @@
+using PixelGates.Platform;
+using ZELT;
+using ZELT.BattleBot;
+
+namespace PixelGates.Game.Tests.Combat;
+
+/// <summary>Every shipped level fought by a hero left alone (it only picks the first card at a rank-up), seeded and headless.</summary>
+public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
+{
+    const float Step = 0.05f;
+    readonly TempStore store = new();
+
+    public ArenaCampaignBalanceTests() : base(Step) { }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        store.Dispose();
+    }
+
+    static UIState State => GameStateManager<UIState>.Instance!.State;
+
+    static List<BattleUnit> FightingEnemies() =>
+        ((BattleTeamManager)ITeamManager.Instance!).GetTeam(TeamID.RED)!.units.Where(u => u.isAlive && !u.isStructure).ToList();
+
+    /// <summary>Loads the level from the map and runs it until <paramref name="seconds"/> of play pass or the level ends.</summary>
+    (BattleUnit hero, float elapsed) Fight(int level, float seconds)
+    {
+        GameRandom.InitState(11 + level);
+        ArenaCampaign.Register(ArenaCampaignFile.Load());
+        SceneManager.LoadScene(ArenaCampaign.BootSceneIndex);
+        for (int i = 0; i < 200 && SceneManager.GetActiveScene().name != "Arena Map"; i++) Engine.Frame();
+        Engine.Frame();
+        AreaBasedLevelmanager.Instance!.LoadLevelDirect(level);
+        for (int i = 0; i < 200 && !(BattleManager.Player is not null && State == UIState.Game); i++) Engine.Frame();
+        var hero = BattleManager.Player!;
+        Assert.NotNull(hero);
+        float elapsed = 0f;
+        while (elapsed < seconds && hero.isAlive && State != UIState.Fail && State != UIState.Success)
+        {
+            if (State == UIState.LevelUp_UpgradeSelect)
+                GameObject.FindObjectOfType<UpgradeUIItem>()!.purchaseButton!.onClick.Invoke();
+            Engine.Frame();
+            if (Time.timeScale > 0f) elapsed += Step;
+        }
+        return (hero, elapsed);
+    }
+
+    [Fact]
+    public void The_first_level_is_won_by_a_hero_left_alone()
+    {
+        var (hero, elapsed) = Fight(0, 40f);
+        Assert.True(hero.isAlive, $"the idle hero fell after {elapsed:F1} s");
+        Assert.True(State == UIState.Success, $"{FightingEnemies().Count} fighting enemies still stand after {elapsed:F1} s, state {State}");
+        Assert.True(hero.weaponController.equippedWeapon!.IsRanged, "the hero starts with the catalogue's default weapon");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_later_level_is_no_instant_loss_for_a_hero_left_alone(int level)
+    {
+        var (hero, elapsed) = Fight(level, 12f);
+        Assert.True(hero.isAlive || State == UIState.Success, $"level {level + 1}: the idle hero fell after {elapsed:F1} s");
+    }
+}
