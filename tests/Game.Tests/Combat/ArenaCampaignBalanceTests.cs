@@ -58,12 +58,21 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void A_later_level_is_no_instant_loss_for_a_hero_left_alone(int level)
+    public void The_other_meadow_levels_are_won_within_a_minute_by_a_hero_left_alone(int level)
     {
-        var (hero, elapsed) = Fight(level, 12f);
+        var (hero, elapsed) = Fight(level, 60f);
+        Assert.True(hero.isAlive, $"level {level + 1}: the idle hero fell after {elapsed:F1} s");
+        Assert.True(State == UIState.Success, $"level {level + 1}: {FightingEnemies().Count} fighting enemies still stand after {elapsed:F1} s, state {State}");
+    }
+
+    /// <summary>The fortress asks for steering to be won, but holds a hero left alone long enough to learn it.</summary>
+    [Theory]
+    [InlineData(3, 30f)]
+    [InlineData(4, 30f)]
+    [InlineData(5, 20f)]
+    public void A_fortress_level_holds_a_hero_left_alone_for_a_while(int level, float seconds)
+    {
+        var (hero, elapsed) = Fight(level, seconds);
         Assert.True(hero.isAlive || State == UIState.Success, $"level {level + 1}: the idle hero fell after {elapsed:F1} s");
     }
 }
