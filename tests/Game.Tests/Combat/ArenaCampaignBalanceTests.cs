@@ -67,9 +67,9 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
 
     /// <summary>The fortress asks for steering to be won, but holds a hero left alone long enough to learn it.</summary>
     [Theory]
-    [InlineData(3, 30f)]
-    [InlineData(4, 30f)]
-    [InlineData(5, 20f)]
+    [InlineData(3, 35f)]
+    [InlineData(4, 60f)]
+    [InlineData(5, 25f)]
     public void A_fortress_level_holds_a_hero_left_alone_for_a_while(int level, float seconds)
     {
         var (hero, elapsed) = Fight(level, seconds);
