@@ -277,6 +277,71 @@ public sealed class CentralizerTests : HeadlessEngineTest
         Assert.Equal(2, log.Errors.Count(e => e == "Tried to add null action on delayed act manager!"));
     }
 
+    // ---- Reusable handles ----
+
+    [Fact]
+    public void Reusable_handle_requeued_by_its_own_action_runs_once_a_queueing_under_fresh_ids_and_allocates_nothing()
+    {
+        var ids = new List<long>(64);
+        Centralizer.DelayedAct handle = null!;
+        int runsLeft = 30;
+        handle = Centralizer.MakeReusableAct(owner, () =>
+        {
+            ids.Add(handle.actID);
+            if (--runsLeft > 0) Assert.True(Centralizer.Requeue_DelayedAct(handle, 0f));
+        }, useRealTime: false);
+        Assert.False(handle.IsQueued);
+        Assert.True(Centralizer.Requeue_DelayedAct(handle, 0f));
+        Engine.Frames(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Frames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Engine.Frames(10);
+        Assert.Equal(30, ids.Count); // one run a frame: the stale slot of a requeued handle never runs it again
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.False(handle.IsQueued);
+        Assert.Equal(0, Centralizer.Instance.QueuedDelayedActs);
+    }
+
+    [Fact]
+    public void Reusable_handle_is_refused_while_queued_and_a_cancelled_queueing_never_answers_for_the_next()
+    {
+        var handle = Centralizer.MakeReusableAct(null, () => Record("act"), useRealTime: false);
+        Assert.True(Centralizer.Requeue_DelayedAct(handle, 0.1f));
+        long first = handle.actID;
+        Assert.False(Centralizer.Requeue_DelayedAct(handle, 0f));
+        Assert.Contains("Tried to queue a delayed act that is still queued!", log.Errors);
+
+        Centralizer.DeQueue_DelayedAct(handle, false);
+        Assert.True(Centralizer.Requeue_DelayedAct(handle, 0.3f));
+        Assert.True(handle.actID > first);
+        Engine.Frames(2); // the cancelled queueing was due here
+        Assert.Empty(runs);
+        Engine.Frames(3);
+        Assert.Equal(new[] { "act@3" }, runs);
+    }
+
+    [Fact]
+    public void Reusable_handle_is_dropped_with_its_owner_and_takes_ids_no_earlier_hub_gave()
+    {
+        var gone = new GameObject("gone").AddComponent<Owner>();
+        var handle = Centralizer.MakeReusableAct(gone, () => Record("gone"), useRealTime: false);
+        Centralizer.Requeue_DelayedAct(handle, 0.2f);
+        long oldId = handle.actID;
+        GameObject.DestroyImmediate(Centralizer.Instance.gameObject);
+        GameObject.DestroyImmediate(gone.gameObject);
+
+        Assert.False(handle.IsQueued);
+        Assert.True(Centralizer.Requeue_DelayedAct(handle, 0f));
+        Assert.True(handle.actID > oldId);
+        Engine.Frames(3);
+        Assert.Empty(runs);
+        Assert.False(handle.IsQueued);
+        Assert.Equal(0, Centralizer.Instance.QueuedDelayedActs);
+    }
+
     // ---- Progress routines ----
 
     [Fact]

@@ -4,13 +4,18 @@ namespace ZELT;
 
 public sealed partial class Centralizer
 {
-    /// <summary>The handle of one delayed action; keep it to cancel the action.</summary>
+    /// <summary>
+    /// The handle of one delayed action; keep it to cancel the action. A handle its owner made with
+    /// <see cref="MakeReusableAct"/> can be queued again with <see cref="Requeue_DelayedAct"/> once it has left the hub;
+    /// each queueing takes a fresh id.
+    /// </summary>
     public sealed class DelayedAct
     {
-        public readonly long actID;
+        /// <summary>The id of its current (or last) queueing.</summary>
+        public long actID { get; private set; }
         public readonly Action? act;
         /// <summary>The due reading of its clock: the clock at queueing plus the delay.</summary>
-        public readonly float time;
+        public float time { get; private set; }
         public readonly bool useRealTime;
         public readonly bool needsBehaviour;
         public readonly Behaviour? behaviourRef;
@@ -26,6 +31,12 @@ public sealed partial class Centralizer
             this.useRealTime = useRealTime;
             this.needsBehaviour = needsBehaviour;
             this.behaviourRef = behaviourRef;
+            time = ClockOf(useRealTime) + delay;
+        }
+
+        internal void Rearm(long id, float delay)
+        {
+            actID = id;
             time = ClockOf(useRealTime) + delay;
         }
 

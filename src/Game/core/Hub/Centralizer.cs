@@ -23,7 +23,14 @@ public sealed partial class Centralizer : Behaviour
     readonly List<UpdateableAction> updateableActions = new();
     readonly List<long> trashList = new();
     int queuedDelayedActs;
-    readonly List<DelayedAct> delayedActions = new(DelayedCapacity);
+    // Each slot names the queueing it was made for, so a handle queued again before the slot is cleared
+    // (a reusable handle requeued from its own action) is held once, by its new slot.
+    readonly List<QueuedSlot> delayedActions = new(DelayedCapacity);
+
+    readonly record struct QueuedSlot(DelayedAct handle, long actID)
+    {
+        public bool IsCurrent => handle.queued && handle.actID == actID;
+    }
 
     bool inRepeatingPass;
     bool inDelayedPass;
@@ -127,8 +134,38 @@ public sealed partial class Centralizer : Behaviour
         var hub = Init();
         var handle = new DelayedAct(delayedActIDCounter++, act, delay, useRealTime, needsBehaviour, owner);
         handle.queued = true;
-        hub.delayedActions.Add(handle);
+        hub.delayedActions.Add(new QueuedSlot(handle, handle.actID));
         return handle;
+    }
+
+    /// <summary>
+    /// Makes a handle that is not queued yet, for an owner that queues the same action many times with
+    /// <see cref="Requeue_DelayedAct"/> and so makes no handle per queueing. With an owner, each queueing is
+    /// dropped without running when the owner is gone first.
+    /// </summary>
+    public static DelayedAct MakeReusableAct(Behaviour? owner, Action act, bool useRealTime)
+    {
+        ArgumentNullException.ThrowIfNull(act);
+        return new DelayedAct(-1, act, 0f, useRealTime, needsBehaviour: owner is not null, owner);
+    }
+
+    /// <summary>
+    /// Queues a handle again to run after <paramref name="delay"/> seconds, under a fresh id. Refused (false)
+    /// while the handle is still queued: one handle stands for one pending run at a time.
+    /// </summary>
+    public static bool Requeue_DelayedAct(DelayedAct handle, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (handle.queued)
+        {
+            Log.Error("Tried to queue a delayed act that is still queued!");
+            return false;
+        }
+        var hub = Init();
+        handle.Rearm(delayedActIDCounter++, delay);
+        handle.queued = true;
+        hub.delayedActions.Add(new QueuedSlot(handle, handle.actID));
+        return true;
     }
 
     /// <summary>
@@ -139,7 +176,7 @@ public sealed partial class Centralizer : Behaviour
     {
         var hub = Existing;
         if (hub is null || act is null || !act.queued) return;
-        int index = hub.delayedActions.IndexOf(act);
+        int index = hub.delayedActions.IndexOf(new QueuedSlot(act, act.actID));
         if (index < 0) return;
         act.queued = false;
         if (hub.inDelayedPass) hub.delayedDirty = true;
@@ -186,6 +223,14 @@ public sealed partial class Centralizer : Behaviour
     public static void WaitForTap(Action? first, Action? second) => new TapWatch(first, second).Register(Existing);
 
     // ---- The pass ----
+
+    protected override void OnDestroy()
+    {
+        // Its queue dies with it; a reusable handle must be free to be queued on the next hub.
+        for (int i = 0; i < delayedActions.Count; i++)
+            if (delayedActions[i].IsCurrent) delayedActions[i].handle.queued = false;
+        delayedActions.Clear();
+    }
 
     protected override void Update()
     {
@@ -241,8 +286,9 @@ public sealed partial class Centralizer : Behaviour
             // Only entries queued before the pass; removals are marks until the pass ends, so indices hold.
             for (int i = 0; i < count; i++)
             {
-                var entry = delayedActions[i];
-                if (!entry.queued) continue;
+                var slot = delayedActions[i];
+                if (!slot.IsCurrent) continue;
+                var entry = slot.handle;
                 if (entry.needsBehaviour && !entry.behaviourRef.IsAlive())
                 {
                     Drop(entry);
@@ -272,8 +318,8 @@ public sealed partial class Centralizer : Behaviour
         int write = 0;
         for (int read = 0; read < delayedActions.Count; read++)
         {
-            var entry = delayedActions[read];
-            if (entry.queued) delayedActions[write++] = entry;
+            var slot = delayedActions[read];
+            if (slot.IsCurrent) delayedActions[write++] = slot;
         }
         delayedActions.RemoveRange(write, delayedActions.Count - write);
         delayedDirty = false;

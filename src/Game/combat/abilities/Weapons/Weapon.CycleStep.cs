@@ -1,3 +1,5 @@
+using PixelGates.Platform;
+
 namespace ZELT.BattleBot;
 
 public sealed partial class Weapon
@@ -11,6 +13,7 @@ public sealed partial class Weapon
     sealed class CycleStep
     {
         public readonly Action run;
+        Centralizer.DelayedAct? handle;
         public Weapon weapon = null!;
         public Cycle cycle = null!;
         public CycleStepKind kind;
@@ -18,6 +21,14 @@ public sealed partial class Weapon
         public float procTime;
 
         public CycleStep() => run = Run;
+
+        /// <summary>Queues this step on the hub under the unit, reusing its handle from the last time.</summary>
+        public void Queue(Behaviour owner, float delay)
+        {
+            if (handle is null || !ReferenceEquals(handle.behaviourRef, owner))
+                handle = Centralizer.MakeReusableAct(owner, run, useRealTime: false);
+            Centralizer.Requeue_DelayedAct(handle, delay);
+        }
 
         void Run()
         {
@@ -39,6 +50,6 @@ public sealed partial class Weapon
         }
         else step = new CycleStep();
         (step.weapon, step.cycle, step.kind, step.index, step.procTime) = (this, cycle, kind, index, procTime);
-        unit.Add_DelayedAct(step.run, delay);
+        step.Queue(unit, delay);
     }
 }
