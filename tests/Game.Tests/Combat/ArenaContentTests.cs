@@ -3,24 +3,8 @@ using ZELT.BattleBot;
 
 namespace PixelGates.Game.Tests.Combat;
 
-public sealed class ArenaContentTests : IDisposable
+public sealed class ArenaContentTests : ArenaContentFolder
 {
-    readonly string root = Directory.CreateTempSubdirectory("pixel-gates-arena-").FullName;
-
-    public ArenaContentTests()
-    {
-        Directory.CreateDirectory(Path.Combine(root, "arena"));
-        Directory.CreateDirectory(Path.Combine(root, "combat"));
-        File.Copy(ContentFiles.Resolve(UnitProfiles.File), Path.Combine(root, UnitProfiles.File));
-        ContentFiles.OverrideRoot(root);
-    }
-
-    public void Dispose()
-    {
-        ContentFiles.OverrideRoot(null);
-        Directory.Delete(root, recursive: true);
-    }
-
     const string Teams = """
         "teams": [ { "id": "BLUE", "enemies": ["RED"] }, { "id": "RED", "enemies": ["BLUE"] } ]
         """;
@@ -28,8 +12,6 @@ public sealed class ArenaContentTests : IDisposable
     static string Arena(string units, string extra = "") => $$"""{ {{Teams}}, "units": [ {{units}} ] {{extra}} }""";
 
     const string Hero = """{ "profile": "hero", "team": "BLUE", "player": true }""";
-
-    void Write(string name, string text) => File.WriteAllText(Path.Combine(root, "arena", name + ".json"), text);
 
     [Fact]
     public void The_shipped_sandbox_loads()

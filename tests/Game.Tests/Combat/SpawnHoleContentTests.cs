@@ -3,24 +3,8 @@ using ZELT.BattleBot;
 
 namespace PixelGates.Game.Tests.Combat;
 
-public sealed class SpawnHoleContentTests : IDisposable
+public sealed class SpawnHoleContentTests : ArenaContentFolder
 {
-    readonly string root = Directory.CreateTempSubdirectory("pixel-gates-holes-").FullName;
-
-    public SpawnHoleContentTests()
-    {
-        Directory.CreateDirectory(Path.Combine(root, "arena"));
-        Directory.CreateDirectory(Path.Combine(root, "combat"));
-        File.Copy(ContentFiles.Resolve(UnitProfiles.File), Path.Combine(root, UnitProfiles.File));
-        ContentFiles.OverrideRoot(root);
-    }
-
-    public void Dispose()
-    {
-        ContentFiles.OverrideRoot(null);
-        Directory.Delete(root, recursive: true);
-    }
-
     static string Arena(string hole) => $$"""
         { "teams": [ { "id": "BLUE", "enemies": ["RED"] }, { "id": "RED", "enemies": ["BLUE"] } ],
           "units": [ { "profile": "hero", "team": "BLUE", "player": true } ],
@@ -51,7 +35,7 @@ public sealed class SpawnHoleContentTests : IDisposable
     [InlineData("""{ "spawns": [ { "unit": { "profile": "ghost" } } ] }""", "spawnHoles[0].spawns[0].unit.profile", "ghost")]
     public void A_bad_spawn_hole_is_refused_naming_its_file_and_field(string hole, string field, string problem)
     {
-        File.WriteAllText(Path.Combine(root, "arena", "bad.json"), Arena(hole.Replace("{{S}}", Spawns)));
+        Write("bad", Arena(hole.Replace("{{S}}", Spawns)));
         var e = Assert.Throws<ContentException>(() => ArenaFile.Load("bad"));
         Assert.Contains("content/arena/bad.json", e.Message);
         Assert.Contains(field, e.Message);
