@@ -44,6 +44,13 @@ public sealed class QTimer
     /// <summary>Makes now the start; a queued time-out action keeps its first due time.</summary>
     public void Reset() => stime = Time.time;
 
+    /// <summary>Starts the timer again at <paramref name="startTime"/> with a new span, for owners that reuse one timer.</summary>
+    public void Restart(float span, float startTime)
+    {
+        Span = span;
+        stime = startTime;
+    }
+
     /// <summary>Cancels the queued time-out action without running it.</summary>
     public void CleanUp()
     {

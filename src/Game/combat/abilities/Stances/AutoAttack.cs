@@ -31,6 +31,20 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
     Action<BattleUnit>? clearTargetOnDeath;
     Action<Weapon?>? weaponChanged;
 
+    // The attack waiting for the unit to face its target: one at a time, armed again for each turn.
+    readonly FacingWait turnWait = new();
+    RoutineHandle turning;
+    int turnExecutionID;
+    ProjectileTarget turnAim;
+    bool turnAlreadyAggressive;
+    BattleUnit? turnTarget;
+    Action? attackAfterTurn;
+    Action? finishAfterTurn;
+
+    // One clock and one queued end serve every disruption: one follows each attack.
+    QTimer? disruptionClock;
+    Centralizer.DelayedAct? disruptionEnd;
+
     public BattleUnit_EnemyAwarenessController? EnemyAwarenesCon => unit.awarenessCon;
     public WeaponController weaponController => unit.weaponController;
     public Weapon? equippedWeapon => unit.EquippedWeapon;
@@ -99,13 +113,18 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
 
     public void SetAttackDisruption(float seconds)
     {
-        disruptionTimer?.CleanUp();
-        QTimer? timer = null;
-        timer = new QTimer(seconds, () =>
-        {
-            if (disruptionTimer == timer) disruptionTimer = null;
-        });
-        disruptionTimer = timer;
+        disruptionClock ??= new QTimer(seconds);
+        disruptionClock.Restart(seconds, Time.time);
+        disruptionEnd ??= Centralizer.MakeReusableAct(null, EndDisruption, useRealTime: false);
+        // A newer disruption replaces the running one, end and all.
+        Centralizer.DeQueue_DelayedAct(disruptionEnd, false);
+        Centralizer.Requeue_DelayedAct(disruptionEnd, seconds);
+        disruptionTimer = disruptionClock;
+    }
+
+    void EndDisruption()
+    {
+        if (disruptionTimer == disruptionClock) disruptionTimer = null;
     }
 
     public override bool CanBeExecuted
@@ -164,11 +183,14 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
         StartWeaponAttack(executionID, aim, alreadyAggressive, target);
     }
 
-    // Its own method, so that only turning attacks make these closures, not every attack.
-    void AttackAfterTurning(BUScheme_Movement movement, int executionID, ProjectileTarget aim, bool alreadyAggressive, BattleUnit target) =>
-        StartRoutine(movement.WaitTillWithinRotationThreshold(target,
-            () => StartWeaponAttack(executionID, aim, alreadyAggressive, target),
-            () => Finish(executionID), inRangeRotationMultiplier));
+    void AttackAfterTurning(BUScheme_Movement movement, int executionID, ProjectileTarget aim, bool alreadyAggressive, BattleUnit target)
+    {
+        StopRoutine(turning);
+        (turnExecutionID, turnAim, turnAlreadyAggressive, turnTarget) = (executionID, aim, alreadyAggressive, target);
+        attackAfterTurn ??= () => StartWeaponAttack(turnExecutionID, turnAim, turnAlreadyAggressive, turnTarget!);
+        finishAfterTurn ??= () => Finish(turnExecutionID);
+        turning = StartRoutine(turnWait.Arm(movement, target, attackAfterTurn, finishAfterTurn, inRangeRotationMultiplier));
+    }
 
     void StartWeaponAttack(int executionID, ProjectileTarget aim, bool alreadyAggressive, BattleUnit target)
     {

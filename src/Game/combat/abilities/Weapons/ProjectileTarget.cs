@@ -3,8 +3,11 @@ using System.Numerics;
 
 namespace ZELT.BattleBot;
 
-/// <summary>The aim of an attack: a unit (followed while it lives when dynamic, at its feet for a ground aim) or a fixed point.</summary>
-public sealed class ProjectileTarget
+/// <summary>
+/// The aim of an attack: a unit (followed while it lives when dynamic, at its feet for a ground aim) or a fixed point.
+/// A value: the cycle and each shot keep their own copy, which remembers where it last saw its unit.
+/// </summary>
+public struct ProjectileTarget
 {
     public bool IsDynamic;
     public bool IsGroundTarget;
@@ -40,5 +43,5 @@ public sealed class ProjectileTarget
         }
     }
 
-    Vector3 PointOf(BattleUnit unit) => IsGroundTarget ? unit.transform.position : unit.ProjectileTargetPosition;
+    readonly Vector3 PointOf(BattleUnit unit) => IsGroundTarget ? unit.transform.position : unit.ProjectileTargetPosition;
 }

@@ -15,7 +15,7 @@ public sealed partial class Weapon
         public readonly Action run;
         Centralizer.DelayedAct? handle;
         public Weapon weapon = null!;
-        public Cycle cycle = null!;
+        public Cycle cycle;
         public CycleStepKind kind;
         public int index;
         public float procTime;
@@ -34,7 +34,7 @@ public sealed partial class Weapon
         {
             var (w, c, k, i, p) = (weapon, cycle, kind, index, procTime);
             // Free before acting: the step may queue the next one.
-            cycle = null!;
+            cycle = default;
             w.freeSteps.Add(this);
             w.RunCycleStep(k, c, i, p);
         }

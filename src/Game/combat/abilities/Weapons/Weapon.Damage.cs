@@ -5,6 +5,10 @@ namespace ZELT.BattleBot;
 
 public sealed partial class Weapon
 {
+    // The units of this weapon's splash, reused by each blow; a splash set off inside another takes a list of its own.
+    readonly List<BattleUnit> splashUnits = new();
+    bool splashUnitsInUse;
+
     /// <summary>The release at an attack's proc moment: a projectile for a ranged weapon, a blast at the wielding point otherwise.</summary>
     public void ReleaseAttack(ProjectileTarget? projTarget, IncomingAttackData attackData)
     {
@@ -15,7 +19,7 @@ public sealed partial class Weapon
             onWeaponStatusChanged?.Invoke();
             var release = controller.GetReleasePoint(attackData.nozzleIndex);
             var from = release?.position ?? controller.WieldingPosition;
-            var direction = projTarget is not null ? projTarget.TargetPoint - from : release?.forward ?? Vector3.UnitZ;
+            var direction = projTarget is { } aim ? aim.TargetPoint - from : release?.forward ?? Vector3.UnitZ;
             ShootProjectile(projTarget, direction, 1f, attackData);
         }
         else if (profile.SplashDamage_rad_ratio.X > 0f)
@@ -49,8 +53,7 @@ public sealed partial class Weapon
     {
         var (damage, isCrit) = RollDamage(damageModifier, analyzer);
         var splash = profile.SplashDamage_rad_ratio;
-        if (splash.Y > 0f)
-            DealSplashDamage(unit, null, this, splash.X, point, damage * splash.Y, isCrit, friendlyFireEnabled, profile.damageAndSpread.splashbyDistance);
+        if (splash.Y > 0f) Splash(null, this, splash.X, point, damage * splash.Y, isCrit, friendlyFireEnabled);
         ReportImpactNoise(point);
     }
 
@@ -62,8 +65,7 @@ public sealed partial class Weapon
         if (controller.unit is not null && target.isAlive)
             target.TakeDamage(unit, this, damage, isCrit, hitSourcePoint, hitPoint, hitDirection, true);
         var splash = profile.SplashDamage_rad_ratio;
-        if (splash.Y > 0f)
-            DealSplashDamage(unit, target, recordWeapon, splash.X, target.transform.position, damage * splash.Y, isCrit, false, profile.damageAndSpread.splashbyDistance);
+        if (splash.Y > 0f) Splash(target, recordWeapon, splash.X, target.transform.position, damage * splash.Y, isCrit, false);
         if (profile.ThroughDamage_range_width_ratio.Z > 0f)
             DealThroughDamage(target, recordWeapon, damage, isCrit, hitSourcePoint, hitDirection);
         ReportImpactNoise(target.transform.position);
@@ -74,9 +76,14 @@ public sealed partial class Weapon
     /// the spared unit; by distance the damage falls to 0 at the unit's size plus the radius.
     /// </summary>
     public static List<BattleUnit> DealSplashDamage(BattleUnit unit, BattleUnit? ignoreTarget, IWeaponHit weapon, float radius, Vector3 splashRoot,
-        float baseDamage, bool isCrit, bool friendlyFireEnabled, bool damageByDistance)
+        float baseDamage, bool isCrit, bool friendlyFireEnabled, bool damageByDistance) =>
+        DealSplashDamage(unit, ignoreTarget, weapon, radius, splashRoot, baseDamage, isCrit, friendlyFireEnabled, damageByDistance, new List<BattleUnit>());
+
+    /// <summary>As above, gathering the units into <paramref name="units"/> (cleared first); returns it.</summary>
+    public static List<BattleUnit> DealSplashDamage(BattleUnit unit, BattleUnit? ignoreTarget, IWeaponHit weapon, float radius, Vector3 splashRoot,
+        float baseDamage, bool isCrit, bool friendlyFireEnabled, bool damageByDistance, List<BattleUnit> units)
     {
-        var units = UnitsInSplash(unit, splashRoot, radius, friendlyFireEnabled);
+        UnitsInSplash(unit, splashRoot, radius, friendlyFireEnabled, units);
         foreach (var other in units)
         {
             if (other == ignoreTarget) continue;
@@ -96,7 +103,7 @@ public sealed partial class Weapon
     public static List<BattleUnit> DealProgressiveSplashDamage(BattleUnit unit, BattleUnit? ignoreTarget, IWeaponHit weapon, float speed, float radius,
         Vector3 splashRoot, float baseDamage, bool isCrit, bool friendlyFireEnabled)
     {
-        var units = UnitsInSplash(unit, splashRoot, radius, friendlyFireEnabled);
+        var units = UnitsInSplash(unit, splashRoot, radius, friendlyFireEnabled, new List<BattleUnit>());
         foreach (var other in units)
         {
             if (other == ignoreTarget) continue;
@@ -107,11 +114,31 @@ public sealed partial class Weapon
         return units;
     }
 
-    static List<BattleUnit> UnitsInSplash(BattleUnit unit, Vector3 root, float radius, bool friendlyFire)
+    static List<BattleUnit> UnitsInSplash(BattleUnit unit, Vector3 root, float radius, bool friendlyFire, List<BattleUnit> units)
     {
+        units.Clear();
         var team = unit.TeamCon;
-        if (team is null) return new List<BattleUnit>();
-        return friendlyFire ? team.GetAllEnemiesAndAlliesInRadius(root, radius, true) : team.GetAllEnemiesInRadius(root, radius, true);
+        if (team is null) return units;
+        return friendlyFire ? team.GetAllEnemiesAndAlliesInRadius(root, radius, true, units) : team.GetAllEnemiesInRadius(root, radius, true, units);
+    }
+
+    void Splash(BattleUnit? spared, IWeaponHit weapon, float radius, Vector3 root, float damage, bool isCrit, bool friendlyFire)
+    {
+        bool own = !splashUnitsInUse;
+        var units = own ? splashUnits : new List<BattleUnit>();
+        splashUnitsInUse = true;
+        try
+        {
+            DealSplashDamage(unit, spared, weapon, radius, root, damage, isCrit, friendlyFire, profile.damageAndSpread.splashbyDistance, units);
+        }
+        finally
+        {
+            if (own)
+            {
+                units.Clear();
+                splashUnitsInUse = false;
+            }
+        }
     }
 
     static (Vector3 hitPoint, Vector3 direction) SplashGeometry(BattleUnit other, Vector3 root)

@@ -28,6 +28,9 @@ public sealed partial class Weapon : IWeaponHit
     public int FiringPrepState;
     public float ExpectedReleaseTime;
     public int nozzleLoopIndex;
+    // One clock and one queued end serve every cooldown of this weapon.
+    QTimer? cooldownClock;
+    Centralizer.DelayedAct? cooldownEnd;
 
     public Weapon(WeaponProfile profile, int rigItemIndex, int level, BattleItemTypes type, int id)
     {
@@ -114,11 +117,14 @@ public sealed partial class Weapon : IWeaponHit
     {
         if (CDTimer is not null) return;
         float reload = ReloadTime;
-        CDTimer = new QTimer(reload, Time.time - reload * reloadTimeReductionMultiplier, () =>
-        {
-            CDTimer = null;
-            Reload();
-        });
+        float start = Time.time - reload * reloadTimeReductionMultiplier;
+        cooldownClock ??= new QTimer(reload);
+        cooldownClock.Restart(reload, start);
+        CDTimer = cooldownClock;
+        cooldownEnd ??= Centralizer.MakeReusableAct(null, EndCooldown, useRealTime: false);
+        // A cooldown cleared by hand leaves its end queued: that end belongs to no cooldown now.
+        Centralizer.DeQueue_DelayedAct(cooldownEnd, false);
+        Centralizer.Requeue_DelayedAct(cooldownEnd, reload - (Time.time - start));
         onCooldownStarted?.Invoke();
         if (controller.equippedWeapon == this)
         {
@@ -126,6 +132,12 @@ public sealed partial class Weapon : IWeaponHit
             if (next >= 0 && next != weaponIndex) controller.SelectWeapon(next);
         }
         onWeaponStatusChanged?.Invoke();
+    }
+
+    void EndCooldown()
+    {
+        CDTimer = null;
+        Reload();
     }
 
     /// <summary>Starts a cycle for the wielder's execution; the first attack is announced to a living target.</summary>
@@ -141,8 +153,9 @@ public sealed partial class Weapon : IWeaponHit
         {
             float eta = Time.time + GetTimeTillNextAttackProcs(alreadyAggressive);
             if (IsRanged && projSpeed > 0f) eta += Vector3.Distance(controller.WieldingPosition, target.transform.position) / projSpeed;
-            primary = new IncomingAttackData(0, IWeaponWielder.attackInstanceID++, target.unitID, unit.unitID, analyzer.Damage, eta, this);
-            target.attackRegistry?.AddIncomingAttack(primary);
+            var announced = new IncomingAttackData(0, IWeaponWielder.attackInstanceID++, target.unitID, unit.unitID, analyzer.Damage, eta, this);
+            target.attackRegistry?.AddIncomingAttack(announced);
+            primary = announced;
             target.RegisterAttacker(unit);
         }
 
@@ -161,8 +174,8 @@ public sealed partial class Weapon : IWeaponHit
         else QueueCycleStep(CycleStepKind.ReadyUp, cycle, 0, 0f, AttackReadyUpDelay);
     }
 
-    /// <summary>What every step of one cycle needs.</summary>
-    sealed record Cycle(Weapon weapon, int executionID, ProjectileTarget projTarget, IncomingAttackData? primary, IWeaponWielder wielder, int lastIndex)
+    /// <summary>What every step of one cycle needs; a value each queued step carries, so a cycle makes no garbage.</summary>
+    readonly record struct Cycle(Weapon weapon, int executionID, ProjectileTarget projTarget, IncomingAttackData? primary, IWeaponWielder wielder, int lastIndex)
     {
         public bool Valid => wielder.IsExecutionValid(executionID);
 

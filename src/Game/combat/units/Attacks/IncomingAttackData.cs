@@ -1,7 +1,10 @@
 namespace ZELT.BattleBot;
 
-/// <summary>One attack on its way to a unit: who fires it at whom, how hard and when (game time) it lands.</summary>
-public sealed class IncomingAttackData
+/// <summary>
+/// One attack on its way to a unit: who fires it at whom, how hard and when (game time) it lands. A value, copied
+/// to whoever keeps it (the target's registry, the cycle, the shots in flight), so attacks make no garbage.
+/// </summary>
+public record struct IncomingAttackData
 {
     public int nozzleIndex;
     public long attackID;

@@ -5,6 +5,7 @@ namespace ZELT.BattleBot;
 /// <summary>
 /// The attacks announced against a unit, by time of arrival: it foresees when they will kill the unit, tells an
 /// attacker whether one more attack is worth firing, and tells the team when death becomes or stops being imminent.
+/// An attack leaves the registry in the first update at or after its time of arrival.
 /// </summary>
 public sealed class IncomingAttackRegistry : Behaviour
 {
@@ -57,7 +58,6 @@ public sealed class IncomingAttackRegistry : Behaviour
         float previous = lastCalculatedTimeLeftToLive;
         attackData.Add(newAttack);
         attackData.Sort(ByEta);
-        this.Add_DelayedAct(() => RemoveAttack(newAttack), newAttack.ETA - Time.time);
         lastCalculatedTimeLeftToLive = TimeLeftToLive();
         if (previous == Unbounded && lastCalculatedTimeLeftToLive < Unbounded) unit?.TeamCon?.ReportDeathIsEminent(unit.unitID);
     }
@@ -65,12 +65,28 @@ public sealed class IncomingAttackRegistry : Behaviour
     public void RemoveAttack(IncomingAttackData attack)
     {
         float previous = lastCalculatedTimeLeftToLive;
-        attackData.Remove(attack);
+        if (!attackData.Remove(attack)) return;
+        AfterRemoval(previous);
+    }
+
+    // Sorted by arrival, so the due attacks are at the front.
+    protected override void Update()
+    {
+        if (attackData.Count == 0 || attackData[0].ETA > Time.time) return;
+        float previous = lastCalculatedTimeLeftToLive;
+        int due = 0;
+        while (due < attackData.Count && attackData[due].ETA <= Time.time) due++;
+        attackData.RemoveRange(0, due);
+        AfterRemoval(previous);
+    }
+
+    void AfterRemoval(float previous)
+    {
         lastCalculatedTimeLeftToLive = TimeLeftToLive();
         if (previous < Unbounded && lastCalculatedTimeLeftToLive == Unbounded)
         {
             unit?.TeamCon?.ReportDeathAvoided(unit.unitID);
-            Log.Info(string.Format("Death Avoided {0}", previous).CCyan());
+            if (unit?.commander.log == true) Log.Info(string.Format("Death Avoided {0}", previous).CCyan());
         }
     }
 

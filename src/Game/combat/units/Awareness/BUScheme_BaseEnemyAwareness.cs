@@ -24,6 +24,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     // The known list as a set, so that skipping known enemies each frame costs no walk of the list.
     readonly HashSet<BattleUnit> known = new();
     Action<BattleUnit>? onDeathHandler;
+    Action<BattleUnit>? clearTargetHandler;
 
     public bool IsAwareOfAnyEnmey => knownEnemies.Count > 0;
 
@@ -73,7 +74,17 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
 
     public void AddEnemy(BattleUnit enemy)
     {
-        if (!enemy.isAlive || !known.Add(enemy)) return;
+        if (!enemy.isAlive || known.Contains(enemy)) return;
+        // Room for every enemy at the first one, rather than growing step by step while the unit learns of them.
+        if (knownEnemies.Count == 0 && unit.TeamCon is { } team)
+        {
+            // Counted here: the team's enemy list may be the one being walked by the caller.
+            int enemies = 0;
+            foreach (var other in team.enemyTeams) enemies += other.units.Count;
+            known.EnsureCapacity(enemies);
+            knownEnemies.EnsureCapacity(enemies);
+        }
+        known.Add(enemy);
         knownEnemies.Add(enemy);
         enemy.onDeath += onDeathHandler ??= Unit_onDeath;
         OnEnemyAdded(enemy);
@@ -82,14 +93,15 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
 
     public void SetPreferredTarget(BattleUnit? newTarget)
     {
-        if (preferredTarget is not null) preferredTarget.onDeath -= ClearTargetOnDeath;
+        clearTargetHandler ??= ClearTargetOnDeath;
+        if (preferredTarget is not null) preferredTarget.onDeath -= clearTargetHandler;
         preferredTarget = newTarget;
-        if (newTarget.IsAlive()) newTarget!.onDeath += ClearTargetOnDeath;
+        if (newTarget.IsAlive()) newTarget!.onDeath += clearTargetHandler;
     }
 
     public void ClearTargetOnDeath(BattleUnit deadguy)
     {
-        deadguy.onDeath -= ClearTargetOnDeath;
+        deadguy.onDeath -= clearTargetHandler;
         if (preferredTarget == deadguy) preferredTarget = null;
     }
 

@@ -62,7 +62,7 @@ public sealed class CombatFrame : Behaviour
         {
             if (i >= projectiles.Count) continue;
             var projectile = projectiles[i];
-            if (projectile.IsAlive() && projectile.initialized) projectile.OnUpdate();
+            if (projectile.IsAlive()) projectile.Step();
         }
     }
 }

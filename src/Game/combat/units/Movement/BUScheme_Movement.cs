@@ -164,26 +164,8 @@ public class BUScheme_Movement : BUScheme_Base
     }
 
     /// <summary>Waits, turning at the multiplied speed, until the target is faced (done) or is no longer the aggression target (can't).</summary>
-    public IEnumerator WaitTillWithinRotationThreshold(BattleUnit target, Action onFacingDone, Action onCantFace, float aimRotationSpeedMultBuff)
-    {
-        this.aimRotationSpeedMultBuff = aimRotationSpeedMultBuff;
-        while (true)
-        {
-            if (IsFacingTarget(target))
-            {
-                this.aimRotationSpeedMultBuff = 1f;
-                onFacingDone();
-                yield break;
-            }
-            if (unit.AggressionTargetUnit is null || unit.AggressionTargetUnit != target)
-            {
-                this.aimRotationSpeedMultBuff = 1f;
-                onCantFace();
-                yield break;
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator WaitTillWithinRotationThreshold(BattleUnit target, Action onFacingDone, Action onCantFace, float aimRotationSpeedMultBuff) =>
+        new FacingWait().Arm(this, target, onFacingDone, onCantFace, aimRotationSpeedMultBuff);
 
     public void FaceDirNow(Vector3 dir)
     {

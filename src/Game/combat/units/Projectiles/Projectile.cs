@@ -29,6 +29,7 @@ public class Projectile : Behaviour
 
     CombatFrame? frame;
     float reachTime;
+    float flightEndsAt;
 
     static Projectile() => Engine.Resetting += () => projIDCounter = 0;
 
@@ -41,7 +42,17 @@ public class Projectile : Behaviour
 
     public BattleUnit? target => projectileTarget?.targetUnit;
 
-    public Vector3 TargetPos => projectileTarget?.TargetPoint ?? transform.position + transform.forward;
+    public Vector3 TargetPos
+    {
+        get
+        {
+            if (projectileTarget is not { } aim) return transform.position + transform.forward;
+            var point = aim.TargetPoint;
+            // Keep the point the aim last saw its unit at.
+            projectileTarget = aim;
+            return point;
+        }
+    }
 
     public bool IsPlayerProjectile => firingWeapon?.controller.unit?.isPlayer ?? false;
 
@@ -96,11 +107,9 @@ public class Projectile : Behaviour
         // A flight of unknown length (a speed of 0, an unreachable aim) still ends.
         if (!float.IsFinite(ReachTimeExpectation) || ReachTimeExpectation < 0f) ReachTimeExpectation = 0f;
         isSpent = false;
-        long flight = projID = projIDCounter++;
-        this.Add_DelayedAct(() =>
-        {
-            if (projID == flight) GetSpent();
-        }, ReachTimeExpectation + lifeTimePastTargetReachTime);
+        projID = projIDCounter++;
+        // Checked at each step rather than scheduled, so a pooled object's next flight owes nothing to its last.
+        flightEndsAt = Time.time + ReachTimeExpectation + lifeTimePastTargetReachTime;
         initialized = true;
         frame = BattleManager.Instance?.GetComponent<CombatFrame>();
         frame?.AddProjectile(this);
@@ -112,10 +121,18 @@ public class Projectile : Behaviour
     /// <summary>One frame of flight, run by the battle's frame after the weapons.</summary>
     public virtual void OnUpdate() { }
 
+    /// <summary>One step: the flight ends once its time is up, else the kind flies on.</summary>
+    public void Step()
+    {
+        if (!initialized) return;
+        if (Time.time >= flightEndsAt) GetSpent();
+        else OnUpdate();
+    }
+
     protected override void Update()
     {
         // Outside a battle frame (a lone test scene) the projectile flies on its own update.
-        if (initialized && frame is null) OnUpdate();
+        if (frame is null) Step();
     }
 
     /// <summary>Ends the flight once: the kind's end, then back to the pool.</summary>

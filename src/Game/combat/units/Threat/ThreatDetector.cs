@@ -25,6 +25,8 @@ public sealed class ThreatDetector : Behaviour
     public float personalThreat;
     public BattleUnit? unit;
     QTimer? assessTimer;
+    // Reused by each assessment so a second of threat checks across a crowd makes no garbage.
+    readonly List<BattleUnit> nearby = new();
 
     public void Init(BattleUnit owner)
     {
@@ -43,8 +45,9 @@ public sealed class ThreatDetector : Behaviour
     {
         if (unit?.TeamCon is not { } team) return;
         var position = unit.transform.position;
-        float enemies = CalculatedTotalThreatFromList(team.GetAllEnemiesInRadius(position, Radius, false));
-        float friends = CalculatedTotalThreatFromList(team.GetAllFriendsInRadius(unit, Radius));
+        float enemies = CalculatedTotalThreatFromList(team.GetAllEnemiesInRadius(position, Radius, false, nearby));
+        float friends = CalculatedTotalThreatFromList(team.GetAllFriendsInRadius(unit, Radius, nearby));
+        nearby.Clear();
         float health = HealthRatio(unit);
         float divisor = friends + HeroWeight * health;
         if (divisor == 0f) divisor = 0.0001f;

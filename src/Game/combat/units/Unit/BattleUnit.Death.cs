@@ -17,7 +17,7 @@ public sealed partial class BattleUnit
         isAlive = false;
         if (sizeCollider is not null) sizeCollider.enabled = false;
         bountyCon?.scheme?.DistrbuteBounty(attacker, this);
-        onDeath?.Invoke(this);
+        deathListeners.Invoke(this);
 
         var manager = ITeamManager.Instance;
         if (manager is null) Log.Error($"{name} died outside a battle: no team manager to leave.");

@@ -25,7 +25,14 @@ public sealed partial class BattleUnit : Behaviour
     public event Action? onInitialize;
     public event Action? onDamageTaken;
     public event Action? onPreDeath;
-    public event Action<BattleUnit>? onDeath;
+    // Every unit that knows this one listens for its death: a plain event would copy its list at each join.
+    readonly ListenerList<BattleUnit> deathListeners = new();
+
+    public event Action<BattleUnit>? onDeath
+    {
+        add => deathListeners.Add(value);
+        remove => deathListeners.Remove(value);
+    }
     public event Action? onStatUpdated;
 
     public float baseBounty = 10f;
