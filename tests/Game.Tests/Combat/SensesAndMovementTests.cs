@@ -112,6 +112,30 @@ public sealed class SensesAndMovementTests : ArmedFixture
     }
 
     [Fact]
+    public void A_light_push_slows_the_unit_until_its_recovery_is_over_and_pushes_in_a_row_each_end_in_their_time()
+    {
+        var unit = Armed(TeamID.BLUE, Vector3.Zero, autoAttack: false);
+        unit.awarenessCon!.ReportEnemySpotted(Armed(TeamID.RED, new Vector3(0f, 0f, 20f), autoAttack: false));
+        var scheme = unit.movementCon!.scheme!;
+        float full = scheme.agent!.speed;
+        for (int round = 0; round < 2; round++)
+        {
+            // Each push: 0.2 s of push and 0.1 s of recovery; the second comes 0.2 s after the first.
+            scheme.KnockBack(0.1f, Vector3.UnitZ, 0.2f, 0.1f);
+            Assert.Equal(0.7f * full, scheme.agent.speed, 3);
+            Frames(0.2f);
+            scheme.KnockBack(0.1f, Vector3.UnitZ, 0.2f, 0.1f);
+            Assert.Equal(0.4f * full, scheme.agent.speed, 3);
+            Frames(0.15f);
+            Assert.Single(scheme.speedModifiers);
+            Frames(0.2f);
+            Assert.Empty(scheme.speedModifiers);
+            Assert.Equal(full, scheme.agent.speed, 3);
+            Assert.False(scheme.isGettingKnockedBack);
+        }
+    }
+
+    [Fact]
     public void A_destination_within_5_centimetres_of_the_last_is_ignored_and_a_unit_off_the_walkable_area_is_reported()
     {
         var unit = Armed(TeamID.BLUE, Vector3.Zero, autoAttack: false);

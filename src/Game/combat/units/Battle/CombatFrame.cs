@@ -7,7 +7,7 @@ namespace ZELT.BattleBot;
 /// 1. every deployed unit's step: its senses, movement scheme (facing its target), visuals and add-ons, and last
 ///    its command sequencer, which starts or interrupts stances (stances set destinations and start attack cycles);
 /// 2. the weapons' per-frame work (<see cref="weaponsStep"/>);
-/// 3. the projectiles in flight, each one step;
+/// 3. the projectiles in flight, each one step (a flight whose time is up ends there instead);
 /// 4. the display of the battle.
 /// The agents then walk toward their destinations in the engine's navigation step, after every update. The
 /// weapons' timed steps (gaps, preps, procs, exits) and cooldowns are delayed actions of the update hub, whose pass

@@ -22,8 +22,10 @@ public static class EdgeFlashAnimation
 
     static void SetAlpha(IReadOnlyList<Image> edges, float alpha)
     {
-        foreach (var edge in edges)
+        // Indexed: a foreach over the interface would box an enumerator every frame.
+        for (int i = 0; i < edges.Count; i++)
         {
+            var edge = edges[i];
             var c = edge.color;
             if (c.a != alpha) edge.color = new Color(c.r, c.g, c.b, alpha);
         }

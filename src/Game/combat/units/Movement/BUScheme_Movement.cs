@@ -234,9 +234,36 @@ public class BUScheme_Movement : BUScheme_Base
             kbroutine = unit.StartRoutine(GetKnockedBack(knockbackVector, kbTime, recovery));
             return;
         }
-        var modifier = new SpeedModifier(slowDown);
-        ApplySpeedModifier(modifier);
-        unit.Add_DelayedAct(() => RemoveSpeedModifier(modifier), kbTime + recovery);
+        var slow = freeSlows.Count > 0 ? freeSlows[^1] : new PassingSlow(this);
+        if (freeSlows.Count > 0) freeSlows.RemoveAt(freeSlows.Count - 1);
+        slow.modifier.value = slowDown;
+        ApplySpeedModifier(slow.modifier);
+        slow.Queue(kbTime + recovery);
+    }
+
+    // Light pushes come with most hits: their slow-downs are reused, each with its end made once.
+    readonly List<PassingSlow> freeSlows = new();
+
+    /// <summary>A light push's slow-down, taken off again after the push and its recovery.</summary>
+    sealed class PassingSlow
+    {
+        public readonly SpeedModifier modifier = new();
+        readonly BUScheme_Movement movement;
+        readonly Centralizer.DelayedAct end;
+
+        public PassingSlow(BUScheme_Movement movement)
+        {
+            this.movement = movement;
+            end = Centralizer.MakeReusableAct(movement.unit, End, useRealTime: false);
+        }
+
+        public void Queue(float seconds) => Centralizer.Requeue_DelayedAct(end, seconds);
+
+        void End()
+        {
+            movement.RemoveSpeedModifier(modifier);
+            movement.freeSlows.Add(this);
+        }
     }
 
     IEnumerator GetKnockedBack(Vector3 vector, float kbTime, float recovery)
