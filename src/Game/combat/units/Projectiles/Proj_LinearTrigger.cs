@@ -8,6 +8,7 @@ public sealed class Proj_LinearTrigger : Projectile
 {
     // Reused by every shot: the hits of one step are read at once.
     static readonly RaycastHit[] stepHits = new RaycastHit[16];
+    static readonly Collider[] bodiesAtStart = new Collider[8];
 
     public Vector3 startPoint;
 
@@ -21,13 +22,22 @@ public sealed class Proj_LinearTrigger : Projectile
         startPoint = transform.position;
     }
 
-    /// <summary>Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body.</summary>
+    /// <summary>
+    /// Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body. An enemy
+    /// body the shot already stands in counts first: a shot fired from inside a target at point-blank range (or one a
+    /// body walked into) would not see it, since a ray does not meet the body it starts in.
+    /// </summary>
     public override void OnUpdate()
     {
-        float step = projectileSpeed * Time.deltaTime;
         var from = transform.position;
+        int enemies = firingWeapon?.unit.EnemyLayerMask ?? 0;
+        int inside = enemies != 0 ? Physics.OverlapSphereNonAlloc(from, 0f, bodiesAtStart, enemies) : 0;
+        for (int i = 0; i < inside && !isSpent; i++) OnBodyEntered(bodiesAtStart[i]);
+        if (isSpent) return;
+
+        float step = projectileSpeed * Time.deltaTime;
         var direction = TravelDir;
-        int mask = envLayer | (firingWeapon?.unit.EnemyLayerMask ?? 0);
+        int mask = envLayer | enemies;
         int count = step > 0f ? Physics.RaycastNonAlloc(new Ray(from, direction), stepHits, step, mask) : 0;
         Collider? first = null;
         float nearest = float.MaxValue;
