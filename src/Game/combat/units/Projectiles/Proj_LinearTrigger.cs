@@ -11,6 +11,8 @@ public sealed class Proj_LinearTrigger : Projectile
     static readonly Collider[] bodiesAtStart = new Collider[8];
 
     public Vector3 startPoint;
+    // Whether this flight has looked for a body at its starting point yet.
+    bool startChecked;
 
     public LayerMask envLayer => LayerMask.GetMask(ProjectLayers.Environment);
 
@@ -20,20 +22,24 @@ public sealed class Proj_LinearTrigger : Projectile
     {
         ReachTimeExpectation = projectileSpeed > 0f ? firingWeapon!.Range / projectileSpeed : 0f;
         startPoint = transform.position;
+        startChecked = false;
     }
 
     /// <summary>
-    /// Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body. An enemy
-    /// body the shot already stands in counts first: a shot fired from inside a target at point-blank range (or one a
-    /// body walked into) would not see it, since a ray does not meet the body it starts in.
+    /// Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body. On its
+    /// first step an enemy body the shot starts in counts first: a shot fired at point-blank range, from inside its
+    /// target, would not see it, since a ray does not meet the body it starts in.
     /// </summary>
     public override void OnUpdate()
     {
         var from = transform.position;
         int enemies = firingWeapon?.unit.EnemyLayerMask ?? 0;
-        int inside = enemies != 0 ? Physics.OverlapSphereNonAlloc(from, 0f, bodiesAtStart, enemies) : 0;
-        for (int i = 0; i < inside && !isSpent; i++) OnBodyEntered(bodiesAtStart[i]);
-        if (isSpent) return;
+        if (!startChecked)
+        {
+            startChecked = true;
+            EnterBodiesAt(from, enemies);
+            if (isSpent) return;
+        }
 
         float step = projectileSpeed * Time.deltaTime;
         var direction = TravelDir;
@@ -56,6 +62,12 @@ public sealed class Proj_LinearTrigger : Projectile
             return;
         }
         transform.position = from + direction * step;
+    }
+
+    void EnterBodiesAt(Vector3 point, int enemies)
+    {
+        int inside = enemies != 0 ? Physics.OverlapSphereNonAlloc(point, 0f, bodiesAtStart, enemies) : 0;
+        for (int i = 0; i < inside && !isSpent; i++) OnBodyEntered(bodiesAtStart[i]);
     }
 
     /// <summary>What a body in the way does to the shot: a wall spends it, a dead or missing unit bursts it, a living enemy takes the hit.</summary>
