@@ -5,17 +5,9 @@ using ZELT.BattleBot;
 namespace PixelGates.Game.Tests.Combat;
 
 /// <summary>The hero's pea shooter against a minion standing at arm's length, in the sandbox arena with its real bodies and rigs.</summary>
-public sealed class PointBlankShotTests : HeadlessEngineTest
+public sealed class PointBlankShotTests : StoredEngineTest
 {
-    readonly TempStore store = new();
-
     public PointBlankShotTests() : base(0.02f) { }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
 
     /// <summary>The hero of the sandbox with one minion that does not fight back, <paramref name="distance"/> ahead of it.</summary>
     static (BattleUnit hero, BattleUnit minion) Standoff(float minionSize, float distance)
