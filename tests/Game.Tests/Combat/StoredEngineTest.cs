@@ -8,6 +8,8 @@ public abstract class StoredEngineTest : HeadlessEngineTest
 {
     protected readonly TempStore store = new();
 
+    protected StoredEngineTest(float step = 0.1f) : base(step) { }
+
     public override void Dispose()
     {
         base.Dispose();

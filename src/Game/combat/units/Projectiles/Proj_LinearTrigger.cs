@@ -8,8 +8,11 @@ public sealed class Proj_LinearTrigger : Projectile
 {
     // Reused by every shot: the hits of one step are read at once.
     static readonly RaycastHit[] stepHits = new RaycastHit[16];
+    static readonly Collider[] bodiesAtStart = new Collider[8];
 
     public Vector3 startPoint;
+    // Whether this flight has looked for a body at its starting point yet.
+    bool startChecked;
 
     public LayerMask envLayer => LayerMask.GetMask(ProjectLayers.Environment);
 
@@ -19,15 +22,28 @@ public sealed class Proj_LinearTrigger : Projectile
     {
         ReachTimeExpectation = projectileSpeed > 0f ? firingWeapon!.Range / projectileSpeed : 0f;
         startPoint = transform.position;
+        startChecked = false;
     }
 
-    /// <summary>Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body.</summary>
+    /// <summary>
+    /// Moves one step, sweeping the way for what the step passes through, so a fast shot cannot jump a body. On its
+    /// first step an enemy body the shot starts in counts first: a shot fired at point-blank range, from inside its
+    /// target, would not see it, since a ray does not meet the body it starts in.
+    /// </summary>
     public override void OnUpdate()
     {
-        float step = projectileSpeed * Time.deltaTime;
         var from = transform.position;
+        int enemies = firingWeapon?.unit.EnemyLayerMask ?? 0;
+        if (!startChecked)
+        {
+            startChecked = true;
+            EnterBodiesAt(from, enemies);
+            if (isSpent) return;
+        }
+
+        float step = projectileSpeed * Time.deltaTime;
         var direction = TravelDir;
-        int mask = envLayer | (firingWeapon?.unit.EnemyLayerMask ?? 0);
+        int mask = envLayer | enemies;
         int count = step > 0f ? Physics.RaycastNonAlloc(new Ray(from, direction), stepHits, step, mask) : 0;
         Collider? first = null;
         float nearest = float.MaxValue;
@@ -46,6 +62,12 @@ public sealed class Proj_LinearTrigger : Projectile
             return;
         }
         transform.position = from + direction * step;
+    }
+
+    void EnterBodiesAt(Vector3 point, int enemies)
+    {
+        int inside = enemies != 0 ? Physics.OverlapSphereNonAlloc(point, 0f, bodiesAtStart, enemies) : 0;
+        for (int i = 0; i < inside && !isSpent; i++) OnBodyEntered(bodiesAtStart[i]);
     }
 
     /// <summary>What a body in the way does to the shot: a wall spends it, a dead or missing unit bursts it, a living enemy takes the hit.</summary>
