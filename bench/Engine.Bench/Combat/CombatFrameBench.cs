@@ -23,6 +23,8 @@ public class CombatFrameBench
         dataFolder = Path.Combine(Path.GetTempPath(), "pixel-gates-bench-" + Guid.NewGuid().ToString("N"));
         Environment.SetEnvironmentVariable("PIXEL_GATES_DATA_DIR", dataFolder);
         Engine.Start(new HeadlessHost(1f / 60f));
+        // The same fight every run, so that runs compare.
+        GameRandom.InitState(7);
         var (arena, profiles) = ArenaFile.Load("sandbox");
         arena.floorWidth = 60f;
         arena.floorDepth = 60f;
