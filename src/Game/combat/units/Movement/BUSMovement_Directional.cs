@@ -18,7 +18,8 @@ public sealed class BUSMovement_Directional : BUScheme_Movement
     {
         if (agent is null || !unit.IsMobile || moveDirection.Length() < TRIVIAL_DISTANCE) return;
         agent.velocity = moveDirection * agent.speed;
-        Log.Info(string.Format(" {0} {1}", moveDirection.Length(), agent.velocity.Length()));
+        // A line a frame while steered: written only when the unit's commands are logged.
+        if (unit.commander.log) Log.Info(string.Format(" {0} {1}", moveDirection.Length(), agent.velocity.Length()));
     }
 
     public override void OnNonAgressiveUpdate()

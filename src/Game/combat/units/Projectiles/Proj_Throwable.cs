@@ -52,7 +52,7 @@ public class Proj_Throwable : Projectile
         (flightTime, launchSpeed) = Lob(launchPoint, landingPoint, releaseAngle);
         ReachTimeExpectation = flightTime;
         tickDamageMult = IsOverTimeDamge ? tickInterval / 2f : 1f;
-        if (attackData is { } record) Log.Info($"{name} tick damage {tickDamageMult * record.tentativeDamage}");
+        if (attackData is { } record && firingWeapon.unit.commander.log) Log.Info($"{name} tick damage {tickDamageMult * record.tentativeDamage}");
         if (rgbd is not null) rgbd.isKinematic = true;
         flightStart = Time.time;
         landed = false;
