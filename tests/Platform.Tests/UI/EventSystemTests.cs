@@ -37,6 +37,25 @@ public sealed class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void Among_canvases_the_higher_order_is_on_top_and_among_equal_orders_the_later_one()
+    {
+        // Created in the order low-1, high-1, low-2, high-2: from the top, high-2, high-1, low-2, then low-1.
+        var made = new List<Canvas>();
+        foreach (var (name, order) in new[] { ("low-1", 0), ("high-1", 5), ("low-2", 0), ("high-2", 5) })
+        {
+            var c = MakeCanvas(name, sortingOrder: order);
+            MakeButton(name, c.transform, Vector2.Zero, Size, clicks);
+            made.Add(c);
+        }
+        foreach (var index in new[] { 3, 1, 2, 0 })
+        {
+            Click(ScreenCenter);
+            made[index].gameObject.SetActive(false);
+        }
+        Assert.Equal(new[] { "high-2", "high-1", "low-2", "low-1" }, clicks);
+    }
+
+    [Fact]
     public void Children_lie_on_top_of_their_parent_and_clicks_bubble_to_the_nearest_handler()
     {
         var button = MakeButton("button", canvas.transform, Vector2.Zero, new Vector2(200, 100), clicks);

@@ -85,17 +85,18 @@ public sealed class EventSystem : IFrameSystem
     {
         canvasesTopFirst.Clear();
         var all = Canvas.enabledCanvases;
-        for (int i = 0; i < all.Count; i++)
+        // Latest first, as among equal orders the later one draws on top...
+        for (int i = all.Count - 1; i >= 0; i--)
         {
             all[i].RefreshRootRect();
             canvasesTopFirst.Add(all[i]);
         }
-        // Insertion sort, highest order first; among equal orders the later one draws on top.
+        // ...then a stable insertion sort, highest order first: a crowd of equal canvases (a bar per unit) costs no moves.
         for (int i = 1; i < canvasesTopFirst.Count; i++)
         {
             var c = canvasesTopFirst[i];
             int j = i - 1;
-            while (j >= 0 && canvasesTopFirst[j].sortingOrder <= c.sortingOrder)
+            while (j >= 0 && canvasesTopFirst[j].sortingOrder < c.sortingOrder)
             {
                 canvasesTopFirst[j + 1] = canvasesTopFirst[j];
                 j--;
