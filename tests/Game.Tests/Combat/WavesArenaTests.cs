@@ -28,9 +28,14 @@ public sealed class WavesArenaTests : HeadlessEngineTest
         var abilitiesUsed = new HashSet<string>();
         var spawned = new HashSet<BattleUnit>();
         var hurt = new HashSet<BattleUnit>();
-        for (int frame = 0; frame < 30 * 20 && hero.isAlive; frame++)
+        // Twenty seconds of play: a hero that ranks up waits, time stopped, for its pick of upgrade, which it takes at once.
+        float played = 0f;
+        for (int frame = 0; played < 20f && frame < 30 * 40 && hero.isAlive; frame++)
         {
+            if (GameStateManager<UIState>.Instance?.State == UIState.LevelUp_UpgradeSelect)
+                GameObject.FindObjectOfType<UpgradeUIItem>()!.purchaseButton!.onClick.Invoke();
             Engine.Frame();
+            played += Time.deltaTime;
             foreach (var unit in red.units)
             {
                 if (unit.isStructure)

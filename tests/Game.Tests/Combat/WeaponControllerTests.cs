@@ -71,6 +71,22 @@ public sealed class WeaponControllerTests : ArmedFixture
         Assert.Contains(log.Messages, m => m.Message == $"{doomed}- not worth attacking");
     }
 
+    [Theory]
+    // the unit stands at the origin facing +z with a range of 8; first enemy, second enemy, which one it picks
+    // (the two ahead stand a little apart, so that the near one does not block the sight of the far one)
+    [InlineData(0.5f, 2.5f, -1.5f, 7f, 0)] // near ahead beats far ahead
+    [InlineData(-1.5f, 7f, 0.5f, 2.5f, 1)]
+    [InlineData(2f, 0f, 0f, 7f, 0)] // near to the side beats far ahead
+    [InlineData(0f, 3f, 0f, -3f, 0)] // ahead beats behind at the same distance
+    [InlineData(3f, 0f, 0f, -3f, 0)] // aside beats behind at the same distance
+    public void The_best_enemy_weighs_how_near_it_is_over_how_far_ahead_it_stands(float firstX, float firstZ, float secondX, float secondZ, int expected)
+    {
+        var unit = Armed(TeamID.BLUE, Vector3.Zero, Profile(range: 8f), autoAttack: false);
+        var enemies = new[] { Armed(TeamID.RED, new Vector3(firstX, 0f, firstZ), autoAttack: false), Armed(TeamID.RED, new Vector3(secondX, 0f, secondZ), autoAttack: false) };
+        foreach (var enemy in enemies) unit.awarenessCon!.ReportEnemySpotted(enemy);
+        Assert.Same(enemies[expected], unit.weaponController.ChooseBestEnemyFromUnit(false, 8f, 0.01f));
+    }
+
     [Fact]
     public void Visuals_two_levels_below_the_roots_show_for_their_weapon_and_give_their_nozzles()
     {

@@ -192,7 +192,9 @@ public sealed partial class WeaponController
             bool inRange = f < searchRadius;
             bool inSight = scheme.HasLineOfSightForTarget(source, enemy, weapon.profile.enemySearchBonusHeight, false);
             float score;
-            if (inRange && inSight) score = (Vector3.Dot(forward, toEnemy) + 1f) * 0.5f + (1f - f / searchRadius) * worth;
+            // The facing term is the cosine of the angle off the forward, mapped to [0, 1]: the raw vector would make it grow
+            // with distance and favour a far enemy over one right in front.
+            if (inRange && inSight) score = (Vector3.Dot(forward, SceneVectors.Normalized(toEnemy)) + 1f) * 0.5f + (1f - f / searchRadius) * worth;
             else if (chaseEnable)
             {
                 if (logEnabled) Log.Info(string.Format("{0}- cant chase, {1}, {2}", enemy, inRange, inSight));

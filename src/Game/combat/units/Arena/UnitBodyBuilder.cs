@@ -39,8 +39,10 @@ public static class UnitBodyBuilder
         visuals.anims.Add(animator);
         var ragdoll = body.AddComponent<RagdollToggler>();
 
+        // The weapon is held in front of the chest, so its muzzle lies on the line that range and sight are judged
+        // along: a muzzle off to one side could see its target clear and still fire every shot into a corner.
         var weaponRoot = new GameObject("WeaponRoot", body.transform).transform;
-        weaponRoot.localPosition = new Vector3(0.4f, 0.75f, 0.1f);
+        weaponRoot.localPosition = new Vector3(0f, 0.75f, 0.1f);
         visuals.weaponsRoots.Add(weaponRoot);
 
         if (structure) Tower(body.transform, teamColor, flash);
