@@ -36,6 +36,13 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>
+    /// A backdrop for a panel of the content area that also covers the clipped strips above and below it, which
+    /// on a small or landscape window are several hundred canvas units high.
+    /// </summary>
+    public static RectTransform ScreenBackdrop(string name, Transform content) =>
+        Stretch(name, content, Vector2.Zero, Vector2.One, new Vector2(-1200f, -2400f), new Vector2(1200f, 2400f));
+
     /// <summary>Fills the whole parent.</summary>
     public static RectTransform Fill(string name, Transform parent) => Stretch(name, parent, Vector2.Zero, Vector2.One);
 
@@ -90,6 +97,8 @@ public static class UiKit
         var button = rect.gameObject.AddComponent<KitButton>();
         button.face = face;
         var label = FillText("Caption", rect.transform, caption, fontSize, UiPalette.White);
+        // A caption stays on one line, smaller when it is long.
+        label.wrapping = false;
         return (button, label);
     }
 

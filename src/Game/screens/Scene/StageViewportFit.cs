@@ -9,7 +9,8 @@ namespace ZELT;
 /// </summary>
 public class StageViewportFit : Behaviour
 {
-    public float bottomUiHeight = 360f;
+    /// <summary>The booster bar's top, with a small gap.</summary>
+    public float bottomUiHeight = BoosterBarBuilder.BarHeight + BoosterBarBuilder.BarSize.Y * 0.5f + 10f;
     public float topUiHeight = 420f;
 
     int appliedLayout = -1;

@@ -25,8 +25,8 @@ public static class GameplayTutorialBuilder
         var marker = UiBuild.Element("Marker", layer.transform, Vector2.Zero, BoosterButtonTemplate.Size + new Vector2(40f, 40f), new Vector2(0f, 1f));
         UiBuild.Image(marker, Highlight).raycastTarget = false;
         // Below the bar, in the strip under it: above it the label would cover the board's bottom rows.
-        UiBuild.Image(UiBuild.Element("Pointer", marker.transform, new Vector2(0f, -175f), new Vector2(60f, 90f)), Pointer).raycastTarget = false;
-        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, -300f), new Vector2(560f, 130f));
+        UiBuild.Image(UiBuild.Element("Pointer", marker.transform, new Vector2(0f, -160f), new Vector2(60f, 60f)), Pointer).raycastTarget = false;
+        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, -255f), new Vector2(560f, 120f));
         UiBuild.Image(box, TextBox).raycastTarget = false;
         var text = UiBuild.Label(UiBuild.Stretched("Text", box.transform), "", 56f, Color.white);
         text.richText = true;
