@@ -29,7 +29,7 @@ public sealed class LayoutWindowTests : WindowFixture
                 Prefs.Reset();
                 Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
                 Publisher.RewardedVideos = new DesktopRewardedVideos(AdReadiness.AllReady) { videoSeconds = 0.5f };
-                var scene = PuzzleGameScene.Build(new PuzzleGameScene.Options(enableStatPanelAccess: true));
+                var scene = PuzzleGameScene.Build(new PuzzleGameScene.Options(enableLevelJumper: true, enableStatPanelAccess: true));
                 Engine.Frames(60);
                 host.SetSize(width, height);
                 Engine.Frames(30);
@@ -58,6 +58,12 @@ public sealed class LayoutWindowTests : WindowFixture
             problems.AddRange(LayoutInspector.Problems($"{size} {view}", board));
         }
 
+        // A build with the level jumper starts on it.
+        Assert.Equal(UIState.HackPanel, GameStateManager<UIState>.Instance!.State);
+        Look("level-jumper");
+        GameObject.FindObjectOfType<HackLevelLoader>()!.OnContinue();
+        Engine.Frames(30);
+        Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
         Look("home");
         SettingsPanelController.OpenPanel("", null);
         Look("settings");
@@ -74,12 +80,14 @@ public sealed class LayoutWindowTests : WindowFixture
         MessageBox.Central!.LoadWith_AcceptSkip("Not enough coins", "You don't have enough coins to buy this booster", "OK", () => MessageBox.Central!.Dissapear(null), null, null);
         Look("not-enough-coins");
         MessageBox.Central!.Dissapear(null);
-        if (HardLevelIndex() is int hard)
-        {
-            CoreLevelPlayButtonHandler.Instance!.HandlePlayButtonIndirect(() => { }, hard);
-            Look("play-prompt");
-            CoreLevelPlayButtonHandler.Instance!.Close();
-        }
+        // A hard level with every booster out of stock asks about boosters first.
+        var tools = BoosterToolsValues_SO.Shared!.tools;
+        var stock = tools.Select(t => t.Stock).ToList();
+        foreach (var tool in tools) tool.Stock = 0;
+        CoreLevelPlayButtonHandler.Instance!.HandlePlayButtonIndirect(() => { }, HardLevelIndex());
+        Look("play-prompt");
+        CoreLevelPlayButtonHandler.Instance!.Close();
+        for (int i = 0; i < tools.Count; i++) tools[i].Stock = stock[i];
         Engine.Frames(20);
 
         scene.home.panel.OnPlayButton();
@@ -111,11 +119,19 @@ public sealed class LayoutWindowTests : WindowFixture
         Engine.Frames(20);
         scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
         Look("give-up");
+        scene.fail.giveUpPanel!.LoadWith_AcceptSkip(null, null, null, null, null, null);
+        Look("retry");
+        scene.fail.giveUpPanel!.ForceOff();
         scene.fail.noOptionPanel!.LoadWith_SkipOnly("You ran out of revive attempts!", "Try Again?", "Retry", null, null);
         Look("no-revive");
         scene.fail.noOptionPanel!.ForceOff();
-        scene.fail.giveUpPanel!.CloseButton!.onClick.Invoke();
+        scene.fail.infiniteHeartRetyPanel!.ForceOff();
+        scene.fail.GoHome();
+        Engine.Frames(30);
+        // Home goes through the level jumper in this build.
+        GameObject.FindObjectOfType<HackLevelLoader>()!.OnContinue();
         for (int i = 0; i < 600 && GameStateManager<UIState>.Instance!.State != UIState.Home; i++) Engine.Frame();
+        Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
 
         scene.home.panel.OnPlayButton();
         Engine.Frames(60);
@@ -149,11 +165,11 @@ public sealed class LayoutWindowTests : WindowFixture
     }
 
     /// <summary>The first hard level's index, whose play button asks about boosters first.</summary>
-    static int? HardLevelIndex()
+    static int HardLevelIndex()
     {
         var levels = LevelGameplayManager.Instance!;
         for (int i = 0; i < 100; i++)
             if (levels.LevelDisplayDifficultyAtIndex(i) > 0) return i;
-        return null;
+        throw new InvalidOperationException("The catalogue has no hard level in its first hundred.");
     }
 }

@@ -96,8 +96,9 @@ public static class UiKit
         var face = Box(faceRect, color, Math.Min(size.X, size.Y) * 0.4f);
         var button = rect.gameObject.AddComponent<KitButton>();
         button.face = face;
-        var label = FillText("Caption", rect.transform, caption, fontSize, UiPalette.White);
-        // A caption stays on one line, smaller when it is long.
+        // A caption stays on one line, clear of the round ends, smaller when it is long.
+        float inset = Math.Min(size.X, size.Y) * 0.2f;
+        var label = Text(Stretch("Caption", rect.transform, Vector2.Zero, Vector2.One, new Vector2(inset, 0f), new Vector2(-inset, 0f)), caption, fontSize, UiPalette.White);
         label.wrapping = false;
         return (button, label);
     }
