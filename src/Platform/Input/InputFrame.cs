@@ -16,6 +16,16 @@ public sealed class InputFrame
     public readonly bool[] keysPressed = new bool[KeyCount];
     public readonly bool[] keysReleased = new bool[KeyCount];
 
+    /// <summary>
+    /// A press and its release came between two frames although the device's state showed neither: the frame
+    /// gets both edges, so the click (and the start of a drag) still happens.
+    /// </summary>
+    public void AddClickBetweenFrames()
+    {
+        if (pointerPressed || pointerReleased || pointerHeld) return;
+        pointerPressed = pointerReleased = true;
+    }
+
     public void ClearEdges()
     {
         pointerPressed = pointerReleased = false;
