@@ -173,6 +173,9 @@ public sealed class WindowHost : IHost
             input.keysReleased[k] = Raylib.IsKeyReleased(key);
             input.keysHeld[k] = Raylib.IsKeyDown(key);
         }
+        // The library queues every key press, also one let go before the frame could see its state change.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            input.AddKeyTapBetweenFrames(KeyMap.FromRaylib((Raylib_cs.KeyboardKey)code));
     }
 
     public void Render()

@@ -26,6 +26,14 @@ public sealed class InputFrame
         pointerPressed = pointerReleased = true;
     }
 
+    /// <summary>A key went down and up between two frames, unseen in its state: the frame gets its press and release.</summary>
+    public void AddKeyTapBetweenFrames(KeyCode key)
+    {
+        int k = (int)key;
+        if ((uint)k >= KeyCount || key == KeyCode.None || keysPressed[k] || keysHeld[k]) return;
+        keysPressed[k] = keysReleased[k] = true;
+    }
+
     public void ClearEdges()
     {
         pointerPressed = pointerReleased = false;

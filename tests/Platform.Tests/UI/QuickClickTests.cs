@@ -24,6 +24,24 @@ public sealed class QuickClickTests : UiFixture
         Assert.Equal((wantPressed, wantHeld, wantReleased), (frame.pointerPressed, frame.pointerHeld, frame.pointerReleased));
     }
 
+    [Theory]
+    // What the device showed of Escape this frame (pressed, held) → whether the frame reports a press and a release.
+    [InlineData(false, false, true, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, true, false, false)]
+    public void A_key_tapped_between_frames_is_pressed_and_released_once(bool pressed, bool held, bool wantPressed, bool wantReleased)
+    {
+        var frame = new InputFrame();
+        frame.keysPressed[(int)KeyCode.Escape] = pressed;
+        frame.keysHeld[(int)KeyCode.Escape] = held;
+
+        frame.AddKeyTapBetweenFrames(KeyCode.Escape);
+        frame.AddKeyTapBetweenFrames(KeyCode.None);
+
+        Assert.Equal((wantPressed, wantReleased), (frame.keysPressed[(int)KeyCode.Escape], frame.keysReleased[(int)KeyCode.Escape]));
+        Assert.False(frame.keysPressed[(int)KeyCode.None]);
+    }
+
     [Fact]
     public void A_press_and_release_in_one_frame_click_the_button_once()
     {
