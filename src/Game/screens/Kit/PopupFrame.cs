@@ -37,6 +37,7 @@ public sealed class PopupFrame
         titleLabel.wrapping = false;
 
         var close = UiKit.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
+        BackKeyButton.On(close);
         var pop = UiKit.Pop(card.gameObject);
         // Popups also open while the game stands still (pause, restart), so they animate on real time.
         fade.useRealTime = true;
