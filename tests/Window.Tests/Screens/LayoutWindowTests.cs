@@ -29,7 +29,7 @@ public sealed class LayoutWindowTests : WindowFixture
                 Prefs.Reset();
                 Prefs.SetInt(LevelProgressionManager_Base.CurrentLevelIndexKey, levelNumber - 1);
                 Publisher.RewardedVideos = new DesktopRewardedVideos(AdReadiness.AllReady) { videoSeconds = 0.5f };
-                var scene = PuzzleGameScene.Build(new PuzzleGameScene.Options(enableLevelJumper: true, enableStatPanelAccess: true));
+                var scene = PuzzleGameScene.Build(new PuzzleGameScene.Options(BuildSpecManager.BuildType.QA));
                 Engine.Frames(60);
                 host.SetSize(width, height);
                 Engine.Frames(30);
@@ -58,7 +58,7 @@ public sealed class LayoutWindowTests : WindowFixture
             problems.AddRange(LayoutInspector.Problems($"{size} {view}", board));
         }
 
-        // A build with the level jumper starts on it.
+        // A QA build starts on the level jumper.
         Assert.Equal(UIState.HackPanel, GameStateManager<UIState>.Instance!.State);
         Look("level-jumper");
         GameObject.FindObjectOfType<HackLevelLoader>()!.OnContinue();
@@ -101,7 +101,12 @@ public sealed class LayoutWindowTests : WindowFixture
 
         BoosterRequestMorePanel.Instance!.RequestBooster(BoosterToolType.magnet);
         Look("booster-shop");
+        // A QA build starts rich: a price above the balance shows the answer to too few coins.
+        var magnet = BoosterToolsValues_SO.Shared!.GetTool(BoosterToolType.magnet)!;
+        float price = magnet.info.price;
+        magnet.info.price = (float)Currency.Balance(CurrencyType.BASE) + 1f;
         BoosterRequestMorePanel.Instance!.WithCoin();
+        magnet.info.price = price;
         Look("booster-shop-no-coins");
         MessageBox.Central!.PrimaryButton!.onClick.Invoke();
         Engine.Frames(20);
@@ -128,7 +133,7 @@ public sealed class LayoutWindowTests : WindowFixture
         scene.fail.infiniteHeartRetyPanel!.ForceOff();
         scene.fail.GoHome();
         Engine.Frames(30);
-        // Home goes through the level jumper in this build.
+        // Home goes through the level jumper in a QA build.
         GameObject.FindObjectOfType<HackLevelLoader>()!.OnContinue();
         for (int i = 0; i < 600 && GameStateManager<UIState>.Instance!.State != UIState.Home; i++) Engine.Frame();
         Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
