@@ -60,8 +60,8 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the file atomically when something changed. A failed write is logged and the store stays dirty,
-    /// so the next save tries again.
+    /// Writes the file atomically when something changed. A failed write is logged (an error the first time in a
+    /// row, an information line after) and the store stays dirty, so the next save tries again.
     /// </summary>
     public void Save()
     {
@@ -74,8 +74,11 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A folder that can't be written fails every try alike: the first is an error, the rest only in the log.
+            var message = $"Preferences could not be saved to {FilePath}: {e.Message}";
+            if (LastSaveFailed) Log.Info(message);
+            else Log.Error(message);
             LastSaveFailed = true;
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
             SaveFailed?.Invoke(e.Message);
         }
     }
