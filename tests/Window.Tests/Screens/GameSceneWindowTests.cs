@@ -269,4 +269,52 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(corners[0].Y >= 0f, $"the label's bottom {corners[0].Y} leaves the screen");
         }, levelNumber: 3);
     }
+
+    /// <summary>Whether every pixel of an element's rectangle is within <paramref name="tolerance"/> of <paramref name="colour"/>.</summary>
+    static bool AllNear(FrameImage image, Component element, Color32 colour, int tolerance)
+    {
+        var corners = new Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        for (int y = (int)corners[0].Y + 1; y < (int)corners[2].Y; y++)
+        for (int x = (int)corners[0].X + 1; x < (int)corners[2].X; x++)
+        {
+            var p = image.GetPixelAtScreenPoint(new Vector2(x + 0.5f, y + 0.5f));
+            if (Math.Abs(p.r - colour.r) > tolerance || Math.Abs(p.g - colour.g) > tolerance || Math.Abs(p.b - colour.b) > tolerance) return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void The_success_panel_shows_no_booster_hint_of_the_level_and_the_video_covers_it_whole()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            var centre = GameplayTutorialCentre.Instance!;
+            for (int i = 0; i < 600 && !centre.boosterTutItem!.activeInHierarchy; i++) Engine.Frame();
+            var textBox = centre.boosterTutText!.transform.parent!.GetComponent<RectTransform>()!;
+            Assert.True(centre.boosterTutItem!.activeInHierarchy);
+
+            scene.gamePanel.MoveToSuccess();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Success; i++) Engine.Frame();
+            float entered = Time.time;
+            while (Time.time - entered < 3f) Engine.Frame();
+            var success = host.ReadPixels();
+            ScreenShots.Save(host, "scene-success-after-hint");
+            // Under the panel's backdrop the hint's box and its text would show as a darker box with grey letters.
+            var corners = new Vector3[4];
+            textBox.GetWorldCorners(corners);
+            var beside = success.GetPixelAtScreenPoint(new Vector2(corners[0].X + 2f, corners[0].Y + 2f));
+            Assert.True(AllNear(success, textBox, beside, 6), "the booster hint's box is drawn under the success panel");
+            Assert.False(centre.boosterTutItem!.activeInHierarchy);
+
+            scene.success.doubleRewardButton!.onClick.Invoke();
+            Engine.Frames(5);
+            ScreenShots.Save(host, "scene-success-video");
+            var video = host.ReadPixels();
+            var star = scene.success.GetComponentsInChildren<RectTransform>(true).First(r => r.gameObject.name == "Star 2");
+            var cover = video.GetPixelAtScreenPoint(new Vector2(20f, 20f));
+            Assert.True(AllNear(video, star, cover, 4), "the success panel's star shows through the video");
+        }, levelNumber: 3);
+    }
 }
