@@ -317,4 +317,45 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(AllNear(video, star, cover, 4), "the success panel's star shows through the video");
         }, levelNumber: 3);
     }
+
+    static Rect ScreenRect(Component element)
+    {
+        var corners = new Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin && inner.xMax <= outer.xMax && inner.yMin >= outer.yMin && inner.yMax <= outer.yMax;
+
+    [Fact]
+    public void The_booster_purchase_popup_has_the_look_of_every_popup_and_holds_its_buttons()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+            BoosterHandlerPanel.Instance!.SetBoosterSelectionState(true);
+            Engine.Frames(2);
+            MouseClick.On(host, BoosterHandlerPanel.Instance!.boosterButtons.Single(b => b.Tool!.Type == BoosterToolType.hammer).button!);
+            Engine.Frames(60);
+            Assert.Equal(UIState.BoosterShop, GameStateManager<UIState>.Instance!.State);
+            ScreenShots.Save(host, "scene-booster-shop");
+            var image = host.ReadPixels();
+
+            var shop = BoosterRequestMorePanel.Instance!;
+            var central = MessageBox.Central!;
+            Assert.Equal("Buy Hammer", shop.titleText!.text);
+            // The same frame as the central popup: its title label on the ribbon, and its card.
+            Assert.Same(central.PrimaryText!.font, shop.titleText.font);
+            Assert.Equal(central.PrimaryText.fontSize, shop.titleText.fontSize);
+            var card = shop.titleText.transform.parent!.parent!.GetComponent<RectTransform>()!;
+            Assert.Equal("Card", card.gameObject.name);
+            AssertColor(UiPalette.Panel, image.GetPixelAtScreenPoint(new Vector2(ScreenRect(card).xMin + 40f, ScreenRect(card).center.Y)), tolerance: 6, where: "the card");
+            var cardRect = ScreenRect(card);
+            Assert.True(shop.button_purchaseWithRV!.gameObject.activeInHierarchy, "videos are offered");
+            foreach (var part in new Component[] { shop.button_purchaseWithCoin!, shop.button_purchaseWithRV!, shop.rvCDTimerText!, shop.detailText!, shop.imageTool! })
+                Assert.True(Inside(ScreenRect(part), cardRect), $"{part.gameObject.name} {ScreenRect(part)} sticks out of the card {cardRect}");
+        }, levelNumber: 12);
+    }
 }
