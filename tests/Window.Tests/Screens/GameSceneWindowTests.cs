@@ -358,4 +358,42 @@ public sealed class GameSceneWindowTests : WindowFixture
                 Assert.True(Inside(ScreenRect(part), cardRect), $"{part.gameObject.name} {ScreenRect(part)} sticks out of the card {cardRect}");
         }, levelNumber: 12);
     }
+
+    static bool Shows(IEnumerable<Transition> transitions) => transitions.Any(t => t.gameObject.activeInHierarchy);
+
+    /// <summary>On a hard level with boosters out of stock "Retry" asks through the prompt; without hearts, through the hearts popup.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Retry_on_the_fail_panel_puts_its_next_popup_in_place_of_its_own_and_gets_it_back_on_close(bool outOfHearts)
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+            Engine.Frames(30);
+            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
+            Engine.Frames(60);
+            var retry = scene.fail.giveUpPanel!;
+            Assert.True(Shows(retry.transitionCons));
+            var hearts = HeartlessPanelController.Instance!;
+            if (outOfHearts) hearts.hearts.Consume(hearts.hearts.Count);
+            else foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+
+            MouseClick.On(host, retry.PrimaryButton!);
+            Engine.Frames(60);
+            ScreenShots.Save(host, outOfHearts ? "scene-retry-hearts" : "scene-retry-prompt");
+            var prompt = CoreLevelPlayButtonHandler.Instance!;
+            var next = outOfHearts ? hearts.transitionCons : prompt.transitions;
+            Assert.True(Shows(next), "the next popup shows");
+            Assert.False(Shows(retry.transitionCons), "the retry popup stays open under the next one");
+            Assert.Equal(UIState.Fail, GameStateManager<UIState>.Instance!.State);
+
+            MouseClick.On(host, outOfHearts ? hearts.CloseButton! : prompt.closeButton!);
+            Engine.Frames(60);
+            Assert.False(Shows(next));
+            Assert.True(Shows(retry.transitionCons), "the retry popup comes back");
+        }, levelNumber: 10);
+    }
 }
