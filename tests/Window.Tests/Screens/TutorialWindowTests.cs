@@ -124,6 +124,16 @@ public sealed class TutorialWindowTests : WindowFixture
             Assert.True(Count(released, ScreenRect(overlay.drag), Skin) > 200, "the hand is back after the release");
             Assert.True(Count(released, ScreenRect(overlay.messageText), Chip) > 1000, "the message is back after the release");
 
+            // The pause popup covers play: no hand is drawn over it.
+            MouseClick.On(host, scene.gamePanel.pauseButton!);
+            Engine.Frames(30);
+            var paused = host.ReadPixels();
+            ScreenShots.Save(host, "tutorial-level-01-paused");
+            Assert.Equal(0, Count(paused, ScreenRect(overlay.drag, 10f), Skin) + Count(paused, ScreenRect(overlay.messageText, 10f), Chip));
+            MouseClick.On(host, SettingsPanelController.Instance!.closeSettingsButton!);
+            Engine.Frames(30);
+            Assert.True(Count(host.ReadPixels(), ScreenRect(overlay.drag), Skin) > 200, "the hand is back after the pause");
+
             var file = ContentFiles.LoadJson<PixelLevelFile>(FirstLevelsWindowTests.PlayedLevelPath());
             var template = BoardTemplates.Load(file.boards[0], BoardTemplates.LoadPalette());
             FirstLevelsWindowTests.Play(host, stage.camera, FirstLevelsWindowTests.FirstBlockAlone(template), "level 1's first block");
