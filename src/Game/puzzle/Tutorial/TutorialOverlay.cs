@@ -31,12 +31,13 @@ public static class TutorialOverlay
         var handler = root.AddComponent<TutorialHandler>();
         handler.overlayCanvas = canvas;
 
+        // Narrow enough that its pulse to 1.2 stays on a 1080-unit-wide screen.
         var message = new GameObject("Message", root.transform).AddComponent<RectTransform>();
         message.anchorMin = message.anchorMax = new Vector2(0.5f, 0f);
-        message.sizeDelta = new Vector2(1000f, 150f);
-        UiKit.Box(message, MessageChip, 75f);
+        message.sizeDelta = new Vector2(880f, 140f);
+        UiKit.Box(message, MessageChip, 70f);
         var text = UiKit.Stretch("Text", message.transform, Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-40f, 0f));
-        UiKit.Text(text, Message, 54f, UiPalette.White);
+        UiKit.Text(text, Message, 46f, UiPalette.White);
         handler.messageText = message;
 
         // The hands come after the message, so they are drawn over it.
