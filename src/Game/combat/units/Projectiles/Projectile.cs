@@ -63,7 +63,7 @@ public class Projectile : Behaviour
         if (template.Reference is null) return;
         var release = w.controller.GetReleasePoint(attackData.nozzleIndex);
         var position = release?.position ?? w.controller.WieldingPosition;
-        var muzzle = w.profile.muzzleFlash;
+        var muzzle = w.profile.muzzleFlashTemplate;
         if (muzzle?.Reference is not null && release is not null)
             muzzle.Pool_InstantiateWithLifetime(position, release.rotation, 2f, null, release);
         var baseRotation = fireDir.LengthSquared() > 1e-12f ? Transform.LookRotation(fireDir, Vector3.UnitY) : release?.rotation ?? Quaternion.Identity;
