@@ -230,10 +230,9 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
 
     public void SetAttackState(AttackState s) => state = s;
 
-    /// <summary>Tells the aim display that the projectile is ready and released.</summary>
-    internal void RaiseAttackEvents()
-    {
-        onAttackProjectileShouldBeReady?.Invoke();
-        onAttackRelease?.Invoke();
-    }
+    /// <summary>Tells the aim displays that the shot should be ready; nothing in the battle raises it.</summary>
+    internal void RaiseAttackProjectileShouldBeReady() => onAttackProjectileShouldBeReady?.Invoke();
+
+    /// <summary>Tells the aim displays that the shot is released; nothing in the battle raises it.</summary>
+    internal void RaiseAttackRelease() => onAttackRelease?.Invoke();
 }
