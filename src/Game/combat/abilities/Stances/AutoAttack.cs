@@ -56,32 +56,20 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
     public BattleUnit? ActiveTarget => _target;
     public BattleUnit? PreferredTarget => EnemyAwarenesCon?.scheme?.preferredTarget;
 
-    bool InRangeAndSight(BattleUnit target) => weaponController.IsTargetInRangeAndSight(target);
+    TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
 
-    // The cheap tests first: the sight ray is cast only when chasing cannot decide.
-    public bool PrefferedTargetCanBeUsed => PreferredTarget is { isAlive: true } p && (enableChaseEnemies || InRangeAndSight(p));
+    public bool PrefferedTargetCanBeUsed => Keeping.PreferredCanBeUsed;
 
-    public bool CurrentActiveTargetCanBeUsed => _target is { isAlive: true } t && ((enableChaseEnemies && !IsTargetOutsideAgroBreakRange(t)) || InRangeAndSight(t));
+    public bool CurrentActiveTargetCanBeUsed => Keeping.CurrentCanBeUsed;
 
-    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) =>
-        target is not null && Vector3.Distance(unit.transform.position, target.transform.position) > AgroBreakRange;
+    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) => Keeping.IsOutsideAgroBreakRange(target);
 
-    public bool ShouldChangeTarget => PrefferedTargetCanBeUsed ? _target != PreferredTarget : !CurrentActiveTargetCanBeUsed;
+    public bool ShouldChangeTarget => Keeping.ShouldChange;
 
-    public bool ShouldMoveToPersueTarget => unit.IsMobile && enableChaseEnemies && !IsTargetOutsideAgroBreakRange(_target);
+    public bool ShouldMoveToPersueTarget => Keeping.ShouldPursue;
 
-    /// <summary>The target to use now: the current one, else the usable preferred one, else the best enemy (for a hero, the weakest enemy hero near it wins).</summary>
-    public BattleUnit? PossibleTargetNow
-    {
-        get
-        {
-            if (!ShouldChangeTarget) return _target;
-            if (PrefferedTargetCanBeUsed) return PreferredTarget;
-            var best = weaponController.ChooseBestEnemyFromUnit(enableChaseEnemies, AgroRange, unit.GetTotalMS().Y, commander.log);
-            if (unit.isHero && unit.TeamCon?.GetLowestHealthEnemyHeroUnitInRadius(unit.transform.position, heroAgroRange) is { } weakest) return weakest;
-            return best;
-        }
-    }
+    /// <summary>The target to use now: the current one, else the usable preferred one, else the best enemy within the aggro range (for a hero, the weakest enemy hero near it wins).</summary>
+    public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(AgroRange, commander.log);
 
     public void SetTarget(BattleUnit? newTarget)
     {

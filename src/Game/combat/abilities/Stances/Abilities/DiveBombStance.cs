@@ -38,6 +38,38 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
     public float ChaseTime { get; set; }
 
     public BattleUnit? ActiveTarget => _target;
+    public BattleUnit? PreferredTarget => unit.awarenessCon?.scheme?.preferredTarget;
+    public float currentAttackRange => unit.EquippedWeapon?.Range ?? 0f;
+    public float AgroBreakRange => limitAgroToWeaponRange ? currentAttackRange : unitProfile.agroBreakRange;
+
+    TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
+
+    public bool PrefferedTargetCanBeUsed => Keeping.PreferredCanBeUsed;
+
+    public bool CurrentActiveTargetCanBeUsed => Keeping.CurrentCanBeUsed;
+
+    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) => Keeping.IsOutsideAgroBreakRange(target);
+
+    public bool ShouldChangeTarget => Keeping.ShouldChange;
+
+    public bool ShouldMoveToPersueTarget => Keeping.ShouldPursue;
+
+    /// <summary>As the auto attack's, but searching within the weapon's range rather than the aggro range.</summary>
+    public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(currentAttackRange, commander.log);
+
+    /// <summary>Heads for the player's hero, whatever the kept target.</summary>
+    public void MoveToTarget()
+    {
+        if (Player is { } hero) moveCon?.SetDestination(hero.transform.position);
+    }
+
+    /// <summary>Once it is not running: a stance that never chased waits a moment, and the unit lets go of its aggression target.</summary>
+    public override void CleanUpBeforeMoveOn()
+    {
+        if (isRunning) return;
+        if (ChaseTime == 0f) SetAttackDisruption(0.35f);
+        unit.SetAggression(null);
+    }
 
     public override void OnInit()
     {
