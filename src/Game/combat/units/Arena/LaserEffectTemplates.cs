@@ -35,10 +35,10 @@ public static class LaserEffectTemplates
         sparks.coneAngle = 0f;
         sparks.startSpeed = 1f / SparkLifetime;
         sparks.startLifetime = SparkLifetime;
-        sparks.startSize = 0.14f;
+        sparks.startSize = 0.2f;
         sparks.startColor = BeamColor;
-        sparks.rateOverTime = 150f;
-        sparks.maxParticles = 64;
+        sparks.rateOverTime = 240f;
+        sparks.maxParticles = 96;
     }
 
     static void BuildHit(GameObject go)
