@@ -21,6 +21,8 @@ public abstract class ArmedFixture : CombatFixture
         surface.settings.floorLayers = LayerMask.GetMask(ProjectLayers.Environment);
         surface.settings.obstacleLayers = LayerMask.GetMask(ProjectLayers.Environment);
         surface.Bake();
+        // The battle's frame flies the projectiles; the tests step the units themselves, so it is given no team manager.
+        teamManager.gameObject.AddComponent<CombatFrame>();
         Engine.Frames(2);
     }
 

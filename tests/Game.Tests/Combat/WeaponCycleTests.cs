@@ -263,6 +263,24 @@ public sealed class WeaponCycleTests : ArmedFixture
     }
 
     [Fact]
+    public void Shots_fly_in_the_frame_beside_the_team_manager_and_one_fired_with_no_frame_is_dropped_with_an_error()
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        var frame = teamManager.GetComponent<CombatFrame>()!;
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var shot = Assert.Single(frame.projectilesInFlight);
+        Frames(0.5f);
+        Assert.True(shot.isSpent);
+        Assert.Empty(frame.projectilesInFlight);
+        Assert.True(target.Health < 100f);
+
+        GameObject.DestroyImmediate(frame);
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        Assert.Contains(log.Errors, e => e.Contains("no combat frame"));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Proj_LinearTrigger>(), p => p.initialized);
+    }
+
+    [Fact]
     public void A_hopping_grenade_peaks_half_its_launch_speed_above_its_line_and_spins_only_while_it_flies()
     {
         var (shooter, target, weapon) = Duel(Profile("grenade", speed: 10f, splash: 1.5f));

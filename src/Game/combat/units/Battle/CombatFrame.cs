@@ -42,6 +42,9 @@ public sealed class CombatFrame : Behaviour
         displayStep?.Invoke();
     }
 
+    /// <summary>The frame of the battle whose team manager this is: it stands on the same object.</summary>
+    public static CombatFrame? Of(ITeamManager? teamManager) => (teamManager as Component)?.GetComponent<CombatFrame>();
+
     public void AddProjectile(Projectile projectile) => projectiles.Add(projectile);
 
     public void RemoveProjectile(Projectile projectile) => projectiles.Remove(projectile);

@@ -111,8 +111,14 @@ public class Projectile : Behaviour
         // Checked at each step rather than scheduled, so a pooled object's next flight owes nothing to its last.
         flightEndsAt = Time.time + ReachTimeExpectation + lifeTimePastTargetReachTime;
         initialized = true;
-        frame = BattleManager.Instance?.GetComponent<CombatFrame>();
-        frame?.AddProjectile(this);
+        frame = CombatFrame.Of(ITeamManager.Instance);
+        if (frame is null)
+        {
+            Log.Error($"{name}: no combat frame stands beside the battle's team manager to fly it; the shot is dropped.");
+            GetSpent();
+            return;
+        }
+        frame.AddProjectile(this);
         onInit?.Invoke();
     }
 
@@ -127,12 +133,6 @@ public class Projectile : Behaviour
         if (!initialized) return;
         if (Time.time >= flightEndsAt) GetSpent();
         else OnUpdate();
-    }
-
-    protected override void Update()
-    {
-        // Outside a battle frame (a lone test scene) the projectile flies on its own update.
-        if (frame is null) Step();
     }
 
     /// <summary>Ends the flight once: the kind's end, then back to the pool.</summary>
