@@ -275,9 +275,12 @@ public sealed class WeaponCycleTests : ArmedFixture
         Assert.True(target.Health < 100f);
 
         GameObject.DestroyImmediate(frame);
+        float hp = target.Health;
         weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
         Assert.Contains(log.Errors, e => e.Contains("no combat frame"));
         Assert.DoesNotContain(GameObject.FindObjectsOfType<Proj_LinearTrigger>(), p => p.initialized);
+        Frames(0.5f);
+        Assert.Equal(hp, target.Health);
     }
 
     [Fact]

@@ -96,6 +96,16 @@ public class Projectile : Behaviour
 
     public void Init(ProjectileTarget? target, Weapon firingWeapon, Action? onDamageDealt, float damageModifier, IncomingAttackData? attackData)
     {
+        frame = CombatFrame.Of(ITeamManager.Instance);
+        if (frame is null)
+        {
+            // Dropped before its kind shows anything or could deal damage at its end.
+            Log.Error($"{name}: no combat frame stands beside the battle's team manager to fly it; the shot is dropped.");
+            initialized = false;
+            isSpent = true;
+            Pool.Destroy(gameObject);
+            return;
+        }
         projectileTarget = target;
         this.firingWeapon = firingWeapon;
         this.onDamageDealt = onDamageDealt;
@@ -111,13 +121,6 @@ public class Projectile : Behaviour
         // Checked at each step rather than scheduled, so a pooled object's next flight owes nothing to its last.
         flightEndsAt = Time.time + ReachTimeExpectation + lifeTimePastTargetReachTime;
         initialized = true;
-        frame = CombatFrame.Of(ITeamManager.Instance);
-        if (frame is null)
-        {
-            Log.Error($"{name}: no combat frame stands beside the battle's team manager to fly it; the shot is dropped.");
-            GetSpent();
-            return;
-        }
         frame.AddProjectile(this);
         onInit?.Invoke();
     }
