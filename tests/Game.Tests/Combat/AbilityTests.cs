@@ -135,9 +135,11 @@ public sealed class AbilityTests : ArmedFixture
         Engine.Frame();
         Assert.Equal(15f, diver.profile.agroRange);
 
-        Assert.True(dive!.ShouldChangeTarget);
-        Assert.False(dive.CurrentActiveTargetCanBeUsed);
-        Assert.Equal(findsHero ? hero : null, dive.PossibleTargetNow);
+        ITargetKeepingStance keeping = dive!;
+        Assert.True(keeping.ShouldChangeTarget);
+        Assert.False(keeping.CurrentActiveTargetCanBeUsed);
+        Assert.False(keeping.PrefferedTargetCanBeUsed);
+        Assert.Equal(findsHero ? hero : null, dive!.PossibleTargetNow);
     }
 
     [Fact]

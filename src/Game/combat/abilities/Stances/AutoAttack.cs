@@ -8,7 +8,7 @@ namespace ZELT.BattleBot;
 /// used), chases a target out of reach, turns to one in reach and hands the attack to the equipped weapon's cycle as
 /// its wielder. An execution that cannot attack ends at once; one that attacks lasts until the weapon says it is done.
 /// </summary>
-public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
+public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance, ITargetKeepingStance
 {
     /// <summary>How long a stance that did not chase waits before its next start, and after a weapon change.</summary>
     public const float DisruptionSeconds = 0.35f;
@@ -58,15 +58,7 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
 
     TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
 
-    public bool PrefferedTargetCanBeUsed => Keeping.PreferredCanBeUsed;
-
-    public bool CurrentActiveTargetCanBeUsed => Keeping.CurrentCanBeUsed;
-
-    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) => Keeping.IsOutsideAgroBreakRange(target);
-
-    public bool ShouldChangeTarget => Keeping.ShouldChange;
-
-    public bool ShouldMoveToPersueTarget => Keeping.ShouldPursue;
+    TargetKeeping ITargetKeepingStance.Keeping => Keeping;
 
     /// <summary>The target to use now: the current one, else the usable preferred one, else the best enemy within the aggro range (for a hero, the weakest enemy hero near it wins).</summary>
     public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(AgroRange, commander.log);
@@ -138,7 +130,7 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
         var target = _target!;
         if (!weaponController.IsTargetInRangeAndSight(target, commander.log))
         {
-            if (ShouldMoveToPersueTarget)
+            if (Keeping.ShouldPursue)
             {
                 Trace("not in range");
                 ChaseTime += Time.deltaTime;

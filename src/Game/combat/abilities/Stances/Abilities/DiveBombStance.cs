@@ -8,7 +8,7 @@ namespace ZELT.BattleBot;
 /// A leap of a unit far from the player's hero to a point ahead of the hero, landing with a blast. Nothing
 /// interrupts it; the unit's death stops it. It keeps a target the way the auto attack does, but its leap uses none.
 /// </summary>
-public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
+public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance, ITargetKeepingStance
 {
     public float engagementDistance = 10f;
     public float jumpHeight = 4f;
@@ -44,15 +44,7 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
 
     TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
 
-    public bool PrefferedTargetCanBeUsed => Keeping.PreferredCanBeUsed;
-
-    public bool CurrentActiveTargetCanBeUsed => Keeping.CurrentCanBeUsed;
-
-    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) => Keeping.IsOutsideAgroBreakRange(target);
-
-    public bool ShouldChangeTarget => Keeping.ShouldChange;
-
-    public bool ShouldMoveToPersueTarget => Keeping.ShouldPursue;
+    TargetKeeping ITargetKeepingStance.Keeping => Keeping;
 
     /// <summary>As the auto attack's, but searching within the weapon's range rather than the aggro range.</summary>
     public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(currentAttackRange, commander.log);
