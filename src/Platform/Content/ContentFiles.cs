@@ -121,16 +121,21 @@ public static class ContentFiles
         if (value is null) throw new ContentException(fileName, "", "is empty (null)");
         if (value is IContentRecord record)
         {
-            var errors = new ContentErrors();
-            record.Validate(errors);
-            if (errors.Any)
-            {
-                var (field, problem) = errors.Problems[0];
-                var more = errors.Problems.Count > 1 ? $" (and {errors.Problems.Count - 1} more problems)" : "";
-                throw new ContentException(fileName, field, problem + more);
-            }
+            ThrowFirst(fileName, record.Validate);
+            // The record's own checks come first and say what they need; the ranges then bound every number.
+            if (record.Ranges is { } ranges) ThrowFirst(fileName, errors => ranges.Check(text, errors));
         }
         return value;
+    }
+
+    static void ThrowFirst(string fileName, Action<ContentErrors> check)
+    {
+        var errors = new ContentErrors();
+        check(errors);
+        if (!errors.Any) return;
+        var (field, problem) = errors.Problems[0];
+        var more = errors.Problems.Count > 1 ? $" (and {errors.Problems.Count - 1} more problems)" : "";
+        throw new ContentException(fileName, field, problem + more);
     }
 
     /// <summary>Like <see cref="LoadJson{T}"/> but logs the problem and returns null instead of throwing.</summary>

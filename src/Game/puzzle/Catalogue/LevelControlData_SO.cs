@@ -79,6 +79,8 @@ public class LevelControlData_SO : IContentRecord
         }
     }
 
+    ContentRanges IContentRecord.Ranges => LevelCatalogueRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (errors.Require(listData is { Count: > 0 }, "listData", "is empty, expected at least one level list"))

@@ -8,6 +8,8 @@ public class WeaponProfilesFile : IContentRecord
 {
     public List<WeaponProfile> profiles = new();
 
+    ContentRanges IContentRecord.Ranges => WeaponProfileRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(profiles is not null, "profiles", "is missing")) return;

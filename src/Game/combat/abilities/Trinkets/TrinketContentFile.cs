@@ -18,6 +18,8 @@ public class TrinketContentFile : IContentRecord
         return file;
     }
 
+    ContentRanges IContentRecord.Ranges => ShopContentRanges.Trinkets;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(trinketProfiles is not null, "trinketProfiles", "is missing")) return;

@@ -44,6 +44,8 @@ public sealed class ArenaFile : IContentRecord
         return (arena, profiles);
     }
 
+    ContentRanges IContentRecord.Ranges => ArenaFileRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         errors.Require(floorWidth > 0f, "floorWidth", $"is {floorWidth}, expected more than 0");

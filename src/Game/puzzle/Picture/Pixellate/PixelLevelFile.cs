@@ -17,6 +17,8 @@ public class PixelLevelFile : IContentRecord
     /// <summary>An hour: far above any level's limit, and a clock that still reads as minutes and seconds.</summary>
     public const float MaxTimeLimit = 3600f;
 
+    ContentRanges IContentRecord.Ranges => PictureRanges.Level;
+
     public void Validate(ContentErrors errors)
     {
         errors.Require(!string.IsNullOrWhiteSpace(picture), "picture", "is empty, expected a picture file such as \"pictures/heart.json\"");

@@ -1,0 +1,21 @@
+using PixelGates.Platform;
+
+namespace ZELT.Pixellate;
+
+/// <summary>The range of every number of a picture file and of a level file.</summary>
+public static class PictureRanges
+{
+    public static readonly ContentRange Side = new("a side in picture cells", 1, PictureFile.MaxSide);
+    public static readonly ContentRange TimeLimit = new("a time limit in seconds", 1, PixelLevelFile.MaxTimeLimit);
+
+    public static readonly ContentRanges Picture = new()
+    {
+        { "targetRes.x", Side },
+        { "targetRes.y", Side },
+    };
+
+    public static readonly ContentRanges Level = new()
+    {
+        { "startingTimeLimit", TimeLimit },
+    };
+}
