@@ -18,6 +18,8 @@ public static class GameLauncher
         var (board, level, demo, recolor, arena) = (options.Board, options.Level, options.Demo, options.Recolor, options.Arena);
         ZELT.BattleBot.ArenaCampaignFile? campaign = null;
         if (options.ArenaGame && !CanLoadCampaign(out campaign)) return 2;
+        bool puzzleGame = board is null && level is null && demo is null && recolor is null && arena is null && !options.ArenaGame;
+        if (puzzleGame && !CanLoadPuzzleGame()) return 2;
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
         if (recolor is not null && !CanLoadLevel(recolor)) return 2;
@@ -66,11 +68,27 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>Checks every content file of the puzzle game before the window opens.</summary>
+    static bool CanLoadPuzzleGame()
+    {
+        try
+        {
+            ZELT.PuzzleGameContent.Check();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Checks an arena of content/arena, the unit profiles it names and the shop's content before the window opens.</summary>
     static bool CanLoadArena(string arena)
     {
         try
         {
+            if (!IsKnown("arena", arena, ZELT.BattleBot.ArenaFile.PathOf(arena), ZELT.BattleBot.ArenaFile.List())) return false;
             ZELT.BattleBot.ArenaFile.Load(arena);
             ZELT.BattleBot.ArenaShopProviders.CheckContent();
             return true;

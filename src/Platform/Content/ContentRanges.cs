@@ -6,7 +6,8 @@ namespace PixelGates.Platform;
 /// <summary>
 /// The range of every number one kind of content file holds, by field path: "floorWidth", "walls[].x" for every
 /// item of a list, "profiles.*.baseHP" for every entry of a map. A number with no range is refused too, so no
-/// field can slip through unchecked.
+/// field can slip through unchecked. A list may have a range of lengths too ("units"), so no file can ask for
+/// more of anything than the game builds in a blink.
 /// </summary>
 public sealed class ContentRanges : IEnumerable<KeyValuePair<string, ContentRange>>
 {
@@ -14,6 +15,7 @@ public sealed class ContentRanges : IEnumerable<KeyValuePair<string, ContentRang
 
     readonly Dictionary<string, ContentRange> byPath = new(StringComparer.Ordinal);
     readonly HashSet<string> prefixes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, ContentRange> countsByPath = new(StringComparer.Ordinal);
 
     static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -24,10 +26,24 @@ public sealed class ContentRanges : IEnumerable<KeyValuePair<string, ContentRang
     public void Add(string path, ContentRange range)
     {
         byPath.Add(path, range);
+        AddPrefixes(path);
+    }
+
+    /// <summary>Bounds the number of entries of the list at <paramref name="path"/>.</summary>
+    public void AddCount(string path, ContentRange range)
+    {
+        countsByPath.Add(path, range);
+        prefixes.Add(path);
+        AddPrefixes(path);
+    }
+
+    void AddPrefixes(string path)
+    {
         for (int i = 0; i < path.Length; i++)
             if (path[i] is '.' or '[') prefixes.Add(path[..i]);
     }
 
+    /// <summary>The paths of the numbers (list lengths left out).</summary>
     public IReadOnlyCollection<string> Paths => byPath.Keys;
 
     public bool TryGet(string path, out ContentRange range) => byPath.TryGetValue(path, out range);
@@ -52,6 +68,12 @@ public sealed class ContentRanges : IEnumerable<KeyValuePair<string, ContentRang
                 }
                 break;
             case JsonValueKind.Array:
+                int length = element.GetArrayLength();
+                if (countsByPath.TryGetValue(pattern, out var counts) && !counts.Holds(length))
+                {
+                    errors.Add(field, $"has {length} entries, expected {counts}");
+                    break;
+                }
                 int index = 0;
                 foreach (var item in element.EnumerateArray())
                     Walk(item, pattern + "[]", $"{field}[{index++}]", errors);

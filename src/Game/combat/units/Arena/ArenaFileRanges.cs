@@ -8,13 +8,13 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaFileRanges
 {
-    public static readonly ContentRange FloorSide = new("a floor side in metres", 1, 100);
-    public static readonly ContentRange Place = new("a place on the floor in metres from its middle", -50, 50);
+    public static readonly ContentRange FloorSide = new("a floor side in metres", 1, 40);
+    public static readonly ContentRange Place = new("a place on the floor in metres from its middle", -20, 20);
     public static readonly ContentRange BoxSide = new("a box side in metres", 0.05, 100);
     public static readonly ContentRange CameraOffset = new("a camera offset in metres", -100, 100);
     public static readonly ContentRange Damping = new("a follow damping in seconds", 0, 10);
     public static readonly ContentRange ViewAngle = new("a view angle in degrees", 1, 179);
-    public static readonly ContentRange Rank = new("a unit rank", 1, 100);
+    public static readonly ContentRange Rank = new("a unit rank", 1, 50);
     public static readonly ContentRange UnitSize = new("a unit size in metres", 0.05, 20);
     public static readonly ContentRange Bounty = new("a bounty", 0, 100_000);
     public static readonly ContentRange Shield = new("shield points", 0, 1_000_000);
@@ -27,6 +27,16 @@ public static class ArenaFileRanges
     public static readonly ContentRange Growth = new("a growth per group", 0, 100);
     public static readonly ContentRange Seconds = new("seconds", 0, 3600);
     public static readonly ContentRange Weight = new("a draw weight", 0, 1000);
+
+    public static readonly ContentRange TwoNumbers = new("two numbers", 2, 2);
+    public static readonly ContentRange ThreeNumbers = new("three numbers", 3, 3);
+    public static readonly ContentRange Boxes = new("boxes of one kind", 0, 32);
+    public static readonly ContentRange Teams = new("teams", 1, 8);
+    public static readonly ContentRange Units = new("units placed at the start", 1, 100);
+    public static readonly ContentRange Holes = new("spawn holes", 0, 32);
+    public static readonly ContentRange Draws = new("units a hole draws from", 0, 32);
+    public static readonly ContentRange Carried = new("weapons a unit carries", 0, 8);
+    public static readonly ContentRange Abilities = new("abilities a unit has", 0, 16);
 
     public static readonly ContentRanges Table = Build();
 
@@ -57,13 +67,23 @@ public static class ArenaFileRanges
             { "spawnHoles[].unitInterval", Seconds },
             { "spawnHoles[].spawns[].chance", Weight },
         };
-        foreach (var boxes in new[] { "walls[]", "obstacles[]" })
+        table.AddCount("teams", Teams);
+        table.AddCount("teams[].enemies", Teams);
+        table.AddCount("units", Units);
+        table.AddCount("spawnHoles", Holes);
+        table.AddCount("spawnHoles[].spawns", Draws);
+        table.AddCount("spawnHoles[].spawns[].abilities", Abilities);
+        table.AddCount("spawnHoles[].groupSize", TwoNumbers);
+        table.AddCount("spawnHoles[].groupInterval", TwoNumbers);
+        table.AddCount("camera.offset", ThreeNumbers);
+        foreach (var boxes in new[] { "walls", "obstacles" })
         {
-            table.Add($"{boxes}.x", Place);
-            table.Add($"{boxes}.z", Place);
-            table.Add($"{boxes}.width", BoxSide);
-            table.Add($"{boxes}.depth", BoxSide);
-            table.Add($"{boxes}.height", BoxSide);
+            table.AddCount(boxes, Boxes);
+            table.Add($"{boxes}[].x", Place);
+            table.Add($"{boxes}[].z", Place);
+            table.Add($"{boxes}[].width", BoxSide);
+            table.Add($"{boxes}[].depth", BoxSide);
+            table.Add($"{boxes}[].height", BoxSide);
         }
         foreach (var unit in new[] { "units[]", "spawnHoles[].spawns[].unit" })
         {
@@ -74,6 +94,7 @@ public static class ArenaFileRanges
             table.Add($"{unit}.shield", Shield);
             table.Add($"{unit}.weapons[].id", WeaponId);
             table.Add($"{unit}.weapons[].level", WeaponLevel);
+            table.AddCount($"{unit}.weapons", Carried);
         }
         return table;
     }

@@ -11,23 +11,35 @@ public static class BoardRanges
     public static readonly ContentRange Yaw = new("an angle in degrees", -360, 360);
     public static readonly ContentRange Transition = new("seconds", 0, 10);
 
-    public static readonly ContentRanges Table = new()
+    public static readonly ContentRange Gates = new("gates on a board's edge", 0, 4 * ShapeData.MaxSide);
+    public static readonly ContentRange Cells = new("cells of the largest board", 0, ShapeData.MaxSide * ShapeData.MaxSide);
+
+    public static readonly ContentRanges Table = Build();
+
+    static ContentRanges Build()
     {
-        { "shape.x", Side },
-        { "shape.y", Side },
-        { "blocks[].origin.x", Cell },
-        { "blocks[].origin.y", Cell },
-        { "blocks[].colorIndex", DesignColour },
-        { "blocks[].nestedColorIndex", NestedColour },
-        { "blocks[].shapeData.x", Side },
-        { "blocks[].shapeData.y", Side },
-        { "blocks[].transitionTime", Transition },
-        { "gates[].colorIndex", DesignColour },
-        { "gates[].length", Side },
-        { "gates[].yaw", Yaw },
-        { "gates[].position.x", FromCentre },
-        { "gates[].position.z", FromCentre },
-        { "obstacles[].x", Cell },
-        { "obstacles[].y", Cell },
-    };
+        var table = new ContentRanges
+        {
+            { "shape.x", Side },
+            { "shape.y", Side },
+            { "blocks[].origin.x", Cell },
+            { "blocks[].origin.y", Cell },
+            { "blocks[].colorIndex", DesignColour },
+            { "blocks[].nestedColorIndex", NestedColour },
+            { "blocks[].shapeData.x", Side },
+            { "blocks[].shapeData.y", Side },
+            { "blocks[].transitionTime", Transition },
+            { "gates[].colorIndex", DesignColour },
+            { "gates[].length", Side },
+            { "gates[].yaw", Yaw },
+            { "gates[].position.x", FromCentre },
+            { "gates[].position.z", FromCentre },
+            { "obstacles[].x", Cell },
+            { "obstacles[].y", Cell },
+        };
+        table.AddCount("blocks", Cells);
+        table.AddCount("obstacles", Cells);
+        table.AddCount("gates", Gates);
+        return table;
+    }
 }

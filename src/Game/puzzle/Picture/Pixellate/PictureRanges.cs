@@ -14,8 +14,14 @@ public static class PictureRanges
         { "targetRes.y", Side },
     };
 
-    public static readonly ContentRanges Level = new()
+    public static readonly ContentRange Phases = new("boards, one a phase", 0, 16);
+
+    public static readonly ContentRanges Level = LevelTable();
+
+    static ContentRanges LevelTable()
     {
-        { "startingTimeLimit", TimeLimit },
-    };
+        var table = new ContentRanges { { "startingTimeLimit", TimeLimit } };
+        table.AddCount("boards", Phases);
+        return table;
+    }
 }
