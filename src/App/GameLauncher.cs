@@ -15,6 +15,8 @@ public static class GameLauncher
             (exitCode == 0 ? Console.Out : Console.Error).WriteLine(message);
             return exitCode;
         }
+        // Heard from here on, so a signal while content is checked or a scene is built still ends the run at once.
+        using var signals = QuitSignals.Listen();
         var (board, level, demo, recolor, arena) = (options.Board, options.Level, options.Demo, options.Recolor, options.Arena);
         ZELT.BattleBot.ArenaCampaignFile? campaign = null;
         if (options.ArenaGame && !CanLoadCampaign(out campaign)) return 2;
@@ -26,6 +28,7 @@ public static class GameLauncher
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
         if (arena is not null && !CanLoadArena(arena)) return 2;
+        if (signals.Received) return 0;
         // Everything that can refuse the run is checked before a window opens.
         if (!DataFolder.TryPrepare(out var problem) || !DisplayProbe.TryOpen(out problem))
         {
@@ -35,6 +38,9 @@ public static class GameLauncher
         if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
+        // Starting the engine forgets a quit asked for before it.
+        if (signals.Received) Engine.RequestQuit();
+        Engine.Quitting += signals.StandDown;
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
         else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
@@ -48,7 +54,7 @@ public static class GameLauncher
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
         }
         SceneManager.LoadScene(0);
-        using (QuitSignals.Listen()) Engine.Run();
+        Engine.Run();
         return 0;
     }
 
