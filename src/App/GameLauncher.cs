@@ -95,8 +95,7 @@ public static class GameLauncher
         try
         {
             if (!IsKnown("arena", arena, ZELT.BattleBot.ArenaFile.PathOf(arena), ZELT.BattleBot.ArenaFile.List())) return false;
-            ZELT.BattleBot.ArenaFile.Load(arena);
-            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            ZELT.BattleBot.ArenaGameContent.CheckArena(arena);
             return true;
         }
         catch (ContentException e)
@@ -111,8 +110,7 @@ public static class GameLauncher
     {
         try
         {
-            campaign = ZELT.BattleBot.ArenaCampaignFile.Load();
-            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            campaign = ZELT.BattleBot.ArenaGameContent.CheckGame();
             return true;
         }
         catch (ContentException e)

@@ -23,6 +23,8 @@ public static class ContentFiles
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A key given twice (two profiles of one name) is a mistake, not a silent overwrite.
+        AllowDuplicateProperties = false,
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
@@ -121,9 +123,9 @@ public static class ContentFiles
         if (value is null) throw new ContentException(fileName, "", "is empty (null)");
         if (value is IContentRecord record)
         {
-            ThrowFirst(fileName, record.Validate);
-            // The record's own checks come first and say what they need; the ranges then bound every number.
+            // Numbers first: the record's own checks build on them (a gate's cells, a board's grid).
             if (record.Ranges is { } ranges) ThrowFirst(fileName, errors => ranges.Check(text, errors));
+            ThrowFirst(fileName, record.Validate);
         }
         return value;
     }

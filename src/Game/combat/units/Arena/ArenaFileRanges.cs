@@ -13,7 +13,7 @@ public static class ArenaFileRanges
     public static readonly ContentRange BoxSide = new("a box side in metres", 0.05, 100);
     public static readonly ContentRange CameraOffset = new("a camera offset in metres", -100, 100);
     public static readonly ContentRange Damping = new("a follow damping in seconds", 0, 10);
-    public static readonly ContentRange ViewAngle = new("a view angle in degrees", 1, 179);
+    public static readonly ContentRange ViewAngle = new("a view angle in degrees", 0, 180);
     public static readonly ContentRange Rank = new("a unit rank", 1, 50);
     public static readonly ContentRange UnitSize = new("a unit size in metres", 0.05, 20);
     public static readonly ContentRange Bounty = new("a bounty", 0, 100_000);

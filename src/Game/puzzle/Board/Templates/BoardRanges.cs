@@ -8,6 +8,7 @@ public static class BoardRanges
     public static readonly ContentRange FromCentre = new("cells from the board's centre", -ShapeData.MaxSide, ShapeData.MaxSide);
     public static readonly ContentRange DesignColour = new("a design colour", 0, BoardPalette.MaxColors - 1);
     public static readonly ContentRange NestedColour = new("a design colour, -1 for none", -1, BoardPalette.MaxColors - 1);
+    public static readonly ContentRange GateSpan = new("a gate's span in cells", 0, ShapeData.MaxSide);
     public static readonly ContentRange Yaw = new("an angle in degrees", -360, 360);
     public static readonly ContentRange Transition = new("seconds", 0, 10);
 
@@ -30,7 +31,7 @@ public static class BoardRanges
             { "blocks[].shapeData.y", Side },
             { "blocks[].transitionTime", Transition },
             { "gates[].colorIndex", DesignColour },
-            { "gates[].length", Side },
+            { "gates[].length", GateSpan },
             { "gates[].yaw", Yaw },
             { "gates[].position.x", FromCentre },
             { "gates[].position.z", FromCentre },

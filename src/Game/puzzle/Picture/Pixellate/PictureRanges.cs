@@ -6,7 +6,7 @@ namespace ZELT.Pixellate;
 public static class PictureRanges
 {
     public static readonly ContentRange Side = new("a side in picture cells", 1, PictureFile.MaxSide);
-    public static readonly ContentRange TimeLimit = new("a time limit in seconds", 1, PixelLevelFile.MaxTimeLimit);
+    public static readonly ContentRange TimeLimit = new("a time limit in seconds", 0, PixelLevelFile.MaxTimeLimit);
 
     public static readonly ContentRanges Picture = new()
     {
