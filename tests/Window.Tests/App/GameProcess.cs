@@ -10,7 +10,10 @@ public sealed partial class GameProcess : IDisposable
     readonly Process process;
     readonly StringBuilder output = new(), errors = new();
 
-    public GameProcess(string dataFolder, params string[] args)
+    public GameProcess(string dataFolder, params string[] args) : this(dataFolder, new Dictionary<string, string>(), args) { }
+
+    /// <summary>Runs with <paramref name="environment"/> added to the process's environment (a content folder of a test's own).</summary>
+    public GameProcess(string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "pixel-gates"))
         {
@@ -20,6 +23,7 @@ public sealed partial class GameProcess : IDisposable
         };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["PIXEL_GATES_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };

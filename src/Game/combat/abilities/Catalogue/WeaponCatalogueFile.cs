@@ -42,6 +42,8 @@ public class WeaponCatalogueFile : IContentRecord
         return catalogue;
     }
 
+    ContentRanges IContentRecord.Ranges => WeaponCatalogueRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(weaponInfos is not null, "weaponInfos", "is missing")
