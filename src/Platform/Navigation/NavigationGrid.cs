@@ -95,6 +95,79 @@ public sealed class NavigationGrid
     }
 
     /// <summary>
+    /// The end of one short step from a walkable <paramref name="position"/>: the whole step, else along one axis
+    /// only (sliding along a wall), else no move; always on the walkable area, at its floor's height.
+    /// </summary>
+    public Vector3 ConstrainStep(Vector3 position, Vector3 step)
+    {
+        var (column, row) = CellOf(position);
+        if (TryStep(position, step, column, row, out var end)) return end;
+        if (TryStep(position, new Vector3(step.X, 0f, 0f), column, row, out end)) return end;
+        if (TryStep(position, new Vector3(0f, 0f, step.Z), column, row, out end)) return end;
+        return position;
+    }
+
+    bool TryStep(Vector3 position, Vector3 step, int column, int row, out Vector3 end)
+    {
+        end = position + step;
+        var (tc, tr) = CellOf(end);
+        int dc = tc - column, dr = tr - row;
+        if (dc == 0 && dr == 0)
+        {
+            end = end with { Y = heights[Index(tc, tr)] };
+            return true;
+        }
+        if (Math.Abs(dc) > 1 || Math.Abs(dr) > 1)
+        {
+            if (!HasLineOfSight(position, end)) return false;
+        }
+        else if (!CanStep(column, row, dc, dr)) return false;
+        end = end with { Y = heights[Index(tc, tr)] };
+        return true;
+    }
+
+    /// <summary>A sampled point lies on its cell's edge, which may count as the blocked cell beside it: it is moved a hair into a walkable one.</summary>
+    Vector3 Inside(Vector3 point)
+    {
+        float hair = cellSize * 0.01f;
+        for (int dz = -1; dz <= 1; dz++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                var candidate = new Vector3(point.X + dx * hair, point.Y, point.Z + dz * hair);
+                var (column, row) = CellOf(candidate);
+                if (IsWalkable(column, row)) return candidate with { Y = heights[Index(column, row)] };
+            }
+        return point;
+    }
+
+    /// <summary>
+    /// Where a move from <paramref name="position"/> by <paramref name="step"/> (its horizontal part) ends on the
+    /// walkable area: in steps of at most half a cell, each straight where it can, else sliding along what blocks it.
+    /// A start off the area is first put on its nearest walkable point; with no walkable cell at all the move is free.
+    /// </summary>
+    public Vector3 MoveAlong(Vector3 position, Vector3 step)
+    {
+        var (column, row) = CellOf(position);
+        if (!IsWalkable(column, row))
+        {
+            if (!SamplePosition(position, float.MaxValue, out var nearest, out _)) return position + step;
+            position = Inside(nearest);
+        }
+        var flat = new Vector3(step.X, 0f, step.Z);
+        float length = flat.Length();
+        if (!(length > 0f)) return position;
+        int parts = (int)MathF.Min(MathF.Ceiling(length / (cellSize * 0.5f)), 100000f);
+        var part = flat / parts;
+        for (int i = 0; i < parts; i++)
+        {
+            var next = ConstrainStep(position, part);
+            if (next == position) break;
+            position = next;
+        }
+        return position;
+    }
+
+    /// <summary>
     /// The nearest point of the walkable area to <paramref name="position"/> within <paramref name="maxDistance"/>
     /// (measured in 3D to the cell's floor). Rings of cells are searched outward until no nearer cell can follow.
     /// </summary>
