@@ -38,6 +38,18 @@ public sealed class GridPathTests
     }
 
     [Fact]
+    public void A_move_from_inside_a_box_with_a_walkable_top_comes_out_at_its_own_level()
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 40, 40);
+        for (int column = 16; column < 24; column++)
+            for (int row = 16; row < 24; row++) grid.SetHeight(column, row, 1f);
+        var end = grid.MoveAlong(new Vector3(4.6f, 0f, 5f), Vector3.Zero);
+        Assert.Equal(0f, end.Y);
+        Assert.True(grid.IsOnArea(end, 0.01f));
+        Assert.InRange(end.X, 3.7f, 4.01f);
+    }
+
+    [Fact]
     public void A_path_around_a_wall_is_walkable_and_near_the_shortest()
     {
         var grid = Walled();

@@ -76,7 +76,8 @@ public class BUScheme_Movement : BUScheme_Base
         {
             agent ??= unit.GetComponent<NavigationAgent>() ?? unit.gameObject.AddComponent<NavigationAgent>();
             agent.enabled = true;
-            if (!agent.isOnArea)
+            // Asked of the position: an agent enabled this very moment (a unit just spawned) does not count as on the area yet.
+            if (!agent.standsOnArea)
             {
                 if (Navigation.SamplePosition(transform.position, out var hit, unit.unitSize)) unit.transform.position = hit.position;
                 else Log.Error("Unit not on navmesh");
