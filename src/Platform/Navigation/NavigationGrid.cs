@@ -132,7 +132,12 @@ public sealed class NavigationGrid
     /// A start off the area is first put on its nearest walkable point, at its own level where there is one; with no
     /// walkable cell at all the move is free.
     /// </summary>
-    public Vector3 MoveAlong(Vector3 position, Vector3 step)
+    public Vector3 MoveAlong(Vector3 position, Vector3 step) => Move(position, step, slide: true);
+
+    /// <summary>As <see cref="MoveAlong"/>, but along the straight line only: it stops where the line first meets what blocks it.</summary>
+    public Vector3 MoveStraight(Vector3 position, Vector3 step) => Move(position, step, slide: false);
+
+    Vector3 Move(Vector3 position, Vector3 step, bool slide)
     {
         // Inside an obstacle whose top is walkable counts as off the area: that top is not the start's level.
         if (!IsOnArea(position, maxClimb * 2f))
@@ -149,7 +154,13 @@ public sealed class NavigationGrid
         var part = flat / parts;
         for (int i = 0; i < parts; i++)
         {
-            var next = ConstrainStep(position, part);
+            Vector3 next;
+            if (slide) next = ConstrainStep(position, part);
+            else
+            {
+                var (column, row) = CellOf(position);
+                if (!TryStep(position, part, column, row, out next)) break;
+            }
             if (next == position) break;
             position = next;
         }

@@ -38,14 +38,14 @@ public sealed class DashAttackStance : DashStance, IMoveStance
 
     /// <summary>
     /// Where the dash ends: <see cref="dashLength"/> from the stance towards where the target will be, on the
-    /// walkable area within 5, and short of any wall on the way (the dash slides along it).
+    /// walkable area within 5, and short of any wall on the way: the dash flies straight, so it stops at the wall.
     /// </summary>
     public Vector3 DashEnd(BattleUnit target)
     {
         var predicted = AbilityMoves.Predicted(target, predictionMultiplier * (warningTime + dashLength / dashSpeed));
         var toward = SceneVectors.Normalized(predicted - transform.position);
         var end = AbilityMoves.Snapped(transform.position + dashLength * toward, 5f);
-        return Navigation.MoveAlong(unit.transform.position, end - unit.transform.position);
+        return Navigation.MoveStraight(unit.transform.position, end - unit.transform.position);
     }
 
     protected override IEnumerator Dash(BattleUnit target, Action<Vector3> blastAt)
