@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace PixelGates.Window.Tests;
 
 /// <summary>The game's executable run as a player runs it, with its own data folder; killed if still running when disposed.</summary>
-public sealed class GameProcess : IDisposable
+public sealed partial class GameProcess : IDisposable
 {
     readonly Process process;
     readonly StringBuilder output = new(), errors = new();
@@ -41,13 +42,31 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Sends a POSIX signal by name ("TERM", "INT", "KILL").</summary>
+    /// <summary>
+    /// Sends a POSIX signal by name ("TERM", "INT", "KILL") through the C library, so the test needs no
+    /// kill program (a bare machine has none).
+    /// </summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-s", name, Id.ToString()]);
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
+        if (name == "KILL")
+        {
+            process.Kill();
+            return;
+        }
+        int number = name switch
+        {
+            "TERM" => SignalTerm,
+            "INT" => SignalInterrupt,
+            _ => throw new ArgumentException($"No signal named \"{name}\" is sent by the tests.", nameof(name)),
+        };
+        Assert.True(Kill(Id, number) == 0, $"kill({Id}, SIG{name}) failed: errno {Marshal.GetLastPInvokeError()}");
     }
+
+    // The numbers are the same on Linux, macOS and the BSDs.
+    const int SignalInterrupt = 2, SignalTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
 
     public void Dispose()
     {
