@@ -52,9 +52,7 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
     /// <summary>From the rank-up handler's freeze until the thaw after the upgrade choice has ended.</summary>
     public bool RankUpUnderWay { get; private set; }
 
-    /// <summary>A rank-up whose handler came while the battle was not running waits until it runs again.</summary>
-    public bool RankUpWaiting => rankUpWaiting;
-
+    // A rank-up whose handler came while the battle was not running waits until it runs again.
     bool rankUpWaiting;
 
     /// <summary>
