@@ -30,7 +30,7 @@ public class WeaponCatalogueFile : IContentRecord
         foreach (var profile in profileList.profiles)
         {
             catalogue.profiles[profile.name] = profile;
-            profile.projectileTemplate.SetReference(ProjectileTemplates.Get(profile.projectile));
+            profile.attackProjectile.SetReference(ProjectileTemplates.Get(profile.attackProjectileKind));
         }
         var errors = new ContentErrors();
         catalogue.ResolveProfiles(errors);
