@@ -14,7 +14,6 @@ public sealed class MoveStanceTests : ArmedFixture
         Armed(team, position, autoAttack: false, configure: u =>
         {
             u.profile.unitCategory = category;
-            u.gameObject.AddComponent<ThreatDetector>();
             stance = u.commandsKeeper!.AddComponent<T>();
             stance.basePriority = 0;
             before?.Invoke(stance);
