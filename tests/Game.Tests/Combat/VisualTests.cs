@@ -145,28 +145,14 @@ public sealed class VisualTests : CombatFixture
         Assert.Equal(own, body.localScale);
     }
 
-    /// <summary>A unit whose body has one tumbling part and a weapon under its weapon root.</summary>
+    /// <summary>A unit as built, with its body's torso (the part a blast pushes) and the weapon under its weapon root.</summary>
     BattleUnit Ragdolled(out Rigidbody part, out GameObject weapon)
     {
-        Rigidbody? p = null;
-        GameObject? w = null;
-        var unit = MakeUnit(configure: u =>
-        {
-            var visuals = u.visualCon!;
-            visuals.anims.Add(visuals.gameObject.AddComponent<Animator>());
-            var ragdoll = visuals.gameObject.AddComponent<RagdollToggler>();
-            var torso = new GameObject("torso", visuals.transform);
-            torso.AddComponent<BoxCollider>();
-            p = torso.AddComponent<Rigidbody>();
-            ragdoll.blastBody = p;
-            ragdoll.blastPoint = torso.transform;
-            var root = new GameObject("weapon root", visuals.transform).transform;
-            visuals.weaponsRoots.Add(root);
-            w = new GameObject("weapon", root);
-        });
-        part = p!;
-        weapon = w!;
-        return Add(unit, TeamID.RED);
+        var unit = Add(MakeUnit(), TeamID.RED);
+        var visuals = unit.visualCon!;
+        part = visuals.GetComponent<RagdollToggler>()!.blastBody!;
+        weapon = visuals.weaponsRoots[0].GetChild(0).gameObject;
+        return unit;
     }
 
     [Fact]
