@@ -44,10 +44,10 @@ public abstract class ArmedFixture : CombatFixture
 
     /// <summary>A unit with senses, movement and a target point at chest height, in the team, with the auto attack unless told otherwise.</summary>
     protected BattleUnit Armed(TeamID team, Vector3 position, WeaponProfile? profile = null, string awareness = "", bool autoAttack = true,
-        Action<BattleUnit>? configure = null)
+        Action<BattleUnit>? configure = null, UnitCategory category = UnitCategory.Minion)
     {
         // The test's weapon profile stands in for the catalogue's weapons, so the unit is placed unarmed and given the attack here.
-        var unit = MakeUnit(position: position, place: p =>
+        var unit = MakeUnit(category: category, position: position, place: p =>
         {
             p.team = team;
             p.awarenessScheme = awareness;
