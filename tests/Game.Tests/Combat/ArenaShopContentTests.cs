@@ -24,6 +24,7 @@ public sealed class ArenaShopContentTests
         }
         foreach (var weapon in catalogue.defaultWeapons)
             Assert.NotNull(catalogue.weaponInfos.Single(l => l.type == weapon.weaponType).weaponInfos[weapon.id].primary);
+        Assert.All(catalogue.weaponInfos.Single(l => l.type == BattleItemTypes.LaserCanon).weaponInfos, e => Assert.Equal("Laser Cannon", e.title));
         Assert.All(StatUpgradeManager.TotalStatOrder, s => Assert.Contains(stats.statDataList, d => d.statType == s));
         Assert.NotEmpty(trinkets.trinketProfiles);
         Assert.Contains(ZELT.Shop.Shop.Sections.Shop, shop.sections);
