@@ -81,6 +81,7 @@ public static class Engine
 
             World.RunStarts();
             RunFixedSteps();
+            StepSystems(FramePhase.BeforeUpdate);
             World.RunUpdates();
             Routines.ResumeAll();
             World.RunLateUpdates();
