@@ -21,4 +21,7 @@ public static class FrameSystemOrder
 
     // End of frame.
     public const int PreferenceSave = 100;
+
+    /// <summary>Systems of the application on the engine, after the engine's own in the same phase.</summary>
+    public const int Application = 1000;
 }
