@@ -20,6 +20,8 @@ internal sealed class NavigationSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
+    public int StepOrder => FrameSystemOrder.Navigation;
+
     public int Count => agents.Count;
 
     public void Add(NavigationAgent agent)
