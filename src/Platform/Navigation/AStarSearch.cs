@@ -3,24 +3,36 @@ namespace PixelGates.Platform;
 /// <summary>
 /// One A* search for every caller: the navigation grid, and any other graph of states (a board solver).
 /// Open nodes are taken by lowest estimated total, ties by the larger cost so far (deeper first). A node reached
-/// again more cheaply is opened again, so an inconsistent estimate still gives its best answer.
-/// Per-node records are stamped per run rather than cleared, and grow only when a graph hands out a node id
-/// never seen, so repeated searches of one graph allocate nothing.
+/// again more cheaply is moved up in the open set while it waits there, and opened again once it was taken out,
+/// so an inconsistent estimate still gives its best answer.
+/// Per-node records (with each node's estimate, asked once a run) and the open set are kept between runs and
+/// stamped per run rather than cleared; they grow only when a graph hands out a node id never seen, so repeated
+/// searches of one graph allocate nothing.
 /// </summary>
 public sealed class AStarSearch
 {
     /// <summary>What a run knows of one node, kept together so a visit touches one place in memory.</summary>
     struct NodeRecord
     {
-        public float cost;
+        public float cost, estimate;
         public int parent, edgeTag, stamp;
+        /// <summary>Where the node waits in the open set; -1 once taken out.</summary>
+        public int slot;
+    }
+
+    /// <summary>An open node with its keys, so ordering the heap reads no node record.</summary>
+    struct OpenEntry
+    {
+        public int node;
+        public float total, reached;
     }
 
     NodeRecord[] nodes = Array.Empty<NodeRecord>();
+    OpenEntry[] open = new OpenEntry[64];
+    int openCount;
     int run;
 
     readonly SearchEdges edges = new();
-    readonly OpenHeap open = new();
 
     /// <summary>The goal reached by the last run, or -1.</summary>
     public int Goal { get; private set; } = -1;
@@ -40,20 +52,26 @@ public sealed class AStarSearch
         NextRun();
         Goal = -1;
         Expanded = 0;
-        open.Clear();
-        Reach(start, 0f, start, 0);
+        openCount = 0;
+        if (start >= nodes.Length) Grow(start + 1);
         float nearestHeuristic = graph.Heuristic(start);
-        Nearest = start;
-        open.Push(start, nearestHeuristic, 0f);
-        while (open.TryPop(out int node, out float reachedAt))
+        nodes[start] = new NodeRecord { cost = 0f, estimate = nearestHeuristic, parent = start, stamp = run, slot = -1 };
+        int nearest = start;
+        Push(start, nearestHeuristic, 0f);
+        while (openCount > 0)
         {
-            if (reachedAt > nodes[node].cost) continue; // a cheaper way was found after this entry was queued
+            int node = Pop();
+            float reachedAt = nodes[node].cost;
             if (graph.IsGoal(node))
             {
                 Goal = Nearest = node;
                 return SearchOutcome.Found;
             }
-            if (++Expanded > maxExpansions) return SearchOutcome.GaveUp;
+            if (++Expanded > maxExpansions)
+            {
+                Nearest = nearest;
+                return SearchOutcome.GaveUp;
+            }
             edges.Clear();
             graph.AddEdges(node, edges);
             for (int i = 0; i < edges.Count; i++)
@@ -62,19 +80,33 @@ public sealed class AStarSearch
                 float g = reachedAt + edges.Cost(i);
                 if (next >= nodes.Length) Grow(next + 1);
                 ref var record = ref nodes[next];
-                // Rounding makes sums of fractional costs differ by a hair along routes of equal length: only a
-                // real saving reopens a node, or fractional grids would be searched over and over.
-                if (record.stamp == run && g >= record.cost - record.cost * 1e-5f) continue;
-                record = new NodeRecord { cost = g, parent = node, edgeTag = edges.Tag(i), stamp = run };
-                float h = graph.Heuristic(next);
-                if (h < nearestHeuristic || (h == nearestHeuristic && g < nodes[Nearest].cost))
+                float h;
+                if (record.stamp == run)
+                {
+                    // Rounding makes sums of fractional costs differ by a hair along routes of equal length: only a
+                    // real saving reopens a node, or fractional grids would be searched over and over.
+                    if (g >= record.cost - record.cost * 1e-5f) continue;
+                    h = record.estimate;
+                    record.cost = g;
+                    record.parent = node;
+                    record.edgeTag = edges.Tag(i);
+                    if (record.slot >= 0) MoveUp(record.slot, new OpenEntry { node = next, total = g + h, reached = g });
+                    else Push(next, g + h, g);
+                }
+                else
+                {
+                    h = graph.Heuristic(next);
+                    record = new NodeRecord { cost = g, estimate = h, parent = node, edgeTag = edges.Tag(i), stamp = run, slot = -1 };
+                    Push(next, g + h, g);
+                }
+                if (h < nearestHeuristic || (h == nearestHeuristic && g < nodes[nearest].cost))
                 {
                     nearestHeuristic = h;
-                    Nearest = next;
+                    nearest = next;
                 }
-                open.Push(next, g + h, g);
             }
         }
+        Nearest = nearest;
         return SearchOutcome.Unreachable;
     }
 
@@ -103,12 +135,6 @@ public sealed class AStarSearch
         path.Reverse();
     }
 
-    void Reach(int node, float g, int from, int tag)
-    {
-        if (node >= nodes.Length) Grow(node + 1);
-        nodes[node] = new NodeRecord { cost = g, parent = from, edgeTag = tag, stamp = run };
-    }
-
     void NextRun()
     {
         if (++run != int.MaxValue) return;
@@ -122,60 +148,53 @@ public sealed class AStarSearch
         Array.Resize(ref nodes, Math.Max(needed, nodes.Length * 2));
     }
 
-    /// <summary>A binary heap of open entries keyed by estimated total, deeper entries first on ties.</summary>
-    sealed class OpenHeap
+    // ---- The open set: a binary heap by estimated total, deeper entries first on ties; each node knows its slot ----
+
+    void Push(int node, float total, float reached)
     {
-        struct Entry
-        {
-            public int node;
-            public float total, reached;
-        }
-
-        Entry[] items = new Entry[64];
-        int count;
-
-        public void Clear() => count = 0;
-
-        public void Push(int node, float total, float reached)
-        {
-            if (count == items.Length) Array.Resize(ref items, count * 2);
-            int i = count++;
-            var entry = new Entry { node = node, total = total, reached = reached };
-            while (i > 0)
-            {
-                int up = (i - 1) >> 1;
-                if (!Before(entry, items[up])) break;
-                items[i] = items[up];
-                i = up;
-            }
-            items[i] = entry;
-        }
-
-        public bool TryPop(out int node, out float reached)
-        {
-            if (count == 0)
-            {
-                node = -1;
-                reached = 0f;
-                return false;
-            }
-            node = items[0].node;
-            reached = items[0].reached;
-            var last = items[--count];
-            int i = 0;
-            while (true)
-            {
-                int child = 2 * i + 1;
-                if (child >= count) break;
-                if (child + 1 < count && Before(items[child + 1], items[child])) child++;
-                if (!Before(items[child], last)) break;
-                items[i] = items[child];
-                i = child;
-            }
-            if (count > 0) items[i] = last;
-            return true;
-        }
-
-        static bool Before(in Entry a, in Entry b) => a.total < b.total || (a.total == b.total && a.reached > b.reached);
+        if (openCount == open.Length) Array.Resize(ref open, openCount * 2);
+        MoveUp(openCount++, new OpenEntry { node = node, total = total, reached = reached });
     }
+
+    /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> or above it: its keys are no later than the slot's old ones.</summary>
+    void MoveUp(int slot, OpenEntry entry)
+    {
+        var heap = open;
+        while (slot > 0)
+        {
+            int up = (slot - 1) >> 1;
+            if (!Before(entry, heap[up])) break;
+            heap[slot] = heap[up];
+            nodes[heap[slot].node].slot = slot;
+            slot = up;
+        }
+        heap[slot] = entry;
+        nodes[entry.node].slot = slot;
+    }
+
+    int Pop()
+    {
+        var heap = open;
+        int node = heap[0].node;
+        nodes[node].slot = -1;
+        var last = heap[--openCount];
+        int count = openCount;
+        if (count == 0) return node;
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= count) break;
+            if (child + 1 < count && Before(heap[child + 1], heap[child])) child++;
+            if (!Before(heap[child], last)) break;
+            heap[i] = heap[child];
+            nodes[heap[i].node].slot = i;
+            i = child;
+        }
+        heap[i] = last;
+        nodes[last.node].slot = i;
+        return node;
+    }
+
+    static bool Before(in OpenEntry a, in OpenEntry b) => a.total < b.total || (a.total == b.total && a.reached > b.reached);
 }

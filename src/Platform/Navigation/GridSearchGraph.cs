@@ -13,19 +13,27 @@ internal readonly struct GridSearchGraph : ISearchGraph
 
     readonly NavigationGrid grid;
     readonly int goalColumn, goalRow, goal;
+    readonly double perColumn;
 
     public GridSearchGraph(NavigationGrid grid, int goalColumn, int goalRow)
     {
         this.grid = grid;
         this.goalColumn = goalColumn;
         this.goalRow = goalRow;
+        perColumn = 1.0 / grid.columns;
         goal = grid.IsWalkable(goalColumn, goalRow) ? grid.Index(goalColumn, goalRow) : -1;
     }
+
+    /// <summary>
+    /// The row of a cell by a multiplication: a division costs as much as the rest of a visit. Half a cell added keeps
+    /// the product clear of the whole number below it, far beyond a double's rounding for any grid that fits in memory.
+    /// </summary>
+    int RowOf(int node) => (int)((node + 0.5) * perColumn);
 
     public float Heuristic(int node)
     {
         int columns = grid.columns;
-        int row = node / columns;
+        int row = RowOf(node);
         int dx = Math.Abs(node - row * columns - goalColumn), dz = Math.Abs(row - goalRow);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
         return (high - low) * Straight + low * Diagonal;
@@ -36,7 +44,7 @@ internal readonly struct GridSearchGraph : ISearchGraph
     public void AddEdges(int node, SearchEdges edges)
     {
         int columns = grid.columns, rows = grid.rows;
-        int row = node / columns, column = node - row * columns;
+        int row = RowOf(node), column = node - row * columns;
         var walkable = grid.walkable;
         var heights = grid.heights;
         float height = heights[node], climb = grid.maxClimb;

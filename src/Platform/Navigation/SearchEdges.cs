@@ -18,10 +18,16 @@ public sealed class SearchEdges
 
     public void Add(int target, float cost, int tag = 0)
     {
-        if (target < 0) throw new ArgumentOutOfRangeException(nameof(target), target, "search nodes are non-negative");
-        if (!(cost >= 0f)) throw new ArgumentOutOfRangeException(nameof(cost), cost, "edge costs are non-negative numbers");
+        if (target < 0 || !(cost >= 0f)) Refuse(target, cost);
         if (Count == edges.Length) Array.Resize(ref edges, Count * 2);
         edges[Count++] = new Edge { target = target, cost = cost, tag = tag };
+    }
+
+    // Kept out of Add, so the grid's many calls are inlined.
+    static void Refuse(int target, float cost)
+    {
+        if (target < 0) throw new ArgumentOutOfRangeException(nameof(target), target, "search nodes are non-negative");
+        throw new ArgumentOutOfRangeException(nameof(cost), cost, "edge costs are non-negative numbers");
     }
 
     internal void Clear() => Count = 0;
