@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace PixelGates.Platform;
 
 /// <summary>
@@ -11,23 +14,37 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class AStarSearch
 {
-    /// <summary>What a run knows of one node, kept together so a visit touches one place in memory.</summary>
+    /// <summary>
+    /// Whether a run reached a node and at what cost: all that most visits read (a node seen again is seldom
+    /// improved), kept small and apart so they stay in the cache.
+    /// </summary>
+    struct Reach
+    {
+        public float cost;
+        public int stamp;
+    }
+
+    /// <summary>The rest of what a run knows of a reached node, read when it is first reached or improved.</summary>
     struct NodeRecord
     {
-        public float cost, estimate;
-        public int parent, edgeTag, stamp;
-        /// <summary>Where the node waits in the open set; -1 once taken out.</summary>
-        public int slot;
+        public float estimate;
+        public int parent, edgeTag;
     }
 
-    /// <summary>An open node with its keys, so ordering the heap reads no node record.</summary>
+    /// <summary>An open node with its order as one number, so ordering the heap reads no node record and compares once.</summary>
     struct OpenEntry
     {
+        public ulong order;
         public int node;
-        public float total, reached;
     }
 
+    const int Arity = 4;
+
+    Reach[] reach = Array.Empty<Reach>();
     NodeRecord[] nodes = Array.Empty<NodeRecord>();
+    // Where each open node waits in the heap (-1 once taken out), apart from the records: the heap rewrites it at
+    // every level it moves an entry, and a small array of its own stays in the cache.
+    int[] slots = Array.Empty<int>();
     OpenEntry[] open = new OpenEntry[64];
     int openCount;
     int run;
@@ -53,15 +70,16 @@ public sealed class AStarSearch
         Goal = -1;
         Expanded = 0;
         openCount = 0;
-        if (start >= nodes.Length) Grow(start + 1);
+        if (start >= reach.Length) Grow(start + 1);
         float nearestHeuristic = graph.Heuristic(start);
-        nodes[start] = new NodeRecord { cost = 0f, estimate = nearestHeuristic, parent = start, stamp = run, slot = -1 };
+        reach[start] = new Reach { cost = 0f, stamp = run };
+        nodes[start] = new NodeRecord { estimate = nearestHeuristic, parent = start };
         int nearest = start;
         Push(start, nearestHeuristic, 0f);
         while (openCount > 0)
         {
             int node = Pop();
-            float reachedAt = nodes[node].cost;
+            float reachedAt = reach[node].cost;
             if (graph.IsGoal(node))
             {
                 Goal = Nearest = node;
@@ -74,32 +92,36 @@ public sealed class AStarSearch
             }
             edges.Clear();
             graph.AddEdges(node, edges);
-            for (int i = 0; i < edges.Count; i++)
+            foreach (ref readonly var edge in edges.Listed)
             {
-                int next = edges.Target(i);
-                float g = reachedAt + edges.Cost(i);
-                if (next >= nodes.Length) Grow(next + 1);
-                ref var record = ref nodes[next];
+                int next = edge.target;
+                float g = reachedAt + edge.cost;
+                if (next >= reach.Length) Grow(next + 1);
+                // Below the length, made so just above.
+                ref var reached = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(reach), next);
+                ref var record = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(nodes), next);
                 float h;
-                if (record.stamp == run)
+                if (reached.stamp == run)
                 {
                     // Rounding makes sums of fractional costs differ by a hair along routes of equal length: only a
                     // real saving reopens a node, or fractional grids would be searched over and over.
-                    if (g >= record.cost - record.cost * 1e-5f) continue;
+                    if (g >= reached.cost - reached.cost * 1e-5f) continue;
+                    reached.cost = g;
                     h = record.estimate;
-                    record.cost = g;
                     record.parent = node;
-                    record.edgeTag = edges.Tag(i);
-                    if (record.slot >= 0) MoveUp(record.slot, new OpenEntry { node = next, total = g + h, reached = g });
+                    record.edgeTag = edge.tag;
+                    int slot = slots[next];
+                    if (slot >= 0) MoveUp(slot, Entry(next, g + h, g));
                     else Push(next, g + h, g);
                 }
                 else
                 {
                     h = graph.Heuristic(next);
-                    record = new NodeRecord { cost = g, estimate = h, parent = node, edgeTag = edges.Tag(i), stamp = run, slot = -1 };
+                    reached = new Reach { cost = g, stamp = run };
+                    record = new NodeRecord { estimate = h, parent = node, edgeTag = edge.tag };
                     Push(next, g + h, g);
                 }
-                if (h < nearestHeuristic || (h == nearestHeuristic && g < nodes[nearest].cost))
+                if (h < nearestHeuristic || (h == nearestHeuristic && g < reach[nearest].cost))
                 {
                     nearestHeuristic = h;
                     nearest = next;
@@ -111,10 +133,10 @@ public sealed class AStarSearch
     }
 
     /// <summary>Whether the last run reached <paramref name="node"/>.</summary>
-    public bool Reached(int node) => node >= 0 && node < nodes.Length && nodes[node].stamp == run;
+    public bool Reached(int node) => node >= 0 && node < reach.Length && reach[node].stamp == run;
 
     /// <summary>The cheapest cost found to a reached node.</summary>
-    public float CostTo(int node) => Reached(node) ? nodes[node].cost : float.PositiveInfinity;
+    public float CostTo(int node) => Reached(node) ? reach[node].cost : float.PositiveInfinity;
 
     /// <summary>The node a reached node was best reached from (the start is its own parent).</summary>
     public int ParentOf(int node) => Reached(node) ? nodes[node].parent : -1;
@@ -138,22 +160,25 @@ public sealed class AStarSearch
     void NextRun()
     {
         if (++run != int.MaxValue) return;
-        Array.Clear(nodes);
+        Array.Clear(reach);
         run = 1;
     }
 
     void Grow(int needed)
     {
-        if (needed <= nodes.Length) return;
-        Array.Resize(ref nodes, Math.Max(needed, nodes.Length * 2));
+        if (needed <= reach.Length) return;
+        int length = Math.Max(needed, reach.Length * 2);
+        Array.Resize(ref reach, length);
+        Array.Resize(ref nodes, length);
+        Array.Resize(ref slots, length);
     }
 
-    // ---- The open set: a binary heap by estimated total, deeper entries first on ties; each node knows its slot ----
+    // ---- The open set: a four-way heap (shallower than a binary one) by estimated total, deeper entries first on ties; each node knows its slot ----
 
     void Push(int node, float total, float reached)
     {
         if (openCount == open.Length) Array.Resize(ref open, openCount * 2);
-        MoveUp(openCount++, new OpenEntry { node = node, total = total, reached = reached });
+        MoveUp(openCount++, Entry(node, total, reached));
     }
 
     /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> or above it: its keys are no later than the slot's old ones.</summary>
@@ -162,39 +187,59 @@ public sealed class AStarSearch
         var heap = open;
         while (slot > 0)
         {
-            int up = (slot - 1) >> 1;
+            int up = (slot - 1) / Arity;
             if (!Before(entry, heap[up])) break;
             heap[slot] = heap[up];
-            nodes[heap[slot].node].slot = slot;
+            slots[heap[slot].node] = slot;
             slot = up;
         }
         heap[slot] = entry;
-        nodes[entry.node].slot = slot;
+        slots[entry.node] = slot;
     }
 
     int Pop()
     {
         var heap = open;
         int node = heap[0].node;
-        nodes[node].slot = -1;
+        slots[node] = -1;
         var last = heap[--openCount];
         int count = openCount;
         if (count == 0) return node;
         int i = 0;
         while (true)
         {
-            int child = 2 * i + 1;
-            if (child >= count) break;
-            if (child + 1 < count && Before(heap[child + 1], heap[child])) child++;
-            if (!Before(heap[child], last)) break;
+            int first = Arity * i + 1;
+            if (first >= count) break;
+            // The earliest of up to four children, compared by their one-number orders.
+            int child = first;
+            ulong best = heap[first].order;
+            int end = Math.Min(first + Arity, count);
+            for (int c = first + 1; c < end; c++)
+                if (heap[c].order < best)
+                {
+                    best = heap[c].order;
+                    child = c;
+                }
+            if (best >= last.order) break;
             heap[i] = heap[child];
-            nodes[heap[i].node].slot = i;
+            slots[heap[i].node] = i;
             i = child;
         }
         heap[i] = last;
-        nodes[last.node].slot = i;
+        slots[last.node] = i;
         return node;
     }
 
-    static bool Before(in OpenEntry a, in OpenEntry b) => a.total < b.total || (a.total == b.total && a.reached > b.reached);
+    /// <summary>Lower total first, then the larger cost so far: both keys as their ordered bit patterns in one number.</summary>
+    static OpenEntry Entry(int node, float total, float reached) =>
+        new() { node = node, order = ((ulong)Ordered(total) << 32) | ~Ordered(reached) };
+
+    /// <summary>A float's bits turned so unsigned order is the numbers' order, negative ones included.</summary>
+    static uint Ordered(float value)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(value);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+    }
+
+    static bool Before(in OpenEntry a, in OpenEntry b) => a.order < b.order;
 }

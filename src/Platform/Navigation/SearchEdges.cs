@@ -6,7 +6,7 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class SearchEdges
 {
-    struct Edge
+    internal struct Edge
     {
         public int target, tag;
         public float cost;
@@ -32,7 +32,6 @@ public sealed class SearchEdges
 
     internal void Clear() => Count = 0;
 
-    internal int Target(int i) => edges[i].target;
-    internal float Cost(int i) => edges[i].cost;
-    internal int Tag(int i) => edges[i].tag;
+    /// <summary>The edges listed since the last clear, read in one pass without a bounds test per field.</summary>
+    internal ReadOnlySpan<Edge> Listed => new(edges, 0, Count);
 }
