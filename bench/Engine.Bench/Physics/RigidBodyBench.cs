@@ -48,4 +48,12 @@ public class RigidBodyBench : HeadlessBenchmark
         for (int i = 0; i < bodies.Count; i++) bodies[i].WakeUp();
         bodies[0].body!.World.Step(Time.fixedDeltaTime, false);
     }
+
+    /// <summary>The library's own step on its worker threads.</summary>
+    [Benchmark]
+    public void LibraryStepOnlyMultiThreaded()
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].WakeUp();
+        bodies[0].body!.World.Step(Time.fixedDeltaTime, true);
+    }
 }

@@ -23,6 +23,20 @@ internal sealed class CollisionEvents
     readonly Stack<Pair> spare = new();
     readonly List<(Pair pair, ContactPhase kind)> due = new();
     readonly List<ColliderPair> ended = new();
+    ContactOrder[] order = new ContactOrder[64];
+
+    /// <summary>A live contact by its two shape ids: read in this order, pairs and points come out the same however the step was threaded.</summary>
+    struct ContactOrder : IComparable<ContactOrder>
+    {
+        public ulong first, second;
+        public int index;
+
+        public readonly int CompareTo(ContactOrder other)
+        {
+            int c = first.CompareTo(other.first);
+            return c != 0 ? c : second.CompareTo(other.second);
+        }
+    }
 
     public bool HasPairs => pairs.Count > 0;
 
@@ -62,10 +76,19 @@ internal sealed class CollisionEvents
     void ReadContacts(JWorld world, Dictionary<ulong, Collider> shapes)
     {
         var contacts = world.RawData.Contacts;
+        int live = 0;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
             if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (live == order.Length) Array.Resize(ref order, live * 2);
+            order[live++] = new ContactOrder { first = data.Key.Key1, second = data.Key.Key2, index = i };
+        }
+        var sorted = order.AsSpan(0, live);
+        sorted.Sort();
+        foreach (var entry in sorted)
+        {
+            ref var data = ref contacts[entry.index];
             if (!shapes.TryGetValue(data.Key.Key1, out var c1) || !shapes.TryGetValue(data.Key.Key2, out var c2)) continue;
             if (c1 == c2) continue;
             var key = new ColliderPair(c1, c2);

@@ -10,6 +10,17 @@ internal static class LayerCollisionMatrix
 
     public static bool Collide(int a, int b) => (ignored[a] & (1 << b)) == 0;
 
+    /// <summary>Whether any pair of layers ignores each other (else every pair touches and no filter is needed).</summary>
+    public static bool IgnoresAny
+    {
+        get
+        {
+            foreach (int row in ignored)
+                if (row != 0) return true;
+            return false;
+        }
+    }
+
     public static void Ignore(int a, int b, bool ignore)
     {
         Check(a);

@@ -12,11 +12,17 @@ namespace PixelGates.Platform;
 /// and the static bodies of colliders without a body, hands gathered pushes to the bodies, steps the
 /// library's world, moves the transforms after the bodies and raises the collision callbacks. Nothing is
 /// made while no rigid body exists, so scenes that only cast rays pay nothing.
+/// A world of many bodies is stepped on the library's worker threads; none of our code runs there: the layer
+/// filter is handed to the library only while some layers ignore each other, and such a world steps on this
+/// thread. Contacts are read after the step, on this thread, in an order that does not depend on the threads.
 /// </summary>
 internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 {
     /// <summary>Friction of every surface: bodies slide a little and tall ones tip over when pushed at the base.</summary>
     internal const float DefaultFriction = 0.6f;
+
+    /// <summary>Below this many bodies waking the worker threads costs more than they save.</summary>
+    internal const int ThreadedFromBodies = 64;
 
     static PhysicsSimulation? current;
 
@@ -27,6 +33,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
     readonly CollisionEvents events = new();
     JWorld? world;
     bool topologyDirty = true;
+    bool filtering;
     Vector3 appliedGravity = new(float.NaN);
 
     public FramePhase Phase => FramePhase.FixedStep;
@@ -115,7 +122,13 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             rb.ApplyDamping(step);
             rb.ApplyPushes(step);
         }
-        w.Step(step, false);
+        bool layered = LayerCollisionMatrix.IgnoresAny;
+        if (layered != filtering)
+        {
+            filtering = layered;
+            w.BroadPhaseFilter = layered ? this : null;
+        }
+        w.Step(step, multiThread: !layered && bodies.Count >= ThreadedFromBodies);
         PullBodiesToTransforms();
         events.Collect(w, shapeOwners);
         events.Raise();
@@ -130,13 +143,15 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         shapeOwners.Clear();
         events.Clear();
         topologyDirty = true;
+        filtering = false;
         appliedGravity = new Vector3(float.NaN);
         if (current == this) current = null;
     }
 
     JWorld CreateWorld()
     {
-        var w = new JWorld { BroadPhaseFilter = this };
+        var w = new JWorld();
+        filtering = false;
         topologyDirty = true;
         return w;
     }
