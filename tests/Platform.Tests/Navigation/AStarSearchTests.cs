@@ -78,4 +78,59 @@ public sealed class AStarSearchTests
         Assert.False(search.Reached(4));
         Assert.Equal(2, search.ParentOf(2));
     }
+    /// <summary>
+    /// One search reused over many grid runs, with its heap and records kept between them, gives each run the cost a
+    /// fresh search gives, and that cost is the shortest one a plain uniform-cost search finds.
+    /// </summary>
+    [Fact]
+    public void A_search_reused_many_times_finds_what_a_fresh_one_and_a_plain_shortest_search_find()
+    {
+        var rng = new Random(7);
+        var grid = new NavigationGrid(System.Numerics.Vector2.Zero, 30, 24);
+        for (int i = 0; i < 220; i++) grid.SetWalkable(rng.Next(30), rng.Next(24), false);
+        for (int i = 0; i < 40; i++) grid.SetHeight(rng.Next(30), rng.Next(24), 1f); // steps too high to climb
+        var reused = new AStarSearch();
+        var path = new List<int>();
+        var freshPath = new List<int>();
+        for (int run = 0; run < 300; run++)
+        {
+            int start = rng.Next(grid.CellCount), goal = rng.Next(grid.CellCount);
+            if (!grid.IsWalkable(start)) continue;
+            var graph = new GridSearchGraph(grid, grid.ColumnOf(goal), grid.RowOf(goal));
+            var outcome = reused.Run(ref graph, start);
+            var fresh = new AStarSearch();
+            Assert.Equal(fresh.Run(ref graph, start), outcome);
+            Assert.Equal(fresh.Nearest, reused.Nearest);
+            reused.PathTo(reused.Nearest, path);
+            fresh.PathTo(fresh.Nearest, freshPath);
+            Assert.Equal(freshPath, path);
+            float shortest = UniformCost(graph, grid.CellCount, start, goal);
+            if (outcome == SearchOutcome.Found) Assert.Equal(shortest, reused.CostTo(goal));
+            else Assert.Equal(float.PositiveInfinity, shortest);
+        }
+    }
+
+    /// <summary>Dijkstra's search over the same edges, without an estimate.</summary>
+    static float UniformCost(GridSearchGraph graph, int count, int start, int goal)
+    {
+        var best = Enumerable.Repeat(float.PositiveInfinity, count).ToArray();
+        var queue = new PriorityQueue<int, float>();
+        var edges = new SearchEdges();
+        best[start] = 0f;
+        queue.Enqueue(start, 0f);
+        while (queue.TryDequeue(out int node, out float cost))
+        {
+            if (cost > best[node]) continue;
+            edges.Clear();
+            graph.AddEdges(node, edges);
+            foreach (var edge in edges.Listed)
+            {
+                float g = cost + edge.cost;
+                if (g >= best[edge.target]) continue;
+                best[edge.target] = g;
+                queue.Enqueue(edge.target, g);
+            }
+        }
+        return best[goal];
+    }
 }

@@ -124,4 +124,37 @@ public sealed class GridPathTests
         Assert.True(grid.CanStep(0, 0, 0, 1));
         Assert.False(grid.CanStep(0, 1, 0, 1));
     }
+    /// <summary>A grid asked for many paths keeps its search between them; each path is the one a fresh grid gives.</summary>
+    [Fact]
+    public void Many_paths_on_one_grid_are_those_of_a_fresh_grid_each_time()
+    {
+        var rng = new Random(11);
+        NavigationGrid Build()
+        {
+            var grid = new NavigationGrid(Vector2.Zero, 60, 50);
+            var blocks = new Random(5);
+            for (int i = 0; i < 40; i++)
+            {
+                var corner = new Vector2((float)blocks.NextDouble() * 14f, (float)blocks.NextDouble() * 12f);
+                grid.SetWalkable(corner, corner + new Vector2(1.5f, 1f), false);
+            }
+            // A closed pen, so some destinations are out of reach and give partial paths.
+            grid.SetWalkable(new Vector2(12f, 9f), new Vector2(15f, 9.3f), false);
+            grid.SetWalkable(new Vector2(12f, 9f), new Vector2(12.3f, 12.5f), false);
+            return grid;
+        }
+        var kept = Build();
+        var path = new NavigationPath();
+        var freshPath = new NavigationPath();
+        for (int i = 0; i < 150; i++)
+        {
+            var from = new Vector3((float)rng.NextDouble() * 15f, 0f, (float)rng.NextDouble() * 12.5f);
+            var to = new Vector3((float)rng.NextDouble() * 15f, 0f, (float)rng.NextDouble() * 12.5f);
+            bool found = kept.CalculatePath(from, to, path);
+            Assert.Equal(Build().CalculatePath(from, to, freshPath), found);
+            Assert.Equal(freshPath.status, path.status);
+            Assert.Equal(freshPath.corners, path.corners);
+            if (found) AssertWalkable(kept, path);
+        }
+    }
 }

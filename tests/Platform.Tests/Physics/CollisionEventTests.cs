@@ -150,6 +150,64 @@ public sealed class CollisionEventTests : EngineFixture
         Assert.Equal(1, pusher.steps);
     }
 
+    [Fact]
+    public void A_world_stepped_on_worker_threads_raises_its_callbacks_on_this_thread_pair_by_pair_in_collider_order()
+    {
+        BodyBuilder.Floor();
+        var journal = new List<(int step, int thread, int self, int other, string kind)>();
+        // Stacks of boxes, so boxes touch boxes as well as the floor, and pairs are found in many orders.
+        for (int i = 0; i < PhysicsSimulation.ThreadedFromBodies * 2; i++)
+        {
+            var box = BodyBuilder.Box(new Vector3(i % 8 * 1.5f - 6f, 0.6f + i / 32 * 1.2f, i / 8 % 4 * 1.5f - 3f), name: $"box{i}");
+            box.gameObject.AddComponent<ThreadRecorder>().journal = journal;
+        }
+        int thread = Environment.CurrentManagedThreadId;
+        ThreadRecorder.step = 0;
+        new GameObject("counter").AddComponent<StepCounter>();
+        Engine.Frames(40);
+        Assert.Contains(journal, e => e.kind == "enter" && e.other < 0);
+        Assert.Contains(journal, e => e.kind == "stay" && e.other >= 0);
+        Assert.All(journal, e => Assert.Equal(thread, e.thread));
+        foreach (var group in journal.GroupBy(e => e.step))
+        {
+            // Box-box pairs are told to both sides one after the other; the floor has no recorder.
+            var pairs = new List<(int low, int high)>();
+            var steps = group.ToList();
+            for (int i = 0; i < steps.Count; i++)
+            {
+                var e = steps[i];
+                var key = (Math.Min(e.self, Math.Abs(e.other)), Math.Max(e.self, Math.Abs(e.other)));
+                if (e.other >= 0 && i + 1 < steps.Count && steps[i + 1].self == e.other && steps[i + 1].other == e.self) i++;
+                pairs.Add(key);
+            }
+            var ordered = pairs.OrderBy(p => p.low).ThenBy(p => p.high).ToList();
+            Assert.Equal(ordered, pairs);
+        }
+    }
+
+    /// <summary>Notes each collision callback with its step, thread and the colliders' ids (negative for one without a recorder).</summary>
+    sealed class ThreadRecorder : Behaviour
+    {
+        public static int step;
+        public List<(int step, int thread, int self, int other, string kind)> journal = null!;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Note("enter", collision);
+        protected internal override void OnCollisionStay(Collision collision) => Note("stay", collision);
+        protected internal override void OnCollisionExit(Collision collision) => Note("exit", collision);
+
+        void Note(string kind, Collision collision)
+        {
+            var self = GetComponent<BoxCollider>()!;
+            int other = collision.collider.GetComponent<ThreadRecorder>() is null ? -collision.collider.id : collision.collider.id;
+            journal.Add((step, Environment.CurrentManagedThreadId, self.id, other, kind));
+        }
+    }
+
+    sealed class StepCounter : Behaviour
+    {
+        protected override void FixedUpdate() => ThreadRecorder.step++;
+    }
+
     sealed class StepPusher : Behaviour
     {
         public int steps;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using JWorld = Jitter2.World;
 using Jitter2.Dynamics;
 
@@ -8,7 +9,8 @@ namespace PixelGates.Platform;
 /// Turns the library's contacts after a step into enter, stay and exit callbacks per pair of colliders. A pair
 /// exits when its contacts end or one side leaves the simulation (disabled, deactivated or destroyed); a
 /// destroyed side gets nothing, a disabled or deactivated one still gets its exit. Sleeping pairs stay
-/// touching without stay calls. Pair records and their collision records are reused.
+/// touching without stay calls. The callbacks of a step go out by pair, in the order of the colliders' ids.
+/// Pair records and their collision records are reused.
 /// </summary>
 internal sealed class CollisionEvents
 {
@@ -24,6 +26,16 @@ internal sealed class CollisionEvents
     readonly List<(Pair pair, ContactPhase kind)> due = new();
     readonly List<ColliderPair> ended = new();
     ContactOrder[] order = new ContactOrder[64];
+
+    /// <summary>Callbacks go out pair by pair in the order of the colliders' ids, whatever order the pairs were met in.</summary>
+    readonly struct DueOrder : IComparer<(Pair pair, ContactPhase kind)>
+    {
+        public int Compare((Pair pair, ContactPhase kind) a, (Pair pair, ContactPhase kind) b)
+        {
+            int c = a.pair.first.id.CompareTo(b.pair.first.id);
+            return c != 0 ? c : a.pair.second.id.CompareTo(b.pair.second.id);
+        }
+    }
 
     /// <summary>A live contact by its two shape ids: read in this order, pairs and points come out the same however the step was threaded.</summary>
     struct ContactOrder : IComparable<ContactOrder>
@@ -65,6 +77,7 @@ internal sealed class CollisionEvents
             }
             else if (p.awake) due.Add((p, ContactPhase.Stay));
         }
+        CollectionsMarshal.AsSpan(due).Sort(new DueOrder());
         foreach (var key in ended)
         {
             spare.Push(pairs[key]);
