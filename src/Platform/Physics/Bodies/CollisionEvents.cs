@@ -99,10 +99,19 @@ internal sealed class CollisionEvents
         }
         var sorted = order.AsSpan(0, live);
         sorted.Sort();
+        // In shape order the first shape repeats from contact to contact: it is looked up once for its run.
+        ulong lastShape = 0;
+        Collider? lastCollider = null;
         foreach (var entry in sorted)
         {
             ref var data = ref contacts[entry.index];
-            if (!shapes.TryGetValue(data.Key.Key1, out var c1) || !shapes.TryGetValue(data.Key.Key2, out var c2)) continue;
+            if (lastCollider is null || data.Key.Key1 != lastShape)
+            {
+                lastShape = data.Key.Key1;
+                if (!shapes.TryGetValue(lastShape, out lastCollider)) continue;
+            }
+            var c1 = lastCollider;
+            if (!shapes.TryGetValue(data.Key.Key2, out var c2)) continue;
             if (c1 == c2) continue;
             var key = new ColliderPair(c1, c2);
             if (!pairs.TryGetValue(key, out var p))
