@@ -35,7 +35,11 @@ public static class GameLauncher
         Engine.Start(new WindowHost());
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
-        else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
+        else if (arena is not null)
+        {
+            ZELT.BattleBot.ArenaSaves.Use();
+            SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
+        }
         else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));

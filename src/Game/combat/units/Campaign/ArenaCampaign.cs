@@ -17,6 +17,7 @@ public static class ArenaCampaign
     /// <summary>Registers every scene of the arena game; the campaign must have been loaded (and so checked) first.</summary>
     public static void Register(ArenaCampaignFile campaign)
     {
+        ArenaSaves.Use();
         SceneManager.Register(BootSceneIndex, "Arena Boot", () => ArenaBootScene.Build(campaign));
         SceneManager.Register(MetaSceneIndex, "Arena Map", () => ArenaMapScene.Build(campaign));
         int i = 0;
