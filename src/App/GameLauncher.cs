@@ -49,6 +49,7 @@ public static class GameLauncher
             SceneManager.Register(0, BootScene.Name, BootScene.Build);
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
         }
+        if (options.Autoplay) Engine.AddSystem(new Autoplay(campaign is not null));
         SceneManager.LoadScene(0);
         using (QuitSignals.Listen()) Engine.Run();
         return 0;
