@@ -125,7 +125,9 @@ EOF
 summary=""
 failed=0
 for game in puzzle arena; do
-  args=(--autoplay); [ "$game" = arena ] && args=(--arena --autoplay)
+  # Tenths of a second: the longest wait after a win, and the longest and shortest time before a kill otherwise.
+  args=(--autoplay); after_win=29; most=69; least=3
+  [ "$game" = arena ] && { args=(--arena --autoplay); after_win=49; most=109; least=10; }
   sigkills=0; sigterms=0; afterwin=0; won=0; bought=0; settings=0
   for ((run = 0; run < KILLS; run++)); do
     if (( run % LAUNCHES_PER_FOLDER == 0 )); then
@@ -141,13 +143,14 @@ for game in puzzle arena; do
     pid=$!
     if (( RANDOM % 2 == 0 )); then
       # Between a win and its screen: the puzzle's screen opens about two seconds after the last band is full,
-      # the arena's one and a half seconds after the last enemy falls.
+      # the arena's about three and a half after its first blow at the last enemies (rank-ups, then 1.5 s).
       for ((t = 0; t < 300; t++)); do grep -q "^autoplay winning" "$out" && break; sleep 0.05; done
       grep -q "^autoplay winning" "$out" && afterwin=$((afterwin + 1))
-      sleep "$((RANDOM % 27 / 10)).$((RANDOM % 10))"
+      pause=$((RANDOM % (after_win + 1)))
     else
-      sleep "$((RANDOM % 8)).$((RANDOM % 10))"
+      pause=$((least + RANDOM % (most - least + 1)))
     fi
+    sleep "$((pause / 10)).$((pause % 10))"
     if (( RANDOM % 4 == 0 )); then
       kill -TERM "$pid" 2>/dev/null; sigterms=$((sigterms + 1))
       for ((t = 0; t < 100; t++)); do kill -0 "$pid" 2>/dev/null || break; sleep 0.05; done
