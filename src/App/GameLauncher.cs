@@ -24,6 +24,8 @@ public static class GameLauncher
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
         if (arena is not null && !CanLoadArena(arena)) return 2;
+        // Free spending and the testers' coin bonus never reach the player's progress.
+        if (options.Flavour != LaunchOptions.Production) DataFolder.UseSubfolder(options.Flavour);
         // Everything that can refuse the run is checked before a window opens.
         if (!DataFolder.TryPrepare(out var problem) || !DisplayProbe.TryOpen(out problem))
         {
@@ -38,16 +40,16 @@ public static class GameLauncher
         else if (arena is not null)
         {
             ZELT.BattleBot.ArenaSaves.Use();
-            SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena));
+            SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena, options.BuildType));
         }
-        else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign);
+        else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign, options.BuildType);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
         else if (recolor is not null) SceneManager.Register(0, "Recolor", () => ZELT.Pixellate.RecolorStage.Open(LevelPath(recolor)));
         else
         {
             SceneManager.Register(0, BootScene.Name, BootScene.Build);
-            SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build());
+            SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build(new ZELT.PuzzleGameScene.Options(options.BuildType)));
         }
         if (options.Autoplay) Engine.AddSystem(new Autoplay(campaign is not null));
         SceneManager.LoadScene(0);

@@ -7,10 +7,23 @@ namespace PixelGates.App;
 /// game), or --help, and --verbose. Names are content names, never paths; anything else is refused with the usage.
 /// </summary>
 public sealed record LaunchOptions(string? Board, string? Level, string? Demo, string? Recolor = null, bool Verbose = false, string? Arena = null,
-    bool ArenaGame = false, bool Autoplay = false)
+    bool ArenaGame = false, string Flavour = LaunchOptions.Production, bool Autoplay = false)
 {
+    public const string Production = "production";
+
+    /// <summary>The names of --flavour and the build flavours they run; a flavour other than production saves into a folder of its name.</summary>
+    public static readonly IReadOnlyDictionary<string, ZELT.BuildSpecManager.BuildType> Flavours = new Dictionary<string, ZELT.BuildSpecManager.BuildType>
+    {
+        [Production] = ZELT.BuildSpecManager.BuildType.PRODUCTION,
+        ["qa"] = ZELT.BuildSpecManager.BuildType.QA,
+        ["creative0"] = ZELT.BuildSpecManager.BuildType.CREATIVE_0,
+        ["creative1"] = ZELT.BuildSpecManager.BuildType.CREATIVE_1,
+    };
+
+    public ZELT.BuildSpecManager.BuildType BuildType => Flavours[Flavour];
+
     public const string Usage = """
-        Usage: pixel-gates [--board NAME | --level NAME | --recolor NAME | --demo NAME | --arena [NAME] | --help] [--verbose]
+        Usage: pixel-gates [--board NAME | --level NAME | --recolor NAME | --demo NAME | --arena [NAME] | --help] [--flavour F] [--verbose]
           (no option)    the full game
           --board NAME   one board of content/boards/ on its own (e.g. lanes)
           --level NAME   one level of content/levels/ with its picture (e.g. level-001)
@@ -19,6 +32,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
           --arena        the arena game: its areas and levels from the area map
           --arena NAME   one arena of content/arena/ (e.g. sandbox)
           --help         this text
+          --flavour F    production (default), qa, creative0 or creative1; all but production save in <data>/F/
           --verbose      every log line on the console too (it always goes to log.txt)
         """;
 
@@ -36,6 +50,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
         options = new LaunchOptions(null, null, null);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         bool verbose = false, autoplay = false;
+        string flavour = Production;
         for (int i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -48,6 +63,13 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
             if (arg == "--autoplay")
             {
                 autoplay = true;
+                continue;
+            }
+            if (arg == "--flavour")
+            {
+                if (i + 1 >= args.Length || !Flavours.ContainsKey(args[i + 1]))
+                    return Stop($"--flavour takes one of {string.Join(", ", Flavours.Keys)}.\n{Usage}", 2, out message, out exitCode);
+                flavour = args[++i];
                 continue;
             }
             if (arg is "--help" or "-h")
@@ -68,7 +90,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
                 return Stop($"Give only one of --board, --level, --recolor, --demo and --arena, once.\n{Usage}", 2, out message, out exitCode);
         }
         options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), values.GetValueOrDefault("--recolor"), verbose, values.GetValueOrDefault("--arena"),
-            values.ContainsKey(ArenaGameKey), autoplay && (values.Count == 0 || values.ContainsKey(ArenaGameKey)));
+            values.ContainsKey(ArenaGameKey), flavour, autoplay && (values.Count == 0 || values.ContainsKey(ArenaGameKey)));
         message = "";
         exitCode = 0;
         return true;

@@ -26,7 +26,7 @@ public sealed class FrameworkDemoDriver : Behaviour
 
     protected override void Update()
     {
-        if (InputWrapper.IsUp && !Input.pointerClaimedByUI && GroundPoint(InputWrapper.Position) is { } point) PopAt(point);
+        if (InputWrapper.IsUp && !InputWrapper.IsClaimedByUI && GroundPoint(InputWrapper.Position) is { } point) PopAt(point);
         // The caption is rebuilt only when the step changes, so a frame makes no new text.
         if (tutorial is not null && (tutorial.ProgIndex != shownIndex || (tutorial.CurrentProgItem is null) != shownDone))
         {

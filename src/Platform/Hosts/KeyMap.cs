@@ -9,6 +9,15 @@ internal static class KeyMap
 
     public static KeyboardKey ToRaylib(KeyCode key) => (uint)key < (uint)keys.Length ? keys[(int)key] : KeyboardKey.Null;
 
+    /// <summary>Our code of a Raylib key, or <see cref="KeyCode.None"/> for one we don't read.</summary>
+    public static KeyCode FromRaylib(KeyboardKey key)
+    {
+        if (key == KeyboardKey.Null) return KeyCode.None;
+        for (int i = 1; i < keys.Length; i++)
+            if (keys[i] == key) return (KeyCode)i;
+        return KeyCode.None;
+    }
+
     static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[InputFrame.KeyCount];

@@ -31,6 +31,7 @@ public sealed class WindowHost : IHost
     bool open;
     bool rendered;
     Letterbox layout;
+    RawPointerClicks? rawClicks;
 
     /// <param name="hidden">Opens the window without showing it (tests).</param>
     /// <param name="capFrameRate">Holds frames to <see cref="TargetFps"/> and the display's refresh; off, frames run as fast as they draw (the drawn-frame benchmark).</param>
@@ -78,6 +79,8 @@ public sealed class WindowHost : IHost
         appliedFrameRate = TargetFps;
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        rawClicks = RawPointerClicks.TryOpen();
+        if (rawClicks is null) Log.Info("Raw pointer events are not available: a click shorter than a frame may be missed");
         open = true;
         rendered = false;
         UpdateLayout();
@@ -97,6 +100,7 @@ public sealed class WindowHost : IHost
         if (!open) return 0f;
         UpdateLayout();
         ApplyFrameRate();
+        int clicks = rawClicks?.TakeClicks() ?? 0;
         if (Script.TookOver)
         {
             Script.Apply(input);
@@ -104,6 +108,7 @@ public sealed class WindowHost : IHost
         else
         {
             ReadPointer(input);
+            if (clicks > 0 && Raylib.IsCursorOnScreen()) input.AddClickBetweenFrames();
             ReadKeys(input);
         }
         return Raylib.GetFrameTime();
@@ -168,6 +173,9 @@ public sealed class WindowHost : IHost
             input.keysReleased[k] = Raylib.IsKeyReleased(key);
             input.keysHeld[k] = Raylib.IsKeyDown(key);
         }
+        // The library queues every key press, also one let go before the frame could see its state change.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            input.AddKeyTapBetweenFrames(KeyMap.FromRaylib((Raylib_cs.KeyboardKey)code));
     }
 
     public void Render()
@@ -277,6 +285,8 @@ public sealed class WindowHost : IHost
         AudioDevice.Close();
         RenderPasses.Remove(worldPass);
         worldPass.Dispose();
+        rawClicks?.Dispose();
+        rawClicks = null;
         GpuTextures.ReleaseAll();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;

@@ -31,6 +31,9 @@ public static class Input
     public static bool GetKey(KeyCode key) => frame.keysHeld[(int)key];
     public static bool GetKeyUp(KeyCode key) => frame.keysReleased[(int)key];
 
+    /// <summary>Takes this frame's press of a key: readers after this one see none (one back key closes one thing).</summary>
+    public static void UseKeyDown(KeyCode key) => frame.keysPressed[(int)key] = false;
+
     public static bool anyKeyDown
     {
         get

@@ -11,6 +11,7 @@ public static class DataFolder
 
     static string? overridePath;
     static string? resolvedPath;
+    static string? subfolder;
 
     /// <summary>The folder's absolute path; the folder is created on first use.</summary>
     public static string Path
@@ -19,7 +20,7 @@ public static class DataFolder
         {
             if (resolvedPath is null)
             {
-                var path = overridePath ?? FromEnvironment(Environment.GetEnvironmentVariable, HomeFolder());
+                var path = Unresolved();
                 Directory.CreateDirectory(path);
                 resolvedPath = path;
             }
@@ -36,7 +37,7 @@ public static class DataFolder
         string? path = null;
         try
         {
-            path = overridePath ?? FromEnvironment(Environment.GetEnvironmentVariable, HomeFolder());
+            path = Unresolved();
             if (File.Exists(path))
             {
                 problem = $"The data folder {PrintableText.Of(path)} is a file, not a folder; remove it or set {EnvironmentVariable} to a folder.";
@@ -52,6 +53,24 @@ public static class DataFolder
             problem = $"The data folder{where} can't be used: {PrintableText.Of(e.Message)} Set {EnvironmentVariable} to a folder that can be written.";
             return false;
         }
+    }
+
+    static string Unresolved()
+    {
+        var root = overridePath ?? FromEnvironment(Environment.GetEnvironmentVariable, HomeFolder());
+        return subfolder is null ? root : System.IO.Path.Combine(root, subfolder);
+    }
+
+    /// <summary>
+    /// Keeps everything in a folder of that plain name inside the data folder (a test flavour's saves stay apart
+    /// from the player's); null goes back to the data folder itself.
+    /// </summary>
+    public static void UseSubfolder(string? name)
+    {
+        if (name is not null && (!IsPlainFileName(name) || name is "." or ".."))
+            throw new ArgumentException($"'{PrintableText.Of(name)}' is not a plain folder name.", nameof(name));
+        subfolder = name;
+        resolvedPath = null;
     }
 
     /// <summary>Points the folder elsewhere (tests use a fresh temporary folder); null returns to the environment's.</summary>

@@ -54,6 +54,8 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
         Input.pointerClaimedByUI = true;
         if (Input.GetKeyDown(KeyCode.Escape) || (Input.GetMouseButtonDown(0) && CloseButton.Contains(Input.mousePosition)))
         {
+            // The back key closed the ad, not also the popup under it.
+            Input.UseKeyDown(KeyCode.Escape);
             Finish(false);
             return;
         }

@@ -73,6 +73,46 @@ public class DragInputTests : BoardFixture
         Assert.Equal(C(2, 0), Board.Blocks[0].Pivot);
     }
 
+    [Fact]
+    public void A_press_and_its_release_in_one_frame_pick_the_block_and_let_it_go()
+    {
+        Open(Layout(BoardDataTests.Rect(3, 3), new[] { Block(0, 0, 0) }));
+        var (selected, released) = (0, 0);
+        InputManager.OnBlockSelect += () => selected++;
+        InputManager.OnBlockRelease += () => released++;
+
+        host.Press(CellPoint(C(0, 0)));
+        host.Release();
+        Engine.Frame();
+
+        Assert.Equal((1, 1), (selected, released));
+        Assert.Null(InputManager.selectedBlock);
+        Assert.True(global::InputManager.Initialized);
+        Assert.Equal(C(0, 0), Board.Blocks[0].Pivot);
+    }
+
+    [Theory]
+    // Whose UI claim counts is the replaced core's: the engine pointer's press on an interface is not its press.
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    public void The_ui_claim_comes_from_the_same_input_core_as_the_press(bool coreClaims, bool enginePointerOnUi, bool picked)
+    {
+        Open(Layout(BoardDataTests.Rect(3, 3), new[] { Block(0, 0, 0) }));
+        var cover = new GameObject("Cover", new GameObject("UI").AddComponent<Canvas>().transform).AddComponent<RectTransform>();
+        (cover.anchorMin, cover.anchorMax, cover.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        cover.gameObject.AddComponent<Image>();
+        var core = new ScriptedInputCore { position = CellPoint(C(0, 0)), claimedByUI = coreClaims };
+        ZELT.InputWrapper.SetCore(core);
+        if (enginePointerOnUi) host.Press(new Vector2(270f, 480f));
+
+        core.Set(down: true, held: true, up: false);
+        Engine.Frame();
+
+        Assert.Equal(enginePointerOnUi, Input.pointerClaimedByUI);
+        Assert.Equal(picked, InputManager.selectedBlock == Board.Blocks[0]);
+    }
+
     [Theory]
     [InlineData(MovementDirection.Horizontal)]
     [InlineData(MovementDirection.Vertical)]

@@ -31,6 +31,29 @@ public sealed class GameProcessTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataFolder, "log.txt")));
     }
 
+    [Fact]
+    public void A_qa_run_keeps_its_saves_in_its_own_folder_and_an_unknown_flavour_is_refused()
+    {
+        using (var refused = new GameProcess(dataFolder, "--flavour", "beta"))
+        {
+            Assert.Equal(2, refused.WaitForExit());
+            Assert.Contains("--flavour takes one of production, qa, creative0, creative1", refused.Errors);
+        }
+
+        DisplayRequirement.Ensure();
+        var qaPrefs = Path.Combine(dataFolder, "qa", "prefs.json");
+        using var game = new GameProcess(dataFolder, "--flavour", "qa");
+        for (int i = 0; i < 600 && !File.Exists(qaPrefs); i++) Thread.Sleep(100);
+        Assert.True(File.Exists(qaPrefs), $"The QA run never wrote its store. Errors: {game.Errors}");
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("CURRENT_LEVEL_INDEX", File.ReadAllText(qaPrefs));
+        Assert.True(File.Exists(Path.Combine(dataFolder, "qa", "log.txt")));
+        // The player's own folder holds nothing of the QA run.
+        Assert.Empty(Directory.GetFiles(dataFolder));
+    }
+
     /// <summary>Whether this process ignores SIGINT (bit 2 of the SigIgn mask in /proc/self/status).</summary>
     static bool SigIntIgnoredHere()
     {

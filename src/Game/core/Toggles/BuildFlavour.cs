@@ -47,7 +47,7 @@ public sealed class BuildSpecManager : Behaviour
     public static bool isGameplay => Active is null || !Is(BuildType.CREATIVE_0, BuildType.CREATIVE_1);
     public static bool isCreative => Is(BuildType.CREATIVE_0, BuildType.CREATIVE_1);
     public static bool enableFPSReporter => Active is null || Is(BuildType.QA);
-    /// <summary>The testers' keys work in a QA build and in a run without a build flavour.</summary>
+    /// <summary>The testers' keys work in a QA build and in a run without a build flavour (a single board or level view).</summary>
     public static bool developmentKeysEnabled => instance is not { } manager || manager.buildType == BuildType.QA;
     public static bool enablePlayerMovementInertia => false;
     public static bool enableVariableProgress => false;
@@ -58,6 +58,10 @@ public sealed class BuildSpecManager : Behaviour
 
     /// <summary>Starting balance of the combat currency: 5000 in QA and creative builds, 0 in production, 100 with no manager.</summary>
     public static int initialCoinBonus => Active is { } m ? (m.buildType == BuildType.PRODUCTION ? 0 : 5000) : 100;
+
+    /// <summary>The manager a scene holds, with the flavour the run was started in; a manager already alive keeps its own.</summary>
+    public static BuildSpecManager Wake(BuildType flavour) =>
+        ConfiguredObject.Wake<BuildSpecManager>("Build Spec Manager", m => m.buildType = flavour);
 
     /// <summary>Flips <see cref="uiDisabled"/> (bound to a button).</summary>
     public void OnUIToggleButton() => uiDisabled = !uiDisabled;

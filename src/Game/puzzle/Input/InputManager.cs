@@ -90,7 +90,7 @@ public class InputManager : Behaviour
     protected override void Update()
     {
         if (!InputEnabled) return;
-        if (InputWrapper.GetMouseButtonDown(0) && !Input.pointerClaimedByUI) HandleMouseDown();
+        if (InputWrapper.GetMouseButtonDown(0) && !InputWrapper.IsClaimedByUI) HandleMouseDown();
         if (InputWrapper.GetMouseButtonUp(0)) HandleMouseUp();
         if (selectedBlock is not null) HandleMouseDrag();
     }

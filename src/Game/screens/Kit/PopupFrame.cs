@@ -34,6 +34,7 @@ public sealed class PopupFrame
         var titleLabel = UiKit.FillText("Title", ribbon.transform, title, 74f, UiPalette.White);
 
         var close = UiKit.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
+        BackKeyButton.On(close);
         var pop = UiKit.Pop(card.gameObject);
         // Popups also open while the game stands still (pause, restart), so they animate on real time.
         fade.useRealTime = true;

@@ -15,8 +15,8 @@ public sealed class PuzzleGameScene
     public const string Name = "Puzzle";
 
 
-    /// <summary>What a build changes: developer access and when home becomes available.</summary>
-    public sealed record Options(bool enableLevelJumper = false, bool enableStatPanelAccess = false, int homeUnavailableUntilLevelNumber = 1);
+    /// <summary>What a run changes: the build flavour (a QA run opens the level jumper and the statistics) and when home becomes available.</summary>
+    public sealed record Options(BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION, int homeUnavailableUntilLevelNumber = 1);
 
     public required ScreenCanvas screen;
     public required HomeScreenBuilder.Home home;
@@ -30,10 +30,13 @@ public sealed class PuzzleGameScene
     public static PuzzleGameScene Build(Options? options = null)
     {
         var o = options ?? new Options();
+        BuildSpecManager.Wake(o.flavour);
+        // The screen-size switch never makes or unmakes QA, so the requested flavour decides the testers' panels.
+        bool qa = o.flavour == BuildSpecManager.BuildType.QA;
         ConfiguredObject.Wake<BuildSpecificSettings>("Build Specific Settings", s =>
         {
-            s.enableLevelJumper = o.enableLevelJumper;
-            s.enableStatPanelAccess = o.enableStatPanelAccess;
+            s.enableLevelJumper = qa;
+            s.enableStatPanelAccess = qa;
         });
         ConfiguredObject.Wake<UIStateMan>("UI State Manager");
         ConfiguredObject.Wake<AudioLibrary>("Audio Library", l => l.soundInfos.AddRange(AudioLibraryFile.LoadClipSets()));

@@ -16,4 +16,10 @@ public interface IInputCore
 
     /// <summary>The pointer position in screen pixels, origin bottom-left.</summary>
     Vector2 Position { get; }
+
+    /// <summary>
+    /// True when the current press belongs to the interface (it landed on UI), so world readers leave it alone.
+    /// A source that feeds no UI claims nothing.
+    /// </summary>
+    bool IsClaimedByUI => false;
 }

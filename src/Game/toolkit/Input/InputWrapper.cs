@@ -31,4 +31,7 @@ public static class InputWrapper
     public static bool IsDown => Current.IsDown(0);
     public static bool IsActive => Current.IsActive(0);
     public static bool IsUp => Current.IsUp(0);
+
+    /// <summary>The current press landed on the interface: world readers ignore it.</summary>
+    public static bool IsClaimedByUI => Current.IsClaimedByUI;
 }

@@ -10,4 +10,5 @@ public sealed class Input_DefaultMouse : IInputCore
     public bool IsActive(int index) => Input.GetMouseButton(index);
     public bool IsUp(int index) => Input.GetMouseButtonUp(index);
     public Vector2 Position => Input.mousePosition;
+    public bool IsClaimedByUI => Input.pointerClaimedByUI;
 }

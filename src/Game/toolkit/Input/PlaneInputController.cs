@@ -34,7 +34,7 @@ public sealed class PlaneInputController : Behaviour
     {
         var controller = Instance;
         if (controller?.cam is not { } camera) return Vector3.Zero;
-        var ray = camera.ScreenPointToRay(Input.mousePosition + new Vector2(mouseOffset.X, mouseOffset.Y));
+        var ray = camera.ScreenPointToRay(InputWrapper.Position + new Vector2(mouseOffset.X, mouseOffset.Y));
         var plane = controller.inputPlane;
         float d = Vector3.Dot(ray.direction, plane.Normal);
         if (MathF.Abs(d) < MathF.Max(1e-6f * MathF.Abs(d), 8f * float.Epsilon)) return Vector3.Zero;

@@ -71,6 +71,10 @@ public sealed class EventSystem : IFrameSystem
         hasLastPosition = false;
     }
 
+    /// <summary>The object whose graphic a press at <paramref name="screenPoint"/> would land on this frame, if any.</summary>
+    public GameObject? ObjectUnder(Vector2 screenPoint) =>
+        Input.overlayShowing ? null : UiRaycaster.Raycast(canvasesTopFirst, screenPoint)?.gameObject;
+
     /// <summary>Marks a button as selected (or none); the previous one is told.</summary>
     internal void Select(GameObject? go)
     {

@@ -35,14 +35,15 @@ public sealed class ArenaScene
     }
 
     /// <summary>Loads the named arena of content/arena and builds it; bad content throws a <see cref="ContentException"/>.</summary>
-    public static ArenaScene Open(string name)
+    public static ArenaScene Open(string name, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
         var (arena, profiles) = ArenaFile.Load(name);
-        return Build(arena, profiles);
+        return Build(arena, profiles, flavour);
     }
 
-    public static ArenaScene Build(ArenaFile arena, UnitProfiles profiles)
+    public static ArenaScene Build(ArenaFile arena, UnitProfiles profiles, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
+        BuildSpecManager.Wake(flavour);
         Centralizer.Init();
         PopResources.RegisterDefaults();
         ConfiguredObject.Wake<ArenaUIStateMan>("UI State Manager");

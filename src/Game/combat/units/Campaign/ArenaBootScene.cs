@@ -9,8 +9,9 @@ public static class ArenaBootScene
     static readonly Color Background = new(0.12f, 0.1f, 0.14f);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static void Build(ArenaCampaignFile campaign)
+    public static void Build(ArenaCampaignFile campaign, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
+        BuildSpecManager.Wake(flavour);
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().backgroundColor = Background;
         ConfiguredObject.Wake<AreaBasedLevelmanager>("Level Manager", levels => ArenaCampaign.Configure(levels, campaign));

@@ -15,16 +15,16 @@ public static class ArenaCampaign
     public static int SceneIndexOfLevel(int levelIndex) => FirstLevelSceneIndex + levelIndex;
 
     /// <summary>Registers every scene of the arena game; the campaign must have been loaded (and so checked) first.</summary>
-    public static void Register(ArenaCampaignFile campaign)
+    public static void Register(ArenaCampaignFile campaign, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
         ArenaSaves.Use();
-        SceneManager.Register(BootSceneIndex, "Arena Boot", () => ArenaBootScene.Build(campaign));
-        SceneManager.Register(MetaSceneIndex, "Arena Map", () => ArenaMapScene.Build(campaign));
+        SceneManager.Register(BootSceneIndex, "Arena Boot", () => ArenaBootScene.Build(campaign, flavour));
+        SceneManager.Register(MetaSceneIndex, "Arena Map", () => ArenaMapScene.Build(campaign, flavour));
         int i = 0;
         foreach (var (_, level) in campaign.Levels)
         {
             string name = level;
-            SceneManager.Register(SceneIndexOfLevel(i++), $"Arena {name}", () => ArenaScene.Open(name));
+            SceneManager.Register(SceneIndexOfLevel(i++), $"Arena {name}", () => ArenaScene.Open(name, flavour));
         }
     }
 

@@ -10,8 +10,9 @@ public static class ArenaMapScene
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static ArenaMapScreen Build(ArenaCampaignFile campaign)
+    public static ArenaMapScreen Build(ArenaCampaignFile campaign, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
+        BuildSpecManager.Wake(flavour);
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().backgroundColor = Background;
 

@@ -54,6 +54,7 @@ public static class BoosterShopBuilder
         panel.rvCDTimerText = UiBuild.Label(UiBuild.Element("Cooldown", videoOffer.transform, new Vector2(0f, -100f), new Vector2(560f, 60f)), "", 40f, Ink);
 
         panel.button_Close = UiBuild.Button("Close", window.transform, new Vector2(400f, 530f), new Vector2(130f, 130f), CloseColor, "X", 72f);
+        BackKeyButton.On(panel.button_Close);
         go.SetActive(true);
         return panel;
     }

@@ -48,6 +48,7 @@ public static class ShopPanelBuilder
         panel.state = UIState.Shop;
         panel.shop = shop;
         panel.closeButton = close;
+        BackKeyButton.On(close);
         panel.sections = new List<ShopWidget.Sections>(settings.sections);
         panel.totalBudget = settings.totalBudget;
         holder.gameObject.SetActive(true);

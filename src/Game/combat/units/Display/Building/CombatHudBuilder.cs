@@ -93,6 +93,7 @@ public static class CombatHudBuilder
         panel.pauseButton = pause;
         panel.pausePanel = pausePanel.gameObject;
         panel.unpauseButton = resume;
+        BackKeyButton.On(resume);
         panel.restartButton = restart;
         panel.mainMenuButton = menu;
         panel.waveClearedObject = waveCleared;
