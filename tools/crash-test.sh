@@ -29,7 +29,8 @@ LAUNCHES_PER_FOLDER=10
 
 # Checks one data folder after a kill against the last values the game said were on disk; keeps its findings in
 # the state file. Puzzle: every won level pays 40 coins and a star, every freeze bought costs 100 coins and the
-# sound is set by the level before it starts. Arena: every won level pays 250 of its core currency.
+# sound is set by the level before it starts. Arena: every won level pays 250 of its core currency over the
+# starting balance.
 check() {
   python3 - "$@" <<'EOF'
 import json, os, sys
@@ -38,11 +39,7 @@ state = json.load(open(state_path)) if os.path.exists(state_path) else {"ack": N
 problems = []
 
 def acks():
-    found = None
-    for line in open(out, errors="replace"):
-        if line.startswith("autoplay saved "):
-            found = dict(p.split("=", 1) for p in line.split()[2:])
-    return found
+    return [dict(p.split("=", 1) for p in line.split()[2:]) for line in open(out, errors="replace") if line.startswith("autoplay saved ")]
 
 def read(path):
     try:
@@ -58,7 +55,8 @@ path = os.path.join(folder, name)
 bad = [f for f in os.listdir(folder) if ".bad" in f]
 if bad:
     state["torn"] += 1; problems.append("set aside: " + ", ".join(bad))
-ack = acks() or state["ack"]
+reports = acks()
+ack = reports[-1] if reports else state["ack"]
 disk = None
 if os.path.exists(path):
     disk, problem = read(path)
@@ -89,9 +87,13 @@ if disk is not None:
                 state["lost"] += 1; problems.append(f"the sound setting {ack.get('Global_Toggle_Sound')} was saved, found {sound}")
     else:
         latest = num(disk, "latestLevelIndex", 0)
-        core = num(disk, "BALANCE_ZELT.CurrencyType_CORE", 100)
-        expected = 100 + 250 * latest
-        if core < expected: state["lost"] += 1; problems.append(f"arena level {latest:.0f}: core {core:.0f}, expected {expected:.0f}")
+        core = num(disk, "BALANCE_ZELT.CurrencyType_CORE", 0)
+        # The starting balance depends on the build flavour: the first report of the folder tells it.
+        if state.get("core0") is None and reports:
+            state["core0"] = num(reports[0], "BALANCE_ZELT.CurrencyType_CORE", 0) - 250 * num(reports[0], "latestLevelIndex", 0)
+        expected = (state.get("core0") or 0) + 250 * latest
+        if state.get("core0") is None: pass
+        elif core < expected: state["lost"] += 1; problems.append(f"arena level {latest:.0f}: core {core:.0f}, expected {expected:.0f}")
         elif core > expected: state["doubled"] += 1; problems.append(f"arena level {latest:.0f}: core {core:.0f}, expected {expected:.0f}")
         if ack is not None and latest < num(ack, "latestLevelIndex", 0):
             state["lost"] += 1; problems.append(f"saved arena level {ack['latestLevelIndex']}, found {latest:.0f}")
