@@ -15,15 +15,20 @@ public static class GameLauncher
             (exitCode == 0 ? Console.Out : Console.Error).WriteLine(message);
             return exitCode;
         }
+        // Heard from here on, so a signal while content is checked or a scene is built still ends the run at once.
+        using var signals = QuitSignals.Listen();
         var (board, level, demo, recolor, arena) = (options.Board, options.Level, options.Demo, options.Recolor, options.Arena);
         ZELT.BattleBot.ArenaCampaignFile? campaign = null;
         if (options.ArenaGame && !CanLoadCampaign(out campaign)) return 2;
+        bool puzzleGame = board is null && level is null && demo is null && recolor is null && arena is null && !options.ArenaGame;
+        if (puzzleGame && !CanLoadPuzzleGame()) return 2;
         if (board is not null && !CanLoadBoard(board)) return 2;
         if (level is not null && !CanLoadLevel(level)) return 2;
         if (recolor is not null && !CanLoadLevel(recolor)) return 2;
         var demoBuilder = demo is null ? null : FindDemo(demo);
         if (demo is not null && demoBuilder is null) return 2;
         if (arena is not null && !CanLoadArena(arena)) return 2;
+        if (signals.Received) return 0;
         // Free spending and the testers' coin bonus never reach the player's progress.
         if (options.Flavour != LaunchOptions.Production) DataFolder.UseSubfolder(options.Flavour);
         // Everything that can refuse the run is checked before a window opens.
@@ -35,6 +40,9 @@ public static class GameLauncher
         if (options.Verbose) Log.ConsoleLevel = LogLevel.Info;
         Log.EnableFileSink(true);
         Engine.Start(new WindowHost());
+        // Starting the engine forgets a quit asked for before it.
+        if (signals.Received) Engine.RequestQuit();
+        Engine.Quitting += signals.StandDown;
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
         else if (arena is not null)
@@ -53,7 +61,7 @@ public static class GameLauncher
         }
         if (options.Autoplay) Engine.AddSystem(new Autoplay(campaign is not null));
         SceneManager.LoadScene(0);
-        using (QuitSignals.Listen()) Engine.Run();
+        Engine.Run();
         return 0;
     }
 
@@ -73,13 +81,28 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>Checks every content file of the puzzle game before the window opens.</summary>
+    static bool CanLoadPuzzleGame()
+    {
+        try
+        {
+            ZELT.PuzzleGameContent.Check();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Checks an arena of content/arena, the unit profiles it names and the shop's content before the window opens.</summary>
     static bool CanLoadArena(string arena)
     {
         try
         {
-            ZELT.BattleBot.ArenaFile.Load(arena);
-            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            if (!IsKnown("arena", arena, ZELT.BattleBot.ArenaFile.PathOf(arena), ZELT.BattleBot.ArenaFile.List())) return false;
+            ZELT.BattleBot.ArenaGameContent.CheckArena(arena);
             return true;
         }
         catch (ContentException e)
@@ -94,8 +117,7 @@ public static class GameLauncher
     {
         try
         {
-            campaign = ZELT.BattleBot.ArenaCampaignFile.Load();
-            ZELT.BattleBot.ArenaShopProviders.CheckContent();
+            campaign = ZELT.BattleBot.ArenaGameContent.CheckGame();
             return true;
         }
         catch (ContentException e)

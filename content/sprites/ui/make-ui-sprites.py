@@ -134,6 +134,35 @@ def check(x, y):
     return near(-0.65, 0.0, -0.2, -0.5) or near(-0.2, -0.5, 0.7, 0.55)
 
 
+def hand(x, y):
+    """A hand pointing up, its fingertip at the top centre (the point it shows)."""
+    def capsule(ax, ay, bx, by, r):
+        dx, dy = bx - ax, by - ay
+        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
+        return math.hypot(x - ax - t * dx, y - ay - t * dy) <= r
+    finger = capsule(0.0, 0.78, 0.0, -0.05, 0.16)
+    palm = -0.16 <= x <= 0.62 and -0.62 <= y <= 0.12 or capsule(-0.02, -0.5, 0.46, -0.5, 0.16)
+    knuckles = capsule(0.32, 0.1, 0.32, -0.1, 0.15) or capsule(0.5, 0.02, 0.5, -0.15, 0.13)
+    thumb = capsule(-0.12, -0.25, -0.44, 0.08, 0.13)
+    cuff = -0.08 <= x <= 0.54 and -0.95 <= y <= -0.66
+    return finger or palm or knuckles or thumb or cuff
+
+
+def outlined(inside, width, fill, ink):
+    """Alpha and colour of a shape drawn in fill with an ink outline of the given width (in -1..1 units)."""
+    ring = [(width * math.cos(a * math.pi / 8), width * math.sin(a * math.pi / 8)) for a in range(16)]
+
+    def grown(x, y):
+        return inside(x, y) or any(inside(x + dx, y + dy) for dx, dy in ring)
+
+    def colour_at(px, py):
+        x = (px + 0.5) / 64 - 1
+        y = 1 - (py + 0.5) / 128 * 2
+        return fill if inside(x * 1.12, y * 1.06 - 0.02) else ink
+
+    return coverage(128, lambda x, y: grown(x * 1.12, y * 1.06 - 0.02)), colour_at
+
+
 def switch(on):
     """A 2:1 switch: a coloured pill with a white knob at its right (on) or left (off) end."""
     width, height = 256, 128
@@ -215,6 +244,10 @@ def main():
         write_png(os.path.join(here, name + ".png"), 128, coverage(128, lambda x, y: x * x + y * y <= 1), 128,
                   shaded_disc(top, bottom))
         print("wrote", name + ".png")
+    # The tutorial's hand: a light hand with a dark outline, so it shows on light cells and on dark ones.
+    alpha_at, colour_at = outlined(hand, 0.07, (255, 222, 190), (45, 40, 60))
+    write_png(os.path.join(here, "hand.png"), 128, alpha_at, 128, colour_at)
+    print("wrote hand.png")
     for name, on in (("switch-on", True), ("switch-off", False)):
         width, height, alpha_at, colour_at = switch(on)
         write_png(os.path.join(here, name + ".png"), width, alpha_at, height, colour_at)

@@ -23,6 +23,8 @@ public static class ContentFiles
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A key given twice (two profiles of one name) is a mistake, not a silent overwrite.
+        AllowDuplicateProperties = false,
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
@@ -121,16 +123,21 @@ public static class ContentFiles
         if (value is null) throw new ContentException(fileName, "", "is empty (null)");
         if (value is IContentRecord record)
         {
-            var errors = new ContentErrors();
-            record.Validate(errors);
-            if (errors.Any)
-            {
-                var (field, problem) = errors.Problems[0];
-                var more = errors.Problems.Count > 1 ? $" (and {errors.Problems.Count - 1} more problems)" : "";
-                throw new ContentException(fileName, field, problem + more);
-            }
+            // Numbers first: the record's own checks build on them (a gate's cells, a board's grid).
+            if (record.Ranges is { } ranges) ThrowFirst(fileName, errors => ranges.Check(text, errors));
+            ThrowFirst(fileName, record.Validate);
         }
         return value;
+    }
+
+    static void ThrowFirst(string fileName, Action<ContentErrors> check)
+    {
+        var errors = new ContentErrors();
+        check(errors);
+        if (!errors.Any) return;
+        var (field, problem) = errors.Problems[0];
+        var more = errors.Problems.Count > 1 ? $" (and {errors.Problems.Count - 1} more problems)" : "";
+        throw new ContentException(fileName, field, problem + more);
     }
 
     /// <summary>Like <see cref="LoadJson{T}"/> but logs the problem and returns null instead of throwing.</summary>

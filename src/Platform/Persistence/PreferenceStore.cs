@@ -7,6 +7,7 @@ namespace PixelGates.Platform;
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
+    string? copiedAsideTo;
 
     /// <summary>Opens the store of <paramref name="filePath"/>, loading the file when it exists.</summary>
     public PreferenceStore(string filePath)
@@ -46,6 +47,44 @@ public sealed class PreferenceStore
         return entries.ContainsKey(key);
     }
 
+    /// <summary>The kind of value <paramref name="key"/> holds; null when it holds none.</summary>
+    public PreferenceKind? KindOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.TryGetValue(key, out var value) ? value.Kind : null;
+    }
+
+    /// <summary>What <paramref name="key"/> holds, as a message names it ("the text \"5\""); "nothing" when absent.</summary>
+    public string Describe(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.TryGetValue(key, out var value) ? value.Describe() : "nothing";
+    }
+
+    /// <summary>
+    /// For a reader that finds <paramref name="key"/> holding what it can't use (a value of another kind, a text that
+    /// is not the number it should be): as for a file that can't be read, the file is copied aside (once a run) and
+    /// one line names the entry, what it holds and what was <paramref name="expected"/>; the entry is deleted, so it
+    /// alone starts again from its reader's default and every other entry stays.
+    /// </summary>
+    public void SetAsideEntry(string key, string expected)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!entries.Remove(key, out var value)) return;
+        IsDirty = true;
+        var entry = $"Preferences file {FilePath}: entry \"{PrintableText.Of(key)}\" holds {value.Describe()}, expected {expected}";
+        try
+        {
+            copiedAsideTo ??= File.Exists(FilePath) ? AtomicFile.WriteAside(FilePath, File.ReadAllBytes(FilePath)) : null;
+            var kept = copiedAsideTo is null ? "" : $"; the file as it was is in {copiedAsideTo}";
+            Log.Error($"{entry}{kept}; this entry alone starts again from its default.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{entry}; the file could not be copied aside ({e.Message}); this entry alone starts again from its default.");
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -60,8 +99,8 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the file atomically when something changed. A failed write is logged and the store stays dirty,
-    /// so the next save tries again.
+    /// Writes the file atomically when something changed. A failed write is logged (an error the first time in a
+    /// row, an information line after) and the store stays dirty, so the next save tries again.
     /// </summary>
     public void Save()
     {
@@ -74,8 +113,11 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A folder that can't be written fails every try alike: the first is an error, the rest only in the log.
+            var message = $"Preferences could not be saved to {FilePath}: {e.Message}";
+            if (LastSaveFailed) Log.Info(message);
+            else Log.Error(message);
             LastSaveFailed = true;
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
             SaveFailed?.Invoke(e.Message);
         }
     }

@@ -1,6 +1,9 @@
+using System.Globalization;
+
 namespace PixelGates.Platform;
 
-enum PreferenceKind
+/// <summary>The kinds of value a preference entry holds.</summary>
+public enum PreferenceKind
 {
     Int,
     Float,
@@ -13,6 +16,14 @@ readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
     public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+
+    /// <summary>The value as a message names it: the integer 5, the float 0.5, the text "5".</summary>
+    public string Describe() => Kind switch
+    {
+        PreferenceKind.Int => $"the integer {Int.ToString(CultureInfo.InvariantCulture)}",
+        PreferenceKind.Float => $"the float {Float.ToString("R", CultureInfo.InvariantCulture)}",
+        _ => $"the text \"{PrintableText.Of(String)}\"",
+    };
 
     /// <summary>Same kind and same value; floats compare by bits so NaN equals itself and 0 differs from -0.</summary>
     public bool SameAs(PreferenceValue other) =>

@@ -7,33 +7,11 @@ namespace PixelGates.Platform;
 /// axis <see cref="direction"/> (0 = x, 1 = y, 2 = z). The height scales with that axis, the radius by the
 /// largest absolute scale of the other two; a height below twice the radius leaves a sphere.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    Vector3 centerValue;
-    float radiusValue = 0.5f;
     float heightValue = 2f;
     int directionValue = 1;
     CapsuleShape shape;
-
-    public Vector3 center
-    {
-        get => centerValue;
-        set
-        {
-            centerValue = value;
-            MarkShapeDirty();
-        }
-    }
-
-    public float radius
-    {
-        get => radiusValue;
-        set
-        {
-            radiusValue = value;
-            MarkShapeDirty();
-        }
-    }
 
     public float height
     {

@@ -3,32 +3,10 @@ using System.Numerics;
 namespace PixelGates.Platform;
 
 /// <summary>A sphere around <see cref="center"/> in its object's space; its radius scales by the largest absolute axis scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
-    Vector3 centerValue;
-    float radiusValue = 0.5f;
     SphereShape shape;
     Quaternion worldRotation = Quaternion.Identity;
-
-    public Vector3 center
-    {
-        get => centerValue;
-        set
-        {
-            centerValue = value;
-            MarkShapeDirty();
-        }
-    }
-
-    public float radius
-    {
-        get => radiusValue;
-        set
-        {
-            radiusValue = value;
-            MarkShapeDirty();
-        }
-    }
 
     private protected override Bounds BuildWorldShape(Transform t)
     {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace PixelGates.Platform;
 
 /// <summary>
-/// The desktop stand-in for a full-screen ad: dims the screen, shows a title and a countdown in real
+/// The desktop stand-in for a full-screen ad: covers the screen, shows a title and a countdown in real
 /// seconds, and finishes as watched when it runs out, or as dismissed on Escape or a tap on its close
 /// button. One ad at a time; it takes all pointer input while it is up.
 /// </summary>
@@ -12,6 +12,7 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
 {
     public const int PassOrder = 100000;
     const float CloseButtonSize = 48f;
+    static readonly Raylib_cs.Color Cover = new(16, 16, 22, 255);
     const float CloseButtonMargin = 16f;
     // Real seconds summed in floats land a hair short of whole values.
     const double Tolerance = 1e-4;
@@ -83,7 +84,8 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
     public void Render()
     {
         int w = Screen.width, h = Screen.height;
-        Raylib.DrawRectangle(0, 0, w, h, new Raylib_cs.Color(0, 0, 0, 210));
+        // Opaque, as a full-screen ad is: a see-through cover laid its texts across the panel under it.
+        Raylib.DrawRectangle(0, 0, w, h, Cover);
         DrawCentred(title, h * 0.42f, 36, Raylib_cs.Color.White);
         DrawCentred(CountdownText(), h * 0.42f + 56, 24, Raylib_cs.Color.LightGray);
 

@@ -65,6 +65,7 @@ public static class Engine
 
             World.RunStarts();
             RunFixedSteps();
+            StepSystems(FramePhase.BeforeUpdate);
             World.RunUpdates();
             Routines.ResumeAll();
             World.RunLateUpdates();

@@ -119,6 +119,58 @@ public sealed class AbilityTests : ArmedFixture
     }
 
     [Theory]
+    // The hero stands 6 from the diver (5.5 to its body): a weapon of range 4 does not reach it, one of 8 does,
+    // whatever the aggro range of 15 says.
+    [InlineData(4f, false)]
+    [InlineData(8f, true)]
+    public void A_diver_keeps_a_target_as_the_auto_attack_does_but_searches_within_its_weapons_range(float range, bool findsHero)
+    {
+        DiveBombStance? dive = null;
+        var diver = Armed(TeamID.RED, new Vector3(0f, 0f, 4f), Profile(range: range), awareness: nameof(BUScheme_OmniscientAwareness), autoAttack: false, configure: u =>
+        {
+            dive = u.commandsKeeper!.AddComponent<DiveBombStance>();
+            dive.basePriority = 0;
+            dive.enableChaseEnemies = false;
+        });
+        Engine.Frame();
+        Assert.Equal(15f, diver.profile.agroRange);
+
+        ITargetKeepingStance keeping = dive!;
+        Assert.True(keeping.ShouldChangeTarget);
+        Assert.False(keeping.CurrentActiveTargetCanBeUsed);
+        Assert.False(keeping.PrefferedTargetCanBeUsed);
+        Assert.Equal(findsHero ? hero : null, dive!.PossibleTargetNow);
+    }
+
+    [Fact]
+    public void A_diver_moving_to_its_target_heads_for_the_hero()
+    {
+        var dive = Ability<DiveBombStance>(Vector3.Zero, d => d.player = hero);
+        float before = Vector3.Distance(dive.unit.transform.position, hero.transform.position);
+        dive.MoveToTarget();
+        Frames(0.5f);
+        Assert.True(Vector3.Distance(dive.unit.transform.position, hero.transform.position) < before - 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, false)]
+    public void A_diver_moving_on_lets_go_of_its_aggression_and_waits_a_moment_only_when_it_never_chased(float chaseTime, bool disrupted)
+    {
+        var dive = Ability<DiveBombStance>(Vector3.Zero, d => d.player = hero);
+        // The pause that arming it began is over.
+        Frames(0.4f);
+        Assert.Null(dive.disruptionTimer);
+        dive.unit.SetAggression(hero);
+        dive.ChaseTime = chaseTime;
+
+        dive.CleanUpBeforeMoveOn();
+
+        Assert.False(dive.unit.IsAggressive);
+        Assert.Equal(disrupted, dive.disruptionTimer is not null);
+    }
+
+    [Theory]
     [InlineData(3f, 98f)]
     [InlineData(8f, 100f)]
     public void A_melee_strike_hits_only_a_hero_still_in_reach_but_always_plays_out_its_second(float heroDistanceAtStrike, float healthAfter)

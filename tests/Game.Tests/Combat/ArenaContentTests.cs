@@ -25,11 +25,11 @@ public sealed class ArenaContentTests : ArenaContentFolder
     [Theory]
     [InlineData("""{ "profile": "dragon", "team": "RED" }""", "", "units[1].profile", "dragon")]
     [InlineData("""{ "profile": "minion", "team": "GREY_0" }""", "", "units[1].team", "no team")]
-    [InlineData("""{ "profile": "minion", "team": "RED", "x": 40 }""", "", "units[1].x", "off the floor")]
+    [InlineData("""{ "profile": "minion", "team": "RED", "x": 15 }""", "", "units[1].x", "off the floor")]
     [InlineData("""{ "profile": "minion", "team": "RED", "healthScheme": "Nope" }""", "", "units[1].healthScheme", "Nope")]
     [InlineData("""{ "profile": "minion", "team": "RED", "player": true }""", "", "units", "2 player units")]
     [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","camera": { "fieldOfView": 0 }""", "camera.fieldOfView", "between 1 and 179")]
-    [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","walls": [ { "width": -1 } ]""", "walls[0].width", "more than 0")]
+    [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","walls": [ { "width": -1 } ]""", "walls[0].width", "is -1, expected 0.05 to 100 (a box side in metres)")]
     [InlineData("""{ "profile": "minion", "team": "RED" }""", ""","floorColor": "green" """, "floorColor", "colour")]
     public void A_bad_arena_is_refused_naming_its_file_and_field(string second, string extra, string field, string problem)
     {

@@ -40,6 +40,8 @@ public sealed class ArenaShopContentTests
         { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["damageAndSpread"]!["magSize"] = 0, "profiles[0].damageAndSpread.magSize is 0" },
         { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![1]!["name"] = "pea-shooter", "profiles[1].name repeats pea-shooter" },
         { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["statPriorities"]![0] = "Sharpness", "profiles[0].statPriorities[0] is not valid" },
+        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["attackProjectile"] = "laser", "profiles[0].attackProjectile is \"laser\", expected empty or one of bullet" },
+        { WeaponCatalogueFile.ProfilesPath, "weapon-profiles.json", o => o["profiles"]![0]!["projectile"] = "bullet", "profiles[0].projectile is not valid" },
         { StatContentFile.ContentPath, "stats.json", o => o["singleRunUpgrades"]![0]!["gainPercentage"] = -1, "singleRunUpgrades[0].gainPercentage is -1" },
         { StatContentFile.ContentPath, "stats.json", o => o["statDataList"]!.AsArray().RemoveAt(0), "permaUpgrades[0].statType is Health, which statDataList does not describe" },
         { TrinketContentFile.ContentPath, "trinkets.json", o => o["trinketProfiles"]![0]!["iconPath"] = "sprites/none.png", "trinketProfiles[0].iconPath names sprites/none.png" },

@@ -145,17 +145,16 @@ public sealed class ArenaTests : HeadlessEngineTest
     }
 
     [Fact]
-    public void A_combat_frame_steps_units_then_weapons_then_projectiles_then_the_display()
+    public void A_combat_frame_steps_the_units_then_the_projectiles_after_the_hubs_timed_steps()
     {
         var arena = OpenSandbox();
         var frame = arena.battle.GetComponent<CombatFrame>()!;
         var order = new List<string>();
         arena.units[3].onUnitControllerUpdate += () => order.Add("unit");
-        frame.displayStep += () => order.Add("display");
         frame.projectilesStep += () => order.Add("projectiles");
-        frame.weaponsStep += () => order.Add("weapons");
+        Centralizer.Add_DelayedAct(() => order.Add("timed step"), 0f, false);
         Engine.Frame();
-        Assert.Equal(new[] { "unit", "weapons", "projectiles", "display" }, order);
+        Assert.Equal(new[] { "timed step", "unit", "projectiles" }, order);
     }
 
     [Fact]

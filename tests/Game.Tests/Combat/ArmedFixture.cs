@@ -21,6 +21,8 @@ public abstract class ArmedFixture : CombatFixture
         surface.settings.floorLayers = LayerMask.GetMask(ProjectLayers.Environment);
         surface.settings.obstacleLayers = LayerMask.GetMask(ProjectLayers.Environment);
         surface.Bake();
+        // The battle's frame flies the projectiles; the tests step the units themselves, so it is given no team manager.
+        teamManager.gameObject.AddComponent<CombatFrame>();
         Engine.Frames(2);
     }
 
@@ -30,13 +32,13 @@ public abstract class ArmedFixture : CombatFixture
         var profile = new WeaponProfile
         {
             name = "test",
-            projectile = projectile,
+            attackProjectileKind = projectile,
             timings = new AttackTimings { firstAttackDelay = 0.2f, baseAttackPrepTime = 0.1f, baseAttackActiveTime = 0.5f, baseAttackPadTime = 0.1f, baseAttackActionProcTimeRatio = 0.5f },
             damageAndSpread = new DamageAndBullets { baseDamage = 10f, critPercentage = 0f, magSize = magSize, reloadTime = 1f, maxSpreadAngle = 0f, SplashDamage_rad_ratio = new Vector2(splash, splash > 0f ? 1f : 0f) },
             rangeAndNoise = new RangeAndNoise { baseAttackRange = range, projecileSpeed = speed, firingNoiseRange = 5f },
         };
         for (int i = 0; i < extraAttacks; i++) profile.additionalAttackData.Add(new AttackData { gap = 0.7f });
-        profile.projectileTemplate.SetReference(ProjectileTemplates.Get(projectile));
+        profile.attackProjectile.SetReference(ProjectileTemplates.Get(projectile));
         return profile;
     }
 

@@ -26,7 +26,7 @@ public sealed class SpawnHoleContentTests : ArenaContentFolder
     [InlineData("""{ "spawns": [] }""", "spawnHoles[0].spawns", "at least one")]
     [InlineData("""{ "profile": "tower", {{S}} }""", "spawnHoles[0].profile", "tower")]
     [InlineData("""{ "team": "GREY_0", {{S}} }""", "spawnHoles[0].team", "no team")]
-    [InlineData("""{ "x": 50, {{S}} }""", "spawnHoles[0].x", "off the floor")]
+    [InlineData("""{ "x": 15, {{S}} }""", "spawnHoles[0].x", "off the floor")]
     [InlineData("""{ "groupSize": [3, 1], {{S}} }""", "spawnHoles[0].groupSize", "min ≤ max")]
     [InlineData("""{ "groupInterval": [2], {{S}} }""", "spawnHoles[0].groupInterval", "two numbers")]
     [InlineData("""{ "maxPerCluster": 0, {{S}} }""", "spawnHoles[0].maxPerCluster", "1 or more")]

@@ -262,6 +262,86 @@ public sealed class WeaponCycleTests : ArmedFixture
         Assert.Equal(Proj_Throwable.FallbackFlightTime, Proj_Throwable.Lob(Vector3.Zero, new Vector3(1f, 50f, 0f), 45f).time);
     }
 
+    [Fact]
+    public void Shots_fly_in_the_frame_beside_the_team_manager_and_one_fired_with_no_frame_is_dropped_with_an_error()
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        var frame = teamManager.GetComponent<CombatFrame>()!;
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var shot = Assert.Single(frame.projectilesInFlight);
+        Frames(0.5f);
+        Assert.True(shot.isSpent);
+        Assert.Empty(frame.projectilesInFlight);
+        Assert.True(target.Health < 100f);
+
+        GameObject.DestroyImmediate(frame);
+        float hp = target.Health;
+        weapon.ShootProjectile(Aim(shooter, target), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        Assert.Contains(log.Errors, e => e.Contains("no combat frame"));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Proj_LinearTrigger>(), p => p.initialized);
+        Frames(0.5f);
+        Assert.Equal(hp, target.Health);
+    }
+
+    [Fact]
+    public void A_hopping_grenade_peaks_half_its_launch_speed_above_its_line_and_spins_only_while_it_flies()
+    {
+        var (shooter, target, weapon) = Duel(Profile("grenade", speed: 10f, splash: 1.5f));
+        weapon.ShootProjectile(new ProjectileTarget(shooter.transform.position, target, false, true), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var nade = GameObject.FindObjectsOfType<Proj_Throwable>().Single();
+        var spin = nade.GetComponentInChildren<SpinController>()!;
+        Assert.True(spin.enabled);
+        var from = nade.transform.position;
+        var to = nade.LandingPoint + Vector3.UnitY * nade.height;
+        float across = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+        float peak = 0f;
+        for (int i = 0; i < 200 && spin.enabled; i++)
+        {
+            Engine.Frame();
+            var at = nade.transform.position;
+            float progress = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(at.X, at.Z)) / across;
+            peak = MathF.Max(peak, at.Y - (from.Y + (to.Y - from.Y) * progress));
+        }
+        Assert.Equal(nade.LaunchSpeed * 0.5f, peak, 0.02f);
+        Assert.False(spin.enabled);
+        Assert.False(nade.isSpent);
+    }
+
+    [Fact]
+    public void A_grenade_thrown_as_a_body_leaves_along_its_release_angle_and_burns_where_it_lies_once_its_flight_is_over()
+    {
+        var profile = Profile("grenade", speed: 10f, splash: 1.5f);
+        profile.attackProjectile.SetReference(new Template("Thrown grenade", go =>
+        {
+            var nade = go.AddComponent<Proj_Throwable>();
+            nade.meshRoot = new GameObject("Mesh", go.transform).transform;
+            nade.usePhysics = true;
+            nade.tickInterval = 0.25f;
+            nade.rgbd = go.AddComponent<Rigidbody>();
+        }));
+        var (shooter, target, weapon) = Duel(profile);
+        float hp = target.Health;
+        weapon.ShootProjectile(new ProjectileTarget(shooter.transform.position, target, false, true), Vector3.UnitZ, 1f, new IncomingAttackData { weapon = weapon });
+        var nade = GameObject.FindObjectsOfType<Proj_Throwable>().Single();
+        var body = nade.rgbd!;
+        var flat = nade.LandingPoint - nade.transform.position;
+        flat.Y = 0f;
+        var expected = nade.LaunchSpeed * (MathF.Cos(MathF.PI / 4f) * Vector3.Normalize(flat) + MathF.Sin(MathF.PI / 4f) * Vector3.UnitY);
+        Assert.False(body.isKinematic);
+        Assert.True(Vector3.Distance(expected, body.velocity) < 1e-3f, $"thrown at {body.velocity}, expected {expected}");
+
+        Frames(nade.FlightTime * 0.5f);
+        Assert.False(body.isKinematic);
+        Assert.True(nade.meshRoot!.gameObject.activeSelf);
+        Assert.Equal(hp, target.Health);
+
+        Frames(nade.FlightTime * 0.5f + 0.05f);
+        Assert.True(body.isKinematic);
+        Assert.False(nade.meshRoot.gameObject.activeSelf);
+        Assert.True(target.Health < hp);
+        Assert.True(Vector3.Distance(nade.transform.position, nade.LandingPoint) < 0.5f, $"lies at {nade.transform.position}, aimed at {nade.LandingPoint}");
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

@@ -85,6 +85,46 @@ public sealed class WielderTests : ArmedFixture
     }
 
     [Fact]
+    public void The_heat_laser_shows_its_beam_to_the_unit_it_burns_and_puts_it_out_when_the_weapon_runs_dry()
+    {
+        var effects = new GameObject("Effects").AddComponent<BattleCreationManager>();
+        effects.laserBeamParticle = new TemplateRef<ParticleEmitter>(LaserEffectTemplates.Beam);
+        effects.laserHit = new TemplateObject(LaserEffectTemplates.Hit);
+        var gunner = Armed(TeamID.BLUE, Vector3.Zero, Profile(magSize: 2), awareness: nameof(BUScheme_OmniscientAwareness), autoAttack: false);
+        var target = Armed(TeamID.RED, new Vector3(0f, 0f, 4f), autoAttack: false);
+        var laser = Wielder<HeatLaserWielder>(gunner);
+        var beam = Assert.IsType<ParticleEmitter>(laser.ps);
+        var hit = Assert.IsType<GameObject>(laser.laserHit);
+        Assert.Same(laser.firingNozzle ?? gunner.weaponController.weaponWieldingPoint, beam.transform.parent);
+        Assert.Same(beam.transform.parent, hit.transform.parent);
+        Assert.False(beam.isPlaying);
+        Assert.False(hit.activeSelf);
+
+        for (int i = 0; i < 300 && target.Health >= 100f; i++)
+        {
+            laser.OnUpdate();
+            Engine.Frame();
+        }
+        Assert.True(target.Health < 100f);
+        Assert.True(beam.isPlaying);
+        Assert.True(hit.activeSelf);
+        float depth = beam.transform.localScale.Z;
+        Assert.InRange(depth, 1f, 4f);
+        Assert.Equal(depth, hit.transform.localPosition.Z, 4);
+
+        for (int i = 0; i < 300 && !gunner.weaponController.AllWeaponCD; i++)
+        {
+            laser.OnUpdate();
+            Engine.Frame();
+        }
+        Engine.Frame();
+        Assert.True(gunner.weaponController.AllWeaponCD);
+        Assert.False(beam.isPlaying);
+        Assert.False(hit.activeSelf);
+        Assert.Equal(5f, beam.transform.localScale.Z);
+    }
+
+    [Fact]
     public void Split_shots_pick_each_next_target_from_around_the_last_one()
     {
         var gunner = Gunner();

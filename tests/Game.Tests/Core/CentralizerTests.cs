@@ -7,6 +7,13 @@ public sealed class CentralizerTests : HeadlessEngineTest
 {
     sealed class Owner : Behaviour { }
 
+    sealed class UpdateProbe : Behaviour
+    {
+        public Action? onUpdate;
+
+        protected override void Update() => onUpdate?.Invoke();
+    }
+
     readonly Owner owner;
     readonly List<string> runs = new();
 
@@ -43,6 +50,19 @@ public sealed class CentralizerTests : HeadlessEngineTest
         Assert.NotSame(old, fresh);
         Assert.False(Centralizer.Remove_Update(first));
         Assert.NotEqual(first, Centralizer.Add_Update(owner, () => { }, 1f, 1f));
+    }
+
+    [Fact]
+    public void The_hubs_pass_runs_before_every_update_even_of_objects_made_before_the_hub()
+    {
+        var early = new GameObject("early").AddComponent<UpdateProbe>();
+        early.onUpdate = () => runs.Add("update");
+        Assert.False(GameObject.Find(Centralizer.ObjectName).IsAlive());
+        Centralizer.Add_DelayedAct(() => runs.Add("act"), 0f, false);
+
+        Engine.Frame();
+
+        Assert.Equal(new[] { "act", "update" }, runs);
     }
 
     // ---- Repeating updates ----

@@ -51,6 +51,15 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void AStoredBalanceOfTheWrongKindIsRefusedWithAWarningThatShowsWhatWasRead()
+    {
+        Prefs.SetInt("BALANCE_ZELT.CurrencyType_TOKEN", 5);
+
+        Assert.Equal(10d, Currency.Balance(CurrencyType.TOKEN));
+        Assert.Contains(log.Warnings, w => w.Contains("BALANCE_ZELT.CurrencyType_TOKEN") && w.Contains("the integer 5"));
+    }
+
+    [Fact]
     public void AStoredBalanceWinsOverTheStartingBalance()
     {
         Prefs.SetString("BALANCE_ZELT.CurrencyType_TOKEN", "3");

@@ -147,6 +147,54 @@ public sealed class HardDataTests : HeadlessEngineTest
         Assert.Equal(expected, make());
     }
 
+    public static TheoryData<string, string, Func<object>, object, string> WrongKinds => new()
+    {
+        { "CURRENT_LEVEL_INDEX", """{ "string": "5" }""", () => new HardData<int>("CURRENT_LEVEL_INDEX", 0).value, 0, "an integer" },
+        { "PlayerHP", """{ "string": "75" }""", () => new HardData<float>("PlayerHP", 100f).value, 100f, "a float" },
+        { "PlayerLevel", """{ "string": "3" }""", () => new HardData<int>("PlayerLevel", 1).value, 1, "an integer" },
+        { "flag", """{ "float": 1 }""", () => new HardData<bool>("flag", false).value, false, "an integer (1 for true, 0 for false)" },
+        { "stamp", """{ "int": 12 }""", () => new HardData<long>("stamp", 8L).value, 8L, "a whole number written as text" },
+        { "order", """{ "int": 2 }""", () => new HardData<string>("order", "A").value, "A", "a text" },
+        { "rate", """{ "string": "1.2.3" }""", () => new HardData<double>("rate", 4.5).value, 4.5, "a number written as text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void Entry_of_the_wrong_kind_is_named_in_one_line_with_the_file_copied_aside_and_alone_falls_back(
+        string key, string stored, Func<object> make, object expected, string expectedForm)
+    {
+        var file = $$"""{ "{{key}}": {{stored}}, "LAST_UNLOCKED_INDEX": { "int": 7 }, "name": { "string": "Ada" } }""";
+        File.WriteAllText(store.PrefsFile, file);
+        Prefs.Use(new PreferenceStore(store.PrefsFile));
+
+        Assert.Equal(expected, make());
+        var line = Assert.Single(log.Errors);
+        Assert.Contains($"\"{key}\"", line);
+        Assert.Contains("expected " + expectedForm, line);
+        Assert.Contains(store.PrefsFile + ".bad", line);
+        Assert.Equal(file, File.ReadAllText(store.PrefsFile + ".bad"));
+        Assert.Equal((7, "Ada"), (Prefs.GetInt("LAST_UNLOCKED_INDEX"), Prefs.GetString("name")));
+
+        // The default went back in its own form: a later run reads it without a word.
+        NextRun();
+        Assert.Equal(expected, make());
+        Assert.Single(log.Errors);
+        Assert.Equal((7, "Ada"), (Prefs.GetInt("LAST_UNLOCKED_INDEX"), Prefs.GetString("name")));
+    }
+
+    [Fact]
+    public void Several_entries_of_the_wrong_kind_share_one_copy_of_the_file()
+    {
+        File.WriteAllText(store.PrefsFile, """{ "a": { "string": "1" }, "b": { "float": 2 } }""");
+        Prefs.Use(new PreferenceStore(store.PrefsFile));
+
+        _ = new HardData<int>("a", 0);
+        _ = new HardData<int>("b", 0);
+
+        Assert.Equal(2, log.Errors.Count(e => e.Contains(store.PrefsFile + ".bad")));
+        Assert.Single(Directory.GetFiles(store.Folder, "prefs.json.bad*"));
+    }
+
     [Fact]
     public void Unsupported_type_lives_in_memory_and_reports_each_load_and_save()
     {

@@ -32,6 +32,27 @@ public sealed class TimedResourceTests : IDisposable
         return hearts;
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(1001, 0)]
+    [InlineData(int.MaxValue, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(7, 7)]
+    [InlineData(1000, 1000)]
+    public void A_stored_bonus_outside_its_range_is_refused_naming_the_file_the_key_and_the_range(int stored, int kept)
+    {
+        Prefs.SetInt("hearts_BONUS_COUNT", stored);
+        LaterRun();
+
+        var hearts = Hearts();
+
+        Assert.Equal(kept, hearts.bonusCount.value);
+        Assert.Equal(kept, Prefs.GetInt("hearts_BONUS_COUNT"));
+        if (stored == kept) Assert.Empty(log.Errors);
+        else Assert.Contains($"prefs.json: hearts_BONUS_COUNT is {stored}, expected 0 to 1000", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void WorkedExampleOfConsumeAndRecharge()
     {

@@ -21,7 +21,7 @@ public class BoardTemplateTests
     {
         { Board(shape: """ "shape": { "x": 2, "y": 3, "grid": [true, true, true, true, true] } """), "content/boards/test.json: shape.grid has 5 entries, expected x*y = 6" },
         { Board(Block(4, 2)), "blocks[0].origin is (4, 2): the block's 2 × 1 cells leave the 5 × 6 board" },
-        { Board(Block(-1, 2)), "blocks[0].origin is (-1, 2)" },
+        { Board(Block(-1, 2)), "blocks[0].origin.x is -1, expected 0 to 63 (a cell of the board)" },
         { Board(Block(3, 0)), "blocks[0].origin puts a cell on the hole at (4, 0)" },
         { Board(Block(1, 1) + "," + Block(2, 1)), "blocks[1] overlaps blocks[0] at cell (2, 1)" },
         { Board(Block(1, 1, grid: "[true, true, true]")), "blocks[0].shapeData.grid has 3 entries, expected x*y = 2" },

@@ -110,7 +110,7 @@ public sealed class PixelLevelsTests : HeadlessEngineTest
     }
 
     [Theory]
-    [InlineData(1e20f, "startingTimeLimit is 1E+20, expected a positive number of seconds up to 3600")]
+    [InlineData(1e20f, "startingTimeLimit is 1E+20, expected 0 to 3600 (a time limit in seconds)")]
     [InlineData(0f, "startingTimeLimit is 0")]
     public void A_time_limit_outside_an_hour_is_refused(float time, string message)
     {
@@ -126,7 +126,7 @@ public sealed class PixelLevelsTests : HeadlessEngineTest
         Picture(columns: 10000, rowCount: 10000);
         Level();
         var sized = Assert.Throws<ContentException>(() => PixelLevels.Load("levels/level-001.json", palette));
-        Assert.StartsWith("content/pictures/p.json: targetRes is (10000, 10000), expected 1 to 128 cells a side", sized.Message);
+        Assert.StartsWith("content/pictures/p.json: targetRes.x is 10000, expected 1 to 128 (a side in picture cells)", sized.Message);
 
         Write("pictures/p.json", new string(' ', (int)ContentFiles.MaxTextBytes + 1));
         var huge = Assert.Throws<ContentException>(() => PixelLevels.Load("levels/level-001.json", palette));

@@ -24,7 +24,8 @@ public sealed class SaveFailureNoticeTests : ScreenFixture
 
         Prefs.SetInt("more", 1);
         Engine.Frames(320);
-        Assert.True(logs.Errors.Count(e => e.StartsWith("Preferences could not be saved")) >= 2);
+        Assert.True(logs.Messages.Count(m => m.Message.StartsWith("Preferences could not be saved")) >= 2);
+        Assert.Single(logs.Errors, e => e.StartsWith("Preferences could not be saved"));
         Assert.False(IsShown(notice));
     }
 }

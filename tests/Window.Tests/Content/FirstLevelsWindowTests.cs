@@ -93,7 +93,7 @@ public sealed class FirstLevelsWindowTests : WindowFixture
     }
 
     /// <summary>The file of the level the level flow put in play.</summary>
-    static string PlayedLevelPath()
+    internal static string PlayedLevelPath()
     {
         var current = LevelGameplayManager.Instance!.currentLevelData;
         return PixelLevels.List().Single(p => LevelTemplates.Get(p) == current);
@@ -142,7 +142,7 @@ public sealed class FirstLevelsWindowTests : WindowFixture
         Assert.True(board.Blocks.TrueForAll(b => b.IsUnloaded), $"{what}: blocks are left on the board");
     }
 
-    static void Play(WindowHost host, Camera camera, BoardTemplate template, string what)
+    internal static void Play(WindowHost host, Camera camera, BoardTemplate template, string what)
     {
         var model = new BoardModel(template);
         var solution = new BoardSolver(model).Solve();
@@ -156,7 +156,7 @@ public sealed class FirstLevelsWindowTests : WindowFixture
         With(template, template.blocks.Where((_, i) => !board.Blocks[i].IsUnloaded), template.obstacles);
 
     /// <summary>The first block alone, every other block's cells turned into obstacles.</summary>
-    static BoardTemplate FirstBlockAlone(BoardTemplate template)
+    internal static BoardTemplate FirstBlockAlone(BoardTemplate template)
     {
         var model = new BoardModel(template);
         var cells = new List<Vector2Int>();

@@ -269,4 +269,131 @@ public sealed class GameSceneWindowTests : WindowFixture
             Assert.True(corners[0].Y >= 0f, $"the label's bottom {corners[0].Y} leaves the screen");
         }, levelNumber: 3);
     }
+
+    /// <summary>Whether every pixel of an element's rectangle is within <paramref name="tolerance"/> of <paramref name="colour"/>.</summary>
+    static bool AllNear(FrameImage image, Component element, Color32 colour, int tolerance)
+    {
+        var corners = new Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        for (int y = (int)corners[0].Y + 1; y < (int)corners[2].Y; y++)
+        for (int x = (int)corners[0].X + 1; x < (int)corners[2].X; x++)
+        {
+            var p = image.GetPixelAtScreenPoint(new Vector2(x + 0.5f, y + 0.5f));
+            if (Math.Abs(p.r - colour.r) > tolerance || Math.Abs(p.g - colour.g) > tolerance || Math.Abs(p.b - colour.b) > tolerance) return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void The_success_panel_shows_no_booster_hint_of_the_level_and_the_video_covers_it_whole()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            var centre = GameplayTutorialCentre.Instance!;
+            for (int i = 0; i < 600 && !centre.boosterTutItem!.activeInHierarchy; i++) Engine.Frame();
+            var textBox = centre.boosterTutText!.transform.parent!.GetComponent<RectTransform>()!;
+            Assert.True(centre.boosterTutItem!.activeInHierarchy);
+
+            scene.gamePanel.MoveToSuccess();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Success; i++) Engine.Frame();
+            float entered = Time.time;
+            while (Time.time - entered < 3f) Engine.Frame();
+            var success = host.ReadPixels();
+            ScreenShots.Save(host, "scene-success-after-hint");
+            // Under the panel's backdrop the hint's box and its text would show as a darker box with grey letters.
+            var corners = new Vector3[4];
+            textBox.GetWorldCorners(corners);
+            var beside = success.GetPixelAtScreenPoint(new Vector2(corners[0].X + 2f, corners[0].Y + 2f));
+            Assert.True(AllNear(success, textBox, beside, 6), "the booster hint's box is drawn under the success panel");
+            Assert.False(centre.boosterTutItem!.activeInHierarchy);
+
+            scene.success.doubleRewardButton!.onClick.Invoke();
+            Engine.Frames(5);
+            ScreenShots.Save(host, "scene-success-video");
+            var video = host.ReadPixels();
+            var star = scene.success.GetComponentsInChildren<RectTransform>(true).First(r => r.gameObject.name == "Star 2");
+            var cover = video.GetPixelAtScreenPoint(new Vector2(20f, 20f));
+            Assert.True(AllNear(video, star, cover, 4), "the success panel's star shows through the video");
+        }, levelNumber: 3);
+    }
+
+    static Rect ScreenRect(Component element)
+    {
+        var corners = new Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin && inner.xMax <= outer.xMax && inner.yMin >= outer.yMin && inner.yMax <= outer.yMax;
+
+    [Fact]
+    public void The_booster_purchase_popup_has_the_look_of_every_popup_and_holds_its_buttons()
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+            BoosterHandlerPanel.Instance!.SetBoosterSelectionState(true);
+            Engine.Frames(2);
+            MouseClick.On(host, BoosterHandlerPanel.Instance!.boosterButtons.Single(b => b.Tool!.Type == BoosterToolType.hammer).button!);
+            Engine.Frames(60);
+            Assert.Equal(UIState.BoosterShop, GameStateManager<UIState>.Instance!.State);
+            ScreenShots.Save(host, "scene-booster-shop");
+            var image = host.ReadPixels();
+
+            var shop = BoosterRequestMorePanel.Instance!;
+            var central = MessageBox.Central!;
+            Assert.Equal("Buy Hammer", shop.titleText!.text);
+            // The same frame as the central popup: its title label on the ribbon, and its card.
+            Assert.Same(central.PrimaryText!.font, shop.titleText.font);
+            Assert.Equal(central.PrimaryText.fontSize, shop.titleText.fontSize);
+            var card = shop.titleText.transform.parent!.parent!.GetComponent<RectTransform>()!;
+            Assert.Equal("Card", card.gameObject.name);
+            AssertColor(UiPalette.Panel, image.GetPixelAtScreenPoint(new Vector2(ScreenRect(card).xMin + 40f, ScreenRect(card).center.Y)), tolerance: 6, where: "the card");
+            var cardRect = ScreenRect(card);
+            Assert.True(shop.button_purchaseWithRV!.gameObject.activeInHierarchy, "videos are offered");
+            foreach (var part in new Component[] { shop.button_purchaseWithCoin!, shop.button_purchaseWithRV!, shop.rvCDTimerText!, shop.detailText!, shop.imageTool! })
+                Assert.True(Inside(ScreenRect(part), cardRect), $"{part.gameObject.name} {ScreenRect(part)} sticks out of the card {cardRect}");
+        }, levelNumber: 12);
+    }
+
+    static bool Shows(IEnumerable<Transition> transitions) => transitions.Any(t => t.gameObject.activeInHierarchy);
+
+    /// <summary>On a hard level with boosters out of stock "Retry" asks through the prompt; without hearts, through the hearts popup.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Retry_on_the_fail_panel_puts_its_next_popup_in_place_of_its_own_and_gets_it_back_on_close(bool outOfHearts)
+    {
+        InScene((host, scene) =>
+        {
+            Play(host, scene);
+            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+            Engine.Frames(30);
+            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
+            Engine.Frames(60);
+            var retry = scene.fail.giveUpPanel!;
+            Assert.True(Shows(retry.transitionCons));
+            var hearts = HeartlessPanelController.Instance!;
+            if (outOfHearts) hearts.hearts.Consume(hearts.hearts.Count);
+            else foreach (var tool in BoosterToolsValues_SO.Shared!.tools) tool.Stock = 0;
+
+            MouseClick.On(host, retry.PrimaryButton!);
+            Engine.Frames(60);
+            ScreenShots.Save(host, outOfHearts ? "scene-retry-hearts" : "scene-retry-prompt");
+            var prompt = CoreLevelPlayButtonHandler.Instance!;
+            var next = outOfHearts ? hearts.transitionCons : prompt.transitions;
+            Assert.True(Shows(next), "the next popup shows");
+            Assert.False(Shows(retry.transitionCons), "the retry popup stays open under the next one");
+            Assert.Equal(UIState.Fail, GameStateManager<UIState>.Instance!.State);
+
+            MouseClick.On(host, outOfHearts ? hearts.CloseButton! : prompt.closeButton!);
+            Engine.Frames(60);
+            Assert.False(Shows(next));
+            Assert.True(Shows(retry.transitionCons), "the retry popup comes back");
+        }, levelNumber: 10);
+    }
 }

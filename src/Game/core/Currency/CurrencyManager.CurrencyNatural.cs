@@ -51,12 +51,12 @@ public partial class CurrencyManager<T>
 
         HardData<double> Stored => _balance ??= Load();
 
-        /// <summary>The stored balance; one that is negative or not a finite number (a damaged file) is refused with a log.</summary>
+        /// <summary>The stored balance; one that is negative, not a finite number or not text (a damaged file) is refused with a log.</summary>
         HardData<double> Load()
         {
             if (Prefs.HasKey(hardDataID) && !IsValidBalance(Prefs.GetString(hardDataID, "")))
             {
-                Log.Warning($"Stored balance {hardDataID} \"{PrintableText.Of(Prefs.GetString(hardDataID, ""))}\" is not a number of 0 or more; it starts again at {initialValue}");
+                Log.Warning($"Stored balance {hardDataID} holds {Prefs.Store.Describe(hardDataID)}, not a number of 0 or more written as text; it starts again at {initialValue}");
                 Prefs.DeleteKey(hardDataID);
             }
             return new HardData<double>(hardDataID, initialValue);

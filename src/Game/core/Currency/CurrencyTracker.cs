@@ -56,11 +56,11 @@ public sealed class CurrencyTracker : Behaviour
 
     protected override void OnDisable() => Currency.coinMan.RemoveListner_BalanceChanged(currencyType, OnCoinChange);
 
-    /// <summary>Shows <see cref="displayValue"/>: the idle format above the threshold, else a whole number.</summary>
+    /// <summary>Shows <see cref="displayValue"/>: the idle format above the threshold (compact past its last suffix), else a whole number.</summary>
     public void DisplayString()
     {
         if (coinDisplayText is null) return;
-        coinDisplayText.text = displayValue > idleFormatThreshold ? displayValue.IdleFormatter() : displayValue.ToString("0");
+        coinDisplayText.text = displayValue > idleFormatThreshold ? displayValue.CompactFormatter() : displayValue.ToString("0");
     }
 
     /// <summary>Shows the balance less <paramref name="amount"/>, a gain already paid, until <see cref="CountToBalance"/>.</summary>

@@ -25,6 +25,13 @@ public static class FormatingExtender
         return value.ToString(format);
     }
 
+    /// <summary>
+    /// <see cref="IdleFormatter"/> for a value that a counter shows: past the last suffix (1000^10 on) the value goes
+    /// in scientific form ("1e308", "2.5e35") instead of hundreds of digits, so any balance draws as one short number.
+    /// </summary>
+    public static string CompactFormatter(this double value) =>
+        double.IsFinite(value) && ThousandPower(value) >= ThousandPowerSuffixes.Length ? value.ToString("0.##e0") : value.IdleFormatter();
+
     /// <summary>The value rounded to a coarse step that suits its size (3.14159 gives 3.14, 1234 gives 1230, 47 gives 45).</summary>
     public static double IdleRounder(this double value)
     {

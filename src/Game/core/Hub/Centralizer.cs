@@ -5,8 +5,8 @@ namespace ZELT;
 
 /// <summary>
 /// The update hub: repeating updates by id, delayed actions on game or real time, and progress routines.
-/// One scene object, made on first use and kept across scene loads; its per-frame pass is the only place
-/// where queued work runs.
+/// One scene object, made on first use and kept across scene loads; its per-frame pass, in its own slot before
+/// the behaviours' updates, is the only place where queued work runs.
 /// </summary>
 public sealed partial class Centralizer : Behaviour
 {
@@ -62,6 +62,7 @@ public sealed partial class Centralizer : Behaviour
         // Kept at once rather than on its first frame: a load asked for in this frame must not take queued work with it.
         GameObject.DontDestroyOnLoad(go);
         instance = go.AddComponent<Centralizer>();
+        Engine.GetOrAddSystem<Pass>();
         return instance;
     }
 
@@ -230,12 +231,6 @@ public sealed partial class Centralizer : Behaviour
         for (int i = 0; i < delayedActions.Count; i++)
             if (delayedActions[i].IsCurrent) delayedActions[i].handle.queued = false;
         delayedActions.Clear();
-    }
-
-    protected override void Update()
-    {
-        RunRepeatingPass();
-        RunDelayedPass();
     }
 
     void RunRepeatingPass()

@@ -41,7 +41,13 @@ public static class GXMLSerializer
 
     static string StoreFolder => Path.Combine(DataFolder.Path, FolderName);
 
-    /// <summary>Writes the record to <paramref name="filename"/> in the store folder, replacing it. File and serializer failures reach the caller.</summary>
+    /// <summary>Raised with the file and the problem each time a file of the store can't be written.</summary>
+    public static event Action<string, string>? SaveFailed;
+
+    /// <summary>
+    /// Writes the record to <paramref name="filename"/> in the store folder (made when missing), replacing it.
+    /// File and serializer failures reach the caller; a file that can't be written is also told through <see cref="SaveFailed"/>.
+    /// </summary>
     public static void Save<T>(T dataObject, string filename)
     {
         if (!IsSerializable(dataObject?.GetType()))
@@ -50,7 +56,15 @@ public static class GXMLSerializer
             return;
         }
         var path = StorePath(filename) ?? throw new ArgumentException($"\"{filename}\" is not a plain file name.", nameof(filename));
-        AtomicFile.WriteAllBytes(path, ToAsciiXml(dataObject));
+        try
+        {
+            AtomicFile.WriteAllBytes(path, ToAsciiXml(dataObject));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveFailed?.Invoke(path, e.Message);
+            throw;
+        }
     }
 
     /// <summary>Writes the record to a full path; an existing file is replaced only when <paramref name="overwrite"/> is true.</summary>
@@ -151,13 +165,29 @@ public static class GXMLSerializer
         return true;
     }
 
-    /// <summary>The file's path in the store folder; null for anything but a plain file name, so no caller reaches other files.</summary>
+    /// <summary>Where <paramref name="filename"/> lives in the store folder, for messages; the name itself when the data folder is unknown.</summary>
+    public static string PathOf(string filename)
+    {
+        try
+        {
+            return StorePath(filename) ?? filename;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return filename;
+        }
+    }
+
+    /// <summary>
+    /// The file's path in the store folder; null for anything but a plain file name, so no caller reaches other files.
+    /// The folder is not made here: looking for a file must not fail where the folder can't be made.
+    /// </summary>
     static string? StorePath(string? filename)
     {
         if (string.IsNullOrEmpty(filename) || filename is "." or ".." || Path.GetFileName(filename) != filename
             || filename.Contains(Path.AltDirectorySeparatorChar) || filename.Contains(Path.DirectorySeparatorChar))
             return null;
-        return Path.Combine(root, filename);
+        return Path.Combine(StoreFolder, filename);
     }
 
     static bool IsSerializable(Type? type) =>

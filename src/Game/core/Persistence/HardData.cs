@@ -105,7 +105,10 @@ public sealed class HardData<T>
         }
     }
 
-    /// <summary>An entry of another form, or text that does not parse, leaves the value in memory as it was.</summary>
+    /// <summary>
+    /// An entry of another form, or text that does not parse, is set aside by the store with one line naming it;
+    /// the value in memory stays as it was (the default), and so does every other entry.
+    /// </summary>
     void loadFromPref()
     {
         if (type == SettingTypes._UNDEFINEDTYPE)
@@ -114,23 +117,43 @@ public sealed class HardData<T>
             return;
         }
         if (!Prefs.HasKey(savedKey)) return;
+        if (!TryLoad(Prefs.Store.KindOf(savedKey))) Prefs.Store.SetAsideEntry(savedKey, ExpectedForm());
+    }
+
+    bool TryLoad(PreferenceKind? kind)
+    {
         switch (type)
         {
-            case SettingTypes._bool: Set(Prefs.GetInt(savedKey, As<bool>() ? 1 : 0) != 0); break;
-            case SettingTypes._int: Set(Prefs.GetInt(savedKey, As<int>())); break;
-            case SettingTypes._float: Set(Prefs.GetFloat(savedKey, As<float>())); break;
-            case SettingTypes._string: Set<string?>(Prefs.GetString(savedKey, As<string?>() ?? "")); break;
-            case SettingTypes._double:
-                if (double.TryParse(StoredText(), NumberStyles.Float, CultureInfo.CurrentCulture, out var d)) Set(d);
-                break;
-            case SettingTypes._long:
-                if (long.TryParse(StoredText(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l)) Set(l);
-                break;
-            case SettingTypes._dateTime:
-                if (TryParseTicks(StoredText(), out var date)) Set(date);
-                break;
+            case SettingTypes._bool when kind == PreferenceKind.Int: Set(Prefs.GetInt(savedKey) != 0); return true;
+            case SettingTypes._int when kind == PreferenceKind.Int: Set(Prefs.GetInt(savedKey)); return true;
+            case SettingTypes._float when kind == PreferenceKind.Float: Set(Prefs.GetFloat(savedKey)); return true;
+            case SettingTypes._string when kind == PreferenceKind.String: Set<string?>(Prefs.GetString(savedKey)); return true;
+            case SettingTypes._double when kind == PreferenceKind.String
+                && double.TryParse(StoredText(), NumberStyles.Float, CultureInfo.CurrentCulture, out var d):
+                Set(d);
+                return true;
+            case SettingTypes._long when kind == PreferenceKind.String
+                && long.TryParse(StoredText(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l):
+                Set(l);
+                return true;
+            case SettingTypes._dateTime when kind == PreferenceKind.String && TryParseTicks(StoredText(), out var date):
+                Set(date);
+                return true;
+            default:
+                return false;
         }
     }
+
+    string ExpectedForm() => type switch
+    {
+        SettingTypes._bool => "an integer (1 for true, 0 for false)",
+        SettingTypes._int => "an integer",
+        SettingTypes._float => "a float",
+        SettingTypes._double => "a number written as text",
+        SettingTypes._long => "a whole number written as text",
+        SettingTypes._dateTime => "a tick count written as text",
+        _ => "a text",
+    };
 
     // T is known to be TValue whenever these run (see the stored form), so the reinterpretation is exact and boxes nothing.
     TValue As<TValue>() => Unsafe.As<T, TValue>(ref localValueField);

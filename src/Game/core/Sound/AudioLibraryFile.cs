@@ -33,6 +33,8 @@ public class AudioLibraryFile : IContentRecord
         }).ToList(),
     }).ToList();
 
+    ContentRanges IContentRecord.Ranges => AudioLibraryRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(soundInfos is not null, "soundInfos", "is missing")) return;

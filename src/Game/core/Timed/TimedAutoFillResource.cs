@@ -1,3 +1,5 @@
+using PixelGates.Platform;
+
 namespace ZELT;
 
 /// <summary>
@@ -13,6 +15,9 @@ public class TimedAutoFillResource
     public float unit_collection_time;
     /// <summary>Capacity of the time-based count.</summary>
     public int max_inventory;
+
+    /// <summary>The most units a bonus holds: far above what play gives, so a stored count beyond it is a damaged one.</summary>
+    public const int MaxBonusCount = 1000;
 
     HardData<long>? collectionStartData;
     HardData<int>? bonusData;
@@ -30,6 +35,7 @@ public class TimedAutoFillResource
     public void Init(int startValue, int initialBonusCount)
     {
         bonusData = new HardData<int>(timer_key + "_BONUS_COUNT", initialBonusCount);
+        RefuseBonusOutOfRange(initialBonusCount);
         collectionStartData = new HardData<long>(timer_key + "_CSTIME", StartTimeByCurrentValue(startValue));
     }
 
@@ -99,6 +105,15 @@ public class TimedAutoFillResource
         long now = TimeManager.TicksNow;
         // The clamped value: a unit taken from a full resource starts the next interval now.
         collectionStartTime.value = StartFor(now, CollectedValue - count);
+    }
+
+    void RefuseBonusOutOfRange(int initialBonusCount)
+    {
+        int stored = bonusCount.value;
+        if (stored is >= 0 and <= MaxBonusCount) return;
+        var file = Path.GetFileName(Prefs.OpenStore?.FilePath ?? "prefs.json");
+        Log.Error($"{file}: {timer_key}_BONUS_COUNT is {stored}, expected 0 to {MaxBonusCount} (units above the full count); it starts again at {initialBonusCount}");
+        bonusCount.value = initialBonusCount;
     }
 
     long StartFor(long now, float value) => now - TimeManager.SecondsToTicks(value * unit_collection_time);

@@ -2,9 +2,14 @@ using PixelGates.Platform;
 
 namespace ZELT;
 
-/// <summary>Fits its camera's viewport between the screen's bottom and top margins, keeping the full width.</summary>
+/// <summary>
+/// Fits its camera's viewport between the screen's bottom and top margins, keeping the full width; fits again
+/// whenever the build settings compute a new layout (the window changed size).
+/// </summary>
 public class CamViewportClipper : Behaviour
 {
+    int appliedLayout = -1;
+
     /// <summary>Reads the margins of the build's settings, which must have woken before this object.</summary>
     protected override void Awake()
     {
@@ -14,7 +19,15 @@ public class CamViewportClipper : Behaviour
             Log.Error($"{name}: no build settings woke before the viewport clipper; the viewport is left whole");
             return;
         }
-        Clip(settings!.bottomClipRatio, settings.topClipRatio);
+        appliedLayout = settings!.layoutVersion;
+        Clip(settings.bottomClipRatio, settings.topClipRatio);
+    }
+
+    protected override void Update()
+    {
+        var settings = BuildSpecificSettings.Instance;
+        if (appliedLayout < 0 || !settings.IsAlive() || !settings!.HasNewLayout(ref appliedLayout)) return;
+        Clip(settings.bottomClipRatio, settings.topClipRatio);
     }
 
     /// <summary>Leaves the given fractions of the screen height free at the bottom and at the top.</summary>

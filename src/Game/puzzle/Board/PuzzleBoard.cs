@@ -70,6 +70,7 @@ public partial class PuzzleBoard : Behaviour
     public void OnTransitionEnd()
     {
         foreach (var block in Blocks) block.IsTangible = true;
+        PlaceTutorialHand();
         foreach (var gate in Gates)
         {
             gate.GetDirection();

@@ -65,6 +65,11 @@ public class LevelControlData_SO : IContentRecord
         return catalogue;
     }
 
+    /// <summary>Every level file the catalogue names, in any list, once each.</summary>
+    public IEnumerable<string> LevelFiles() =>
+        listData.SelectMany(list => list.groups).SelectMany(group => group.levels).Select(level => level.data)
+            .Concat(veryHardLevelPool).Distinct(StringComparer.Ordinal);
+
     /// <summary>Like <see cref="Load"/>, but logs the problem and returns none.</summary>
     public static LevelControlData_SO? TryLoad(string relativePath = ContentPath)
     {
@@ -78,6 +83,8 @@ public class LevelControlData_SO : IContentRecord
             return null;
         }
     }
+
+    ContentRanges IContentRecord.Ranges => LevelCatalogueRanges.Table;
 
     public void Validate(ContentErrors errors)
     {

@@ -63,8 +63,15 @@ public class GameplayTutorialCentre : Behaviour
         if (levelsForBlockTutorials.Contains(ActiveLevelNumber)) StartRoutine(DragTutorialRoutine());
     }
 
-    /// <summary>Leaving play stops every tutorial routine; the flags and the board's input stay as they were.</summary>
-    public void OnGameExit() => StopAllRoutines();
+    /// <summary>
+    /// Leaving play stops every tutorial routine; the flags and the board's input stay as they were. The marker
+    /// and the hand on the button go with the routine that showed them, so no panel after play shows them.
+    /// </summary>
+    public void OnGameExit()
+    {
+        StopAllRoutines();
+        HideMarker();
+    }
 
     /// <summary>Points at a booster button with <paramref name="title"/> until <paramref name="butttonPressComplete"/> is true.</summary>
     public void RequestTutorial(RectTransform buttonTr, string title, float textXOffset, bool needsApply, Func<bool>? butttonPressComplete) =>
@@ -104,7 +111,7 @@ public class GameplayTutorialCentre : Behaviour
         InputManager.SetInputEnabled(false);
         while (butttonPressComplete is not null && !butttonPressComplete()) yield return null;
         InputManager.SetInputEnabled(true);
-        boosterTutItem?.SetActive(false);
+        HideMarker();
 
         if (needsApply)
         {
@@ -118,11 +125,28 @@ public class GameplayTutorialCentre : Behaviour
         IsTutorialActive = false;
     }
 
+    bool buttonHandShown;
+
     void ShowMarker(RectTransform buttonTr, string title, float textXOffset)
     {
         boosterTutItem?.SetActive(true);
         if (boosterTutText is not null) boosterTutText.text = title;
         if (textBoxRect is { } text) text.anchoredPosition = new Vector2(textXOffset, text.anchoredPosition.Y);
         if (boosterTutItem?.GetComponent<RectTransform>() is { } marker) marker.anchoredPosition = buttonTr.anchoredPosition;
+        if (TutorialHandler.Instance is not { } hands) return;
+        // The tapping hand over the button; an overlay canvas's world positions are screen points.
+        buttonTr.GetWorldCorners(corners);
+        hands.ShowClickOnScreen(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        buttonHandShown = true;
+    }
+
+    readonly Vector3[] corners = new Vector3[4];
+
+    void HideMarker()
+    {
+        boosterTutItem?.SetActive(false);
+        if (!buttonHandShown) return;
+        buttonHandShown = false;
+        TutorialHandler.Instance?.HideClick();
     }
 }

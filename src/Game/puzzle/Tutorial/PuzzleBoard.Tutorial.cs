@@ -62,6 +62,14 @@ public partial class PuzzleBoard
         TutorialHandler.Instance?.ShowClick(Blocks[0].TopCenter);
     }
 
+    /// <summary>A tutorial started while the board slid in pointed at where the block was: point again from where it rests.</summary>
+    void PlaceTutorialHand()
+    {
+        if (InputManager.Instance is { selectedBlock: not null }) return;
+        ShowDragTutorial();
+        ShowClickTutorial();
+    }
+
     public void HideDragTutorial()
     {
         if (IsDragTutorialActive) TutorialHandler.Instance?.HideDrag();
@@ -102,5 +110,14 @@ public partial class PuzzleBoard
         hookedInput = null;
     }
 
-    protected override void OnDestroy() => UnhookInput();
+    protected override void OnDestroy()
+    {
+        UnhookInput();
+        // A board that goes while it teaches (a lost level, a retry) takes its hand with it, unless the board
+        // after it teaches already.
+        var next = PuzzleBoardManager.currentBoard;
+        if (next != this && next.IsAlive() && (next!.IsDragTutorialActive || next.IsClickTutorialActive)) return;
+        if (IsDragTutorialActive) TutorialHandler.Instance?.HideDrag();
+        if (IsClickTutorialActive) TutorialHandler.Instance?.HideClick();
+    }
 }

@@ -4,7 +4,8 @@ using ZELT;
 
 /// <summary>
 /// The overlay of the board tutorial: a hand that slides from a block to a gate with a pulsing message, and a
-/// hand that pulses over a block to tap.
+/// hand that pulses over a block or a button to tap. The overlay is drawn only during play and never over a
+/// popup that is open.
 /// </summary>
 public class TutorialHandler : Behaviour
 {
@@ -31,6 +32,12 @@ public class TutorialHandler : Behaviour
     /// <summary>From screen pixels to overlay units.</summary>
     public float scaleFactor = 1f;
 
+    /// <summary>The overlay's canvas: switched off while the overlay must not be seen.</summary>
+    public Canvas? overlayCanvas;
+
+    /// <summary>While any of these shows (the popups), the overlay is not drawn.</summary>
+    public List<GameObject> hiddenUnder = new();
+
     public static TutorialHandler? Instance { get; private set; }
 
     static TutorialHandler() => Engine.Resetting += () => Instance = null;
@@ -44,7 +51,37 @@ public class TutorialHandler : Behaviour
         }
         Instance = this;
         mainCamera = Camera.main;
-        scaleFactor = OverlayHeight / Screen.height;
+        RefreshScale();
+    }
+
+    // The window can be resized: the overlay's units follow the screen's height at each show.
+    void RefreshScale() => scaleFactor = OverlayHeight / Math.Max(1, Screen.height);
+
+    protected override void LateUpdate()
+    {
+        if (overlayCanvas is null) return;
+        bool shown = InPlay && !Covered;
+        if (overlayCanvas.enabled != shown) overlayCanvas.enabled = shown;
+    }
+
+    /// <summary>The hands belong to play: not over the success, fail or shop panels (no state machine: always).</summary>
+    static bool InPlay
+    {
+        get
+        {
+            var states = GameStateManager<UIState>.Instance;
+            return !states.IsAlive() || states!.State == UIState.Game;
+        }
+    }
+
+    bool Covered
+    {
+        get
+        {
+            for (int i = 0; i < hiddenUnder.Count; i++)
+                if (hiddenUnder[i].IsAlive() && hiddenUnder[i].activeInHierarchy) return true;
+            return false;
+        }
     }
 
     protected override void OnDestroy()
@@ -56,6 +93,7 @@ public class TutorialHandler : Behaviour
     public void ShowDrag(Vector3 startPosition, Vector3 endPosition)
     {
         HideDrag();
+        RefreshScale();
         drag.gameObject.SetActive(true);
         messageText.gameObject.SetActive(true);
         var start = ToOverlay(startPosition);
@@ -72,9 +110,22 @@ public class TutorialHandler : Behaviour
     /// <summary>The hand pulses over a world point.</summary>
     public void ShowClick(Vector3 position)
     {
+        RefreshScale();
+        ShowClickAt(ToOverlay(position));
+    }
+
+    /// <summary>The hand pulses over a screen point (pixels, bottom-left origin), such as a button's centre.</summary>
+    public void ShowClickOnScreen(Vector2 screenPoint)
+    {
+        RefreshScale();
+        ShowClickAt(screenPoint * scaleFactor);
+    }
+
+    void ShowClickAt(Vector2 overlayPoint)
+    {
         HideClick();
         click.gameObject.SetActive(true);
-        click.anchoredPosition = ToOverlay(position);
+        click.anchoredPosition = overlayPoint;
         var hand = click.transform;
         hand.localScale = Vector3.One;
         clickTween = hand.TweenScale(0.8f, clickDuration).SetEase(clickCurve).SetLoops(-1, LoopType.Yoyo);

@@ -22,6 +22,9 @@ public class CoreLevelPlayButtonHandler : Behaviour
     public List<GameObject> hardnessIndicators = new();
     public Action? onCorePlay;
 
+    /// <summary>Runs when the prompt is closed without playing (the popup it replaced comes back).</summary>
+    public Action? onDismiss;
+
     static CoreLevelPlayButtonHandler() => Engine.Resetting += () => Instance = null;
 
     protected override void Awake()
@@ -42,8 +45,11 @@ public class CoreLevelPlayButtonHandler : Behaviour
         playButton?.onClick.AddListener(Play);
     }
 
-    /// <summary>Runs <paramref name="onCorePlay"/> at once, or after the prompt for a hard level with boosters out of stock.</summary>
-    public void HandlePlayButtonIndirect(Action onCorePlay, int levelIndex)
+    /// <summary>
+    /// Runs <paramref name="onCorePlay"/> at once, or after the prompt for a hard level with boosters out of stock;
+    /// <paramref name="onDismiss"/> runs when that prompt is closed without playing.
+    /// </summary>
+    public void HandlePlayButtonIndirect(Action onCorePlay, int levelIndex, Action? onDismiss = null)
     {
         var levels = LevelGameplayManager.Instance;
         int difficulty = levels.IsAlive() ? levels!.LevelDisplayDifficultyAtIndex(levelIndex) : 0;
@@ -60,6 +66,7 @@ public class CoreLevelPlayButtonHandler : Behaviour
             return;
         }
         this.onCorePlay = onCorePlay;
+        this.onDismiss = onDismiss;
         transitions.TransitionActive(true, null);
         if (levelText is not null) levelText.text = string.Format("Level {0}", levelIndex + 1);
         for (int k = 0; k < boosterUIItems.Count; k++)
@@ -75,11 +82,18 @@ public class CoreLevelPlayButtonHandler : Behaviour
     {
         var play = onCorePlay;
         onCorePlay = null;
+        onDismiss = null;
         play?.Invoke();
         Close();
     }
 
-    public void Close() => transitions.TransitionActive(false, null);
+    public void Close()
+    {
+        transitions.TransitionActive(false, null);
+        var dismissed = onDismiss;
+        onDismiss = null;
+        dismissed?.Invoke();
+    }
 
     /// <summary>The tools with no stock in list order; above three one is dropped at random; then shuffled.</summary>
     List<BoosterTool_SO> OutOfStockTools()

@@ -36,6 +36,13 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>
+    /// A backdrop for a panel of the content area that also covers the clipped strips above and below it, which
+    /// on a small or landscape window are several hundred canvas units high.
+    /// </summary>
+    public static RectTransform ScreenBackdrop(string name, Transform content) =>
+        Stretch(name, content, Vector2.Zero, Vector2.One, new Vector2(-1200f, -2400f), new Vector2(1200f, 2400f));
+
     /// <summary>Fills the whole parent.</summary>
     public static RectTransform Fill(string name, Transform parent) => Stretch(name, parent, Vector2.Zero, Vector2.One);
 
@@ -89,7 +96,10 @@ public static class UiKit
         var face = Box(faceRect, color, Math.Min(size.X, size.Y) * 0.4f);
         var button = rect.gameObject.AddComponent<KitButton>();
         button.face = face;
-        var label = FillText("Caption", rect.transform, caption, fontSize, UiPalette.White);
+        // A caption stays on one line, clear of the round ends, smaller when it is long.
+        float inset = Math.Min(size.X, size.Y) * 0.2f;
+        var label = Text(Stretch("Caption", rect.transform, Vector2.Zero, Vector2.One, new Vector2(inset, 0f), new Vector2(-inset, 0f)), caption, fontSize, UiPalette.White);
+        label.wrapping = false;
         return (button, label);
     }
 

@@ -33,6 +33,8 @@ public static class UiSprites
     public static Sprite DiscHard => Load("disc-hard");
     public static Sprite Cross => Load("cross");
     public static Sprite Check => Load("check");
+    /// <summary>The tutorial's pointing hand, coloured in its file: its fingertip is the top centre.</summary>
+    public static Sprite Hand => Load("hand");
     public static Sprite SwitchOn => Load("switch-on");
     public static Sprite SwitchOff => Load("switch-off");
     public static Sprite Coin => Load("coin", "sprites/boosters/coin.png");

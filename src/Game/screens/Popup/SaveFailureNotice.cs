@@ -3,8 +3,8 @@ using PixelGates.Platform;
 namespace ZELT;
 
 /// <summary>
-/// Tells the player, once a run, that progress can't be saved and where it should go: a failing write is
-/// otherwise only in the log, and the session's progress would be lost without a word.
+/// Tells the player, once a run, that progress can't be saved and where it should go: a failing write of the
+/// preferences or of a record file is otherwise only in the log, and the session's progress would be lost without a word.
 /// </summary>
 public class SaveFailureNotice : MessageBox
 {
@@ -12,9 +12,17 @@ public class SaveFailureNotice : MessageBox
 
     bool shown;
 
-    protected override void OnAwake() => Prefs.SaveFailed += OnSaveFailed;
+    protected override void OnAwake()
+    {
+        Prefs.SaveFailed += OnSaveFailed;
+        GXMLSerializer.SaveFailed += OnSaveFailed;
+    }
 
-    protected override void OnDestroy() => Prefs.SaveFailed -= OnSaveFailed;
+    protected override void OnDestroy()
+    {
+        Prefs.SaveFailed -= OnSaveFailed;
+        GXMLSerializer.SaveFailed -= OnSaveFailed;
+    }
 
     void OnSaveFailed(string file, string problem)
     {

@@ -17,7 +17,7 @@ public static class FailPanelBuilder
         var rect = UiKit.InactiveFill("Fail Panel", screen.content.transform);
         var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform).transform;
-        var backdrop = UiKit.Stretch("Backdrop", root, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
+        var backdrop = UiKit.ScreenBackdrop("Backdrop", root);
         UiKit.Image(backdrop, new Color(0.25f, 0.05f, 0.1f, 0.55f), raycast: true);
 
         var panel = go.AddComponent<UIPanelForFail>();

@@ -20,7 +20,7 @@ public static class SuccessPanelBuilder
         var rect = UiKit.InactiveFill("Success Panel", screen.content.transform);
         var go = rect.gameObject;
         var root = UiKit.Fill("Root", go.transform);
-        var backdrop = UiKit.Stretch("Backdrop", root.transform, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
+        var backdrop = UiKit.ScreenBackdrop("Backdrop", root.transform);
         UiKit.Image(backdrop, new Color(0.1f, 0.12f, 0.3f, 0.82f), raycast: true);
 
         var panel = go.AddComponent<UIPanelForSuccess>();

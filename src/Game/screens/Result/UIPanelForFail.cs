@@ -128,7 +128,7 @@ public class UIPanelForFail : UIStatePanel
             GoHome();
             return;
         }
-        popup.LoadWith_AcceptSkip(null, null, null, () => Retry(popup), GoHome, () =>
+        popup.LoadWith_AcceptSkip(null, null, null, () => Retry(popup, () => OfferUnlimitedRetry(hearts)), GoHome, () =>
         {
             if (popup.SecondaryText is { } body)
                 body.text = hearts.IsLimitlessPurchaseRunning ? hearts.limitlessHeartRecharge.TimeRemaining_MinSecString : "";
@@ -145,22 +145,26 @@ public class UIPanelForFail : UIStatePanel
         }
         popup.LoadWith_AcceptSkip(null, null, null, () =>
         {
-            if (hearts is not null && !hearts.CanEnterGame) hearts.LoadHeartLessPanel(null);
-            else Retry(popup);
+            if (hearts is not null && !hearts.CanEnterGame)
+            {
+                // One popup at a time: the hearts popup takes this one's place, and closed, gives it back.
+                popup.Dissapear(null);
+                hearts.LoadHeartLessPanel(_ => OfferRetry(hearts));
+            }
+            else Retry(popup, () => OfferRetry(hearts));
         }, GoHome, null);
     }
 
-    /// <summary>The pre-level prompt for the current level; its start closes the popup and restarts through home.</summary>
-    void Retry(MessageBox popup)
+    /// <summary>
+    /// The pre-level prompt for the current level, in place of the popup (which <paramref name="offerAgain"/>
+    /// brings back when the prompt is closed); its start restarts through home.
+    /// </summary>
+    void Retry(MessageBox popup, Action offerAgain)
     {
-        void Start()
-        {
-            popup.Dissapear(null);
-            RestartThroughHome();
-        }
+        popup.Dissapear(null);
         var prompt = CoreLevelPlayButtonHandler.Instance;
-        if (prompt.IsAlive()) prompt!.HandlePlayButtonIndirect(Start, CurrentLevelIndex);
-        else Start();
+        if (prompt.IsAlive()) prompt!.HandlePlayButtonIndirect(RestartThroughHome, CurrentLevelIndex, offerAgain);
+        else RestartThroughHome();
     }
 
     public void RestartThroughHome()

@@ -54,7 +54,7 @@ public static class InLevelDisplayBuilder
         panel.phaseActiveSprite = UiSprites.Circle;
         panel.phaseInactiveSprite = UiSprites.Ring;
 
-        var frost = UiKit.Stretch("Frost", root, Vector2.Zero, Vector2.One, new Vector2(-400f, -600f), new Vector2(400f, 600f));
+        var frost = UiKit.ScreenBackdrop("Frost", root);
         UiKit.Image(frost, new Color(Ice.r, Ice.g, Ice.b, 0.18f));
         var frostFade = UiKit.Fade(frost.gameObject);
         var freezeFade = UiKit.Fade(freezeLook.gameObject);

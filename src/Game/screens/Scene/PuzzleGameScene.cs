@@ -7,7 +7,7 @@ namespace ZELT;
 /// The whole puzzle game in one scene, woken in the order its parts rely on: build settings, the UI-state
 /// machine, the level counter, advertising, the level flow and its dead ends, the board and picture, then the
 /// screens on one canvas (the in-level display and booster bar, home, success, fail, the level jumper and the
-/// popups). The machine starts in the level-jump state, which goes on to home. Inside a scene load the parts
+/// popups), and the tutorial overlay above it. The machine starts in the level-jump state, which goes on to home. Inside a scene load the parts
 /// wake only once the whole scene is built, so nothing here relies on a part having woken.
 /// </summary>
 public sealed class PuzzleGameScene
@@ -70,11 +70,20 @@ public sealed class PuzzleGameScene
         settings.openSettingsButtons.Add(home.topBar.settings);
         StatsPanelBuilder.Build(popups);
         MessagePopupBuilder.Build<SaveFailureNotice>("Save Failure Popup", popups, skipOnly: true, configure: (p, _) => p.SecondaryText!.fontSize = 44f);
+        BuildTutorialOverlay(popups);
 
         return new PuzzleGameScene
         {
             screen = screen, home = home, gamePanel = gamePanel, success = success, fail = fail, settings = settings, ads = ads, stage = stage,
         };
+    }
+
+    /// <summary>The hands and message of the board and booster tutorials, over the screens and under no open popup.</summary>
+    static void BuildTutorialOverlay(Transform popups)
+    {
+        var overlay = TutorialOverlay.Build();
+        // A popup shows through its transitions' objects (its backdrop and card).
+        foreach (var transition in popups.gameObject.GetComponentsInChildren<Transition>(true)) overlay.hiddenUnder.Add(transition.gameObject);
     }
 
     /// <summary>The board and picture, laid out for the catalogue's first level; each ready state starts the picked level.</summary>

@@ -37,6 +37,11 @@ public class BuildSpecificSettings : Behaviour
     /// <summary>Scale of the UI canvas.</summary>
     public float UIScaling;
 
+    /// <summary>Counts the layouts computed so far; a new one follows every change of the screen's size.</summary>
+    public int layoutVersion { get; private set; }
+
+    int fittedWidth, fittedHeight;
+
     static BuildSpecificSettings() => Engine.Resetting += () => Instance = null;
 
     protected override void Awake()
@@ -47,8 +52,7 @@ public class BuildSpecificSettings : Behaviour
             return;
         }
         Instance = this;
-        (UIScaling, bottomClipRatio, topClipRatio) = GetSetupForNewHeight(Screen.height);
-        $"scaling {UIScaling}, chin {bottomClipRatio}, top {topClipRatio}".CMagenta().Debug();
+        FitScreen();
         transform.SetParent(null);
         GameObject.DontDestroyOnLoad(gameObject);
     }
@@ -56,6 +60,35 @@ public class BuildSpecificSettings : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Computes the layout again when the screen's size changed since the last one (a desktop window is
+    /// resized); answers whether it did. The scale fits the height by the chin rules and never lets the canvas
+    /// be narrower than the reference width, so a portrait layout stays whole in any window.
+    /// </summary>
+    public bool FitScreen()
+    {
+        if (Screen.width == fittedWidth && Screen.height == fittedHeight) return false;
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
+        (UIScaling, bottomClipRatio, topClipRatio) = GetSetupForNewHeight(Screen.height);
+        UIScaling = MathF.Min(UIScaling, Screen.width / CanvasScaler.DefaultReferenceResolution.X);
+        layoutVersion++;
+        $"scaling {UIScaling}, chin {bottomClipRatio}, top {topClipRatio}".CMagenta().Debug();
+        return true;
+    }
+
+    /// <summary>
+    /// True when a layout newer than <paramref name="seenVersion"/> stands (fitting the screen first);
+    /// <paramref name="seenVersion"/> then becomes the current one. Those who follow the layout call it each frame.
+    /// </summary>
+    public bool HasNewLayout(ref int seenVersion)
+    {
+        FitScreen();
+        if (seenVersion == layoutVersion) return false;
+        seenVersion = layoutVersion;
+        return true;
     }
 
     /// <summary>The UI scaling and the bottom and top clip ratios for a screen <paramref name="newHeight"/> pixels high.</summary>

@@ -5,7 +5,8 @@ namespace ZELT;
 
 /// <summary>
 /// Fits the canvas to the device: the interface scale of the build settings, and content kept out of the
-/// clipped strips at the bottom and top of the screen. Wakes after the build settings.
+/// clipped strips at the bottom and top of the screen. Wakes after the build settings, and fits again whenever
+/// they compute a new layout (the window changed size).
 /// </summary>
 public class UIChinController : Behaviour
 {
@@ -13,6 +14,8 @@ public class UIChinController : Behaviour
     public List<RectTransform> rectTr_contents = new();
     public RectTransform? rectTr_top;
     public RectTransform? rectTr_bot;
+
+    int appliedLayout = -1;
 
     protected override void Awake()
     {
@@ -22,12 +25,25 @@ public class UIChinController : Behaviour
             Log.Error($"{name}: no build settings woke before the chin controller; the canvas is left as it is");
             return;
         }
+        appliedLayout = settings!.layoutVersion;
+        Apply(settings);
+    }
+
+    protected override void Update()
+    {
+        var settings = BuildSpecificSettings.Instance;
+        if (appliedLayout < 0 || !settings.IsAlive() || !settings!.HasNewLayout(ref appliedLayout)) return;
+        Apply(settings);
+    }
+
+    void Apply(BuildSpecificSettings settings)
+    {
         if (scaler is not null)
         {
             scaler.uiScaleMode = CanvasScaleMode.ConstantPixelSize;
-            scaler.scaleFactor = settings!.UIScaling;
+            scaler.scaleFactor = settings.UIScaling;
         }
-        float b = settings!.bottomClipRatio, t = settings.topClipRatio;
+        float b = settings.bottomClipRatio, t = settings.topClipRatio;
         foreach (var content in rectTr_contents) Anchor(content, new Vector2(0f, b), new Vector2(1f, 1f - t));
         if (rectTr_bot is not null) Anchor(rectTr_bot, Vector2.Zero, new Vector2(1f, b));
         if (rectTr_top is not null) Anchor(rectTr_top, new Vector2(0f, 1f - t), Vector2.One);

@@ -13,7 +13,14 @@ public class LevelStatData : BoolValent
 
     static LevelStatData? _data;
 
-    static LevelStatData() => Engine.Resetting += () => _data = null;
+    // A folder that can't be written fails every report alike: the first is an error, the rest only in the log.
+    static bool saveFailureLogged;
+
+    static LevelStatData() => Engine.Resetting += () =>
+    {
+        _data = null;
+        saveFailureLogged = false;
+    };
 
     /// <summary>One record per level number, in no fixed order.</summary>
     public List<LevelStat> stats = new();
@@ -52,16 +59,23 @@ public class LevelStatData : BoolValent
     /// <summary>The first record of that level number, or none.</summary>
     public LevelStat? FindStat(int levelNumber) => stats.Find(stat => stat.levelNumber == levelNumber);
 
-    /// <summary>Writes the whole store to its file, replacing it; a failed write is logged and the store kept in memory.</summary>
+    /// <summary>
+    /// Writes the whole store to its file, replacing it; a failed write is logged in one line (an error
+    /// the first time in a row) and the store kept in memory, so play goes on.
+    /// </summary>
     public void Save()
     {
         try
         {
             GXMLSerializer.Save(this, dataPath);
+            saveFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save {dataPath}: {e.Message}");
+            var message = $"Could not save {dataPath} ({GXMLSerializer.PathOf(dataPath)}): {e.Message} The statistics are kept in memory for this run.";
+            if (saveFailureLogged) Log.Info(message);
+            else Log.Error(message);
+            saveFailureLogged = true;
         }
     }
 

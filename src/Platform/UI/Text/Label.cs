@@ -4,9 +4,10 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// Text in an element's rectangle: font, size, colour, alignment, wrapping and, with <see cref="richText"/>,
-/// colour, size and inline sprite tags. The layout is kept until the text, a setting or the rectangle's size
-/// changes, so an unchanged label costs no layout work per frame. Labels do not catch the pointer unless
-/// <see cref="Graphic.raycastTarget"/> is set.
+/// colour, size and inline sprite tags. With <see cref="shrinkToFit"/> (the default) a text that does not fit
+/// its rectangle, even wrapped at its spaces where wrapping is on, is drawn smaller until it does. The layout
+/// is kept until the text, a setting or the rectangle's size changes, so an unchanged label costs no layout
+/// work per frame. Labels do not catch the pointer unless <see cref="Graphic.raycastTarget"/> is set.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -19,8 +20,16 @@ public sealed class Label : Graphic
     bool wrappingValue = true;
     bool richTextValue = true;
     SpriteSet? spriteSetValue;
+    bool shrinkToFitValue = true;
     bool runsDirty = true, layoutDirty = true;
     TextSettings laidOutWith;
+    float fitScaleValue = 1f;
+
+    /// <summary>The smallest share of its size a text shrinks to; below it the text may overflow.</summary>
+    public const float MinimumFitScale = 0.2f;
+
+    // Halving steps of the fitting search: the scale found is within 0.7 % of the largest that fits.
+    const int FitSteps = 7;
 
     public Label() => raycastTarget = false;
 
@@ -70,6 +79,31 @@ public sealed class Label : Graphic
     {
         get => wrappingValue;
         set => wrappingValue = value;
+    }
+
+    /// <summary>
+    /// Whether a text too large for the rectangle is drawn smaller until it fits: its lines no wider, its
+    /// block no higher, and (wrapping) no word broken inside.
+    /// </summary>
+    public bool shrinkToFit
+    {
+        get => shrinkToFitValue;
+        set
+        {
+            if (shrinkToFitValue == value) return;
+            shrinkToFitValue = value;
+            layoutDirty = true;
+        }
+    }
+
+    /// <summary>The share of its sizes the text is drawn at in the current layout (1 unless it was shrunk to fit).</summary>
+    public float fitScale
+    {
+        get
+        {
+            _ = layout;
+            return fitScaleValue;
+        }
     }
 
     /// <summary>Whether tags are read; when off the text shows as typed.</summary>
@@ -122,12 +156,35 @@ public sealed class Label : Graphic
         var settings = new TextSettings(fontSizeValue, alignmentValue, wrappingValue, width, height);
         if (layoutDirty || settings != laidOutWith)
         {
-            TextLayouter.Layout(runs, settings, font, spriteSetValue, layoutValue);
+            LayOut(settings);
             laidOutWith = settings;
             layoutDirty = false;
         }
         return layoutValue;
     }
+
+    /// <summary>Lays the text out at its size or, when it must shrink, at the largest scale found that fits.</summary>
+    void LayOut(TextSettings settings)
+    {
+        var f = font;
+        TextLayouter.Layout(runs, settings, f, spriteSetValue, layoutValue);
+        fitScaleValue = 1f;
+        if (!shrinkToFitValue || !(settings.width > 0f) || !(settings.height > 0f) || Fits(settings)) return;
+        float fits = MinimumFitScale, tooLarge = 1f;
+        for (int i = 0; i < FitSteps; i++)
+        {
+            float mid = (fits + tooLarge) * 0.5f;
+            TextLayouter.Layout(runs, settings with { sizeScale = mid }, f, spriteSetValue, layoutValue);
+            if (Fits(settings)) fits = mid;
+            else tooLarge = mid;
+        }
+        TextLayouter.Layout(runs, settings with { sizeScale = fits }, f, spriteSetValue, layoutValue);
+        fitScaleValue = fits;
+    }
+
+    // A hair of slack so that a text laid out exactly at the rectangle's size counts as fitting.
+    bool Fits(TextSettings settings) =>
+        layoutValue.width <= settings.width + 0.01f && layoutValue.height <= settings.height + 0.01f && !layoutValue.splitsWord;
 
     void RefreshRuns()
     {

@@ -15,10 +15,14 @@ public sealed class TextLayout
     /// <summary>All lines together.</summary>
     public float height { get; internal set; }
 
+    /// <summary>True when a word too long for the line had to be broken between its characters.</summary>
+    public bool splitsWord { get; internal set; }
+
     internal void Clear()
     {
         glyphList.Clear();
         lineList.Clear();
         width = height = 0f;
+        splitsWord = false;
     }
 }

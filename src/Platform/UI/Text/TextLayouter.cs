@@ -41,7 +41,12 @@ public static class TextLayouter
                 {
                     // Break at the last space of the line, or inside a word too long for it.
                     if (lastSpace > start) { end = lastSpace; next = lastSpace + 1; }
-                    else { end = i; next = i; }
+                    else
+                    {
+                        end = i;
+                        next = i;
+                        output.splitsWord = true;
+                    }
                     break;
                 }
                 x += g.width;
@@ -61,7 +66,7 @@ public static class TextLayouter
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            float size = run.size ?? settings.fontSize;
+            float size = (run.size ?? settings.fontSize) * settings.sizeScale;
             var color = run.color ?? default;
             if (run.isSprite)
             {
@@ -92,7 +97,7 @@ public static class TextLayouter
         if (end == start)
         {
             // An empty line keeps the height of the size it was typed in.
-            float size = start < items.Count ? items[start].fontSize : settings.fontSize;
+            float size = start < items.Count ? items[start].fontSize : settings.fontSize * settings.sizeScale;
             lineHeight = metrics.LineHeight(size);
             ascent = metrics.Ascent(size);
         }

@@ -212,7 +212,8 @@ public class GameplayTutorialTests : FlowFixture
 
         Assert.True(Centre.IsTutorialActive);
         Assert.False(InputManager.InputEnabled);
-        Assert.True(Marker.activeSelf);
+        // The marker goes with its routine: no panel after play shows it.
+        Assert.False(Marker.activeSelf);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class WeaponCatalogueFile : IContentRecord
         foreach (var profile in profileList.profiles)
         {
             catalogue.profiles[profile.name] = profile;
-            profile.projectileTemplate.SetReference(ProjectileTemplates.Get(profile.projectile));
+            profile.attackProjectile.SetReference(ProjectileTemplates.Get(profile.attackProjectileKind));
         }
         var errors = new ContentErrors();
         catalogue.ResolveProfiles(errors);
@@ -41,6 +41,8 @@ public class WeaponCatalogueFile : IContentRecord
         }
         return catalogue;
     }
+
+    ContentRanges IContentRecord.Ranges => WeaponCatalogueRanges.Table;
 
     public void Validate(ContentErrors errors)
     {

@@ -8,9 +8,11 @@ public class WeaponProfilesFile : IContentRecord
 {
     public List<WeaponProfile> profiles = new();
 
+    ContentRanges IContentRecord.Ranges => WeaponProfileRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
-        if (!errors.Require(profiles is not null, "profiles", "is missing")) return;
+        if (!errors.Require(profiles is { Count: > 0 }, "profiles", "is empty, expected at least one profile")) return;
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < profiles!.Count; i++)
         {

@@ -20,6 +20,8 @@ public class StatContentFile : IContentRecord
         return file;
     }
 
+    ContentRanges IContentRecord.Ranges => BattleBot.ShopContentRanges.Stats;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(statDataList is not null, "statDataList", "is missing")

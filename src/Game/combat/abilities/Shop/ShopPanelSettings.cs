@@ -15,6 +15,8 @@ public class ShopPanelSettings : IContentRecord
 
     public static ShopPanelSettings Load(string relativePath = ContentPath) => ContentFiles.LoadJson<ShopPanelSettings>(relativePath);
 
+    ContentRanges IContentRecord.Ranges => ShopContentRanges.Shop;
+
     public void Validate(ContentErrors errors)
     {
         if (errors.Require(sections is not null, "sections", "is missing"))

@@ -8,7 +8,7 @@ namespace ZELT.BattleBot;
 /// used), chases a target out of reach, turns to one in reach and hands the attack to the equipped weapon's cycle as
 /// its wielder. An execution that cannot attack ends at once; one that attacks lasts until the weapon says it is done.
 /// </summary>
-public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
+public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance, ITargetKeepingStance
 {
     /// <summary>How long a stance that did not chase waits before its next start, and after a weapon change.</summary>
     public const float DisruptionSeconds = 0.35f;
@@ -56,32 +56,12 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
     public BattleUnit? ActiveTarget => _target;
     public BattleUnit? PreferredTarget => EnemyAwarenesCon?.scheme?.preferredTarget;
 
-    bool InRangeAndSight(BattleUnit target) => weaponController.IsTargetInRangeAndSight(target);
+    TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
 
-    // The cheap tests first: the sight ray is cast only when chasing cannot decide.
-    public bool PrefferedTargetCanBeUsed => PreferredTarget is { isAlive: true } p && (enableChaseEnemies || InRangeAndSight(p));
+    TargetKeeping ITargetKeepingStance.Keeping => Keeping;
 
-    public bool CurrentActiveTargetCanBeUsed => _target is { isAlive: true } t && ((enableChaseEnemies && !IsTargetOutsideAgroBreakRange(t)) || InRangeAndSight(t));
-
-    public bool IsTargetOutsideAgroBreakRange(BattleUnit? target) =>
-        target is not null && Vector3.Distance(unit.transform.position, target.transform.position) > AgroBreakRange;
-
-    public bool ShouldChangeTarget => PrefferedTargetCanBeUsed ? _target != PreferredTarget : !CurrentActiveTargetCanBeUsed;
-
-    public bool ShouldMoveToPersueTarget => unit.IsMobile && enableChaseEnemies && !IsTargetOutsideAgroBreakRange(_target);
-
-    /// <summary>The target to use now: the current one, else the usable preferred one, else the best enemy (for a hero, the weakest enemy hero near it wins).</summary>
-    public BattleUnit? PossibleTargetNow
-    {
-        get
-        {
-            if (!ShouldChangeTarget) return _target;
-            if (PrefferedTargetCanBeUsed) return PreferredTarget;
-            var best = weaponController.ChooseBestEnemyFromUnit(enableChaseEnemies, AgroRange, unit.GetTotalMS().Y, commander.log);
-            if (unit.isHero && unit.TeamCon?.GetLowestHealthEnemyHeroUnitInRadius(unit.transform.position, heroAgroRange) is { } weakest) return weakest;
-            return best;
-        }
-    }
+    /// <summary>The target to use now: the current one, else the usable preferred one, else the best enemy within the aggro range (for a hero, the weakest enemy hero near it wins).</summary>
+    public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(AgroRange, commander.log);
 
     public void SetTarget(BattleUnit? newTarget)
     {
@@ -150,7 +130,7 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
         var target = _target!;
         if (!weaponController.IsTargetInRangeAndSight(target, commander.log))
         {
-            if (ShouldMoveToPersueTarget)
+            if (Keeping.ShouldPursue)
             {
                 Trace("not in range");
                 ChaseTime += Time.deltaTime;
@@ -230,10 +210,9 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance
 
     public void SetAttackState(AttackState s) => state = s;
 
-    /// <summary>Tells the aim display that the projectile is ready and released.</summary>
-    internal void RaiseAttackEvents()
-    {
-        onAttackProjectileShouldBeReady?.Invoke();
-        onAttackRelease?.Invoke();
-    }
+    /// <summary>Tells the aim displays that the shot should be ready; nothing in the battle raises it.</summary>
+    internal void RaiseAttackProjectileShouldBeReady() => onAttackProjectileShouldBeReady?.Invoke();
+
+    /// <summary>Tells the aim displays that the shot is released; nothing in the battle raises it.</summary>
+    internal void RaiseAttackRelease() => onAttackRelease?.Invoke();
 }

@@ -18,9 +18,11 @@ public class TrinketContentFile : IContentRecord
         return file;
     }
 
+    ContentRanges IContentRecord.Ranges => ShopContentRanges.Trinkets;
+
     public void Validate(ContentErrors errors)
     {
-        if (!errors.Require(trinketProfiles is not null, "trinketProfiles", "is missing")) return;
+        if (!errors.Require(trinketProfiles is { Count: > 0 }, "trinketProfiles", "is empty, expected at least one trinket")) return;
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < trinketProfiles!.Count; i++)
         {

@@ -31,7 +31,7 @@ public sealed partial class Weapon
     public void ShootProjectile(ProjectileTarget? aim, Vector3 direction, float damageModifier, IncomingAttackData attackData)
     {
         long projectileID = projectileCount++;
-        Projectile.FireNewInstance(profile.projectileTemplate, aim, this, projectileID, direction, damageModifier, attackData);
+        Projectile.FireNewInstance(profile.attackProjectile, aim, this, projectileID, direction, damageModifier, attackData);
         ReportFiringNoise();
     }
 

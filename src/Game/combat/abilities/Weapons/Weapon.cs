@@ -83,7 +83,7 @@ public sealed partial class Weapon : IWeaponHit
     public float blastForceMultiplier => profile.blastForceMultiplier;
     public float knockBackStrength => profile.knockBackStrength;
     public BattleUnit unit => controller.unit!;
-    public bool IsRanged => profile.projectileTemplate.Reference is not null;
+    public bool IsRanged => profile.attackProjectile.Reference is not null;
     public bool IsCoolingDown => CDTimer is not null;
     public bool IsOutOfAmmo => ammo <= 0;
     public int ammoCap => profile.GetAmmoCap(level, bonusScalingFraction.magSizeScaling);

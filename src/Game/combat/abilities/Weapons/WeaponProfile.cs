@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
@@ -13,7 +14,14 @@ public class WeaponProfile : IContentRecord
     /// <summary>The profile's name in its content file; weapon entries refer to it.</summary>
     public string name = "";
     public string specialWieldClassName = "";
+    /// <summary>What the unit's main animator runs while the weapon is equipped; none keeps the body's own.</summary>
+    [JsonIgnore] public AnimatorController? animatorController;
+    /// <summary>The projectile kind it fires ("bullet", "missile", ...); empty for a weapon that strikes where it stands.</summary>
+    [JsonPropertyName("attackProjectile")] public string attackProjectileKind = "";
+    /// <summary>The template of <see cref="attackProjectileKind"/>: a weapon is ranged exactly when it has one.</summary>
+    [JsonIgnore] public TemplateRef<Projectile> attackProjectile = new();
     public float CombatPowerDPSAdjustmentMultiplier = 1f;
+    [JsonIgnore] public TemplateObject? muzzleFlashTemplate;
     public List<AttackData> additionalAttackData = new();
     public bool autoNozzleLooping;
     public AttackTimings timings = new();
@@ -22,10 +30,6 @@ public class WeaponProfile : IContentRecord
     public float knockBackStrength;
     public float blastForceMultiplier = 1f;
     public float aimTraceSpeed = 2160f;
-    /// <summary>The projectile kind it fires ("bullet", "missile", ...); empty for a weapon that strikes where it stands.</summary>
-    public string projectile = "";
-    [System.Text.Json.Serialization.JsonIgnore] public TemplateRef<Projectile> projectileTemplate = new();
-    [System.Text.Json.Serialization.JsonIgnore] public TemplateObject? muzzleFlash;
     /// <summary>Percent of growth per level above 1.</summary>
     public WeaponScaling scaling = new();
     /// <summary>The stats the weapon shows, in display order.</summary>
@@ -116,9 +120,9 @@ public class WeaponProfile : IContentRecord
         errors.Require(damageAndSpread.baseDamage >= 0f, "damageAndSpread.baseDamage", "is negative");
         errors.Require(damageAndSpread.critPercentage is >= 0f and <= 100f, "damageAndSpread.critPercentage",
             $"is {damageAndSpread.critPercentage}, expected 0 to 100");
-        errors.Require(projectile is not null && (projectile.Length == 0 || ProjectileTemplates.Has(projectile)), "projectile",
-            $"is \"{projectile}\", expected empty or one of {string.Join(", ", ProjectileTemplates.Names)}");
-        errors.Require(projectile is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || projectile == "melee", "rangeAndNoise.projecileSpeed",
+        errors.Require(attackProjectileKind is not null && (attackProjectileKind.Length == 0 || ProjectileTemplates.Has(attackProjectileKind)), "attackProjectile",
+            $"is \"{attackProjectileKind}\", expected empty or one of {string.Join(", ", ProjectileTemplates.Names)}");
+        errors.Require(attackProjectileKind is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || attackProjectileKind == "melee", "rangeAndNoise.projecileSpeed",
             "is 0, but a flying projectile needs a speed");
         errors.Require(rangeAndNoise!.baseAttackRange > 0f, "rangeAndNoise.baseAttackRange", $"is {rangeAndNoise.baseAttackRange}, expected above 0");
         for (int i = 0; i < additionalAttackData!.Count; i++)

@@ -24,6 +24,11 @@ public sealed class HeatLaserWielder : BasicVortamekWielder
     {
         base.Init(weaponCon, owner);
         firingNozzle = weaponCon.GetReleasePoint(0);
+        if (BattleCreationManager.Instance is { } effects && (firingNozzle ?? weaponCon.weaponWieldingPoint) is { } nozzle)
+        {
+            ps ??= effects.laserBeamParticle.Reference is null ? null : effects.laserBeamParticle.Pool_Instantiate_T(nozzle.position, nozzle.rotation, nozzle);
+            laserHit ??= effects.laserHit.Reference is null ? null : effects.laserHit.Pool_Instantiate(nozzle.position, nozzle.rotation, nozzle);
+        }
         ps?.Stop();
         laserHit?.SetActive(false);
     }
@@ -59,6 +64,8 @@ public sealed class HeatLaserWielder : BasicVortamekWielder
                 state = AttackState.NotExecuting;
                 OnCDTrigger();
                 ShowBeam(null, 0f);
+                // An empty weapon shows no beam while it cools down.
+                ps?.Stop();
                 beam = null;
                 yield break;
             }

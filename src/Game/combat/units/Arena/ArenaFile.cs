@@ -28,6 +28,17 @@ public sealed class ArenaFile : IContentRecord
         return $"{Folder}/{name}.json";
     }
 
+    /// <summary>The arena files of the content folder, in name order: every file of the arena folder but the arena game's and the shop's own.</summary>
+    public static IReadOnlyList<string> List()
+    {
+        var others = new[]
+        {
+            ArenaCampaignFile.File, ShopPanelSettings.ContentPath, StatContentFile.ContentPath, TrinketContentFile.ContentPath,
+            WeaponCatalogueFile.CataloguePath, WeaponCatalogueFile.ProfilesPath,
+        };
+        return ContentFiles.List(Folder, "*.json").Where(path => !others.Contains(path)).ToArray();
+    }
+
     /// <summary>Loads and checks an arena and the profiles it names; a problem throws a <see cref="ContentException"/> naming the file and field.</summary>
     public static (ArenaFile arena, UnitProfiles profiles) Load(string name)
     {
@@ -43,6 +54,8 @@ public sealed class ArenaFile : IContentRecord
         }
         return (arena, profiles);
     }
+
+    ContentRanges IContentRecord.Ranges => ArenaFileRanges.Table;
 
     public void Validate(ContentErrors errors)
     {

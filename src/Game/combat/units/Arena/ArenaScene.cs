@@ -88,7 +88,10 @@ public sealed class ArenaScene
         battle.playerFollowCam = rig;
         battle.recomposer = camera.GetComponent<FramingRecomposer>();
         battleObject.AddComponent<CombatFrame>().teamManager = teamManager;
-        battleObject.AddComponent<BattleCreationManager>().groundDropUI = new TemplateRef<GroundDropUI>(hud.dropCard);
+        var effects = battleObject.AddComponent<BattleCreationManager>();
+        effects.groundDropUI = new TemplateRef<GroundDropUI>(hud.dropCard);
+        effects.laserBeamParticle = new TemplateRef<ParticleEmitter>(LaserEffectTemplates.Beam);
+        effects.laserHit = new TemplateObject(LaserEffectTemplates.Hit);
         battleObject.AddComponent<ArenaLevelGoal>().teamManager = teamManager;
         if (WeaponInfoManager.Instance is { } catalogue) battleObject.AddComponent<BagItemDropPool>().Init(catalogue);
         battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;

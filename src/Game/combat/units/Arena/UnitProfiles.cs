@@ -24,6 +24,8 @@ public sealed class UnitProfiles : IContentRecord
 
     public static UnitProfiles Load() => ContentFiles.LoadJson<UnitProfiles>(File);
 
+    ContentRanges IContentRecord.Ranges => UnitProfileRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(profiles is { Count: > 0 }, "profiles", "is empty, expected at least one profile")) return;

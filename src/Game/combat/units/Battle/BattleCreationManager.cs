@@ -3,7 +3,10 @@ using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
 
-/// <summary>Spawns the battle's pooled effects: blast indicators, blood and the cards over dropped weapons.</summary>
+/// <summary>
+/// Spawns the battle's pooled effects: blast indicators, blood and the cards over dropped weapons; it also holds the
+/// heat laser's beam and hit templates, which the laser takes from here itself.
+/// </summary>
 public sealed class BattleCreationManager : Behaviour
 {
     public static BattleCreationManager? Instance { get; private set; }
@@ -11,6 +14,9 @@ public sealed class BattleCreationManager : Behaviour
     public TemplateRef<BlastRadiusVisualizer> blastIndicator = new();
     public TemplateObject bloodParticle = new();
     public TemplateRef<GroundDropUI> groundDropUI = new();
+    public TemplateRef<PopText> popCashFab = new();
+    public TemplateRef<ParticleEmitter> laserBeamParticle = new();
+    public TemplateObject laserHit = new();
 
     static BattleCreationManager() => Engine.Resetting += () => Instance = null;
 

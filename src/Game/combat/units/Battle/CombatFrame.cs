@@ -6,25 +6,19 @@ namespace ZELT.BattleBot;
 /// The order of one combat frame, in one place:
 /// 1. every deployed unit's step: its senses, movement scheme (facing its target), visuals and add-ons, and last
 ///    its command sequencer, which starts or interrupts stances (stances set destinations and start attack cycles);
-/// 2. the weapons' per-frame work (<see cref="weaponsStep"/>);
-/// 3. the projectiles in flight, each one step (a flight whose time is up ends there instead);
-/// 4. the display of the battle.
-/// The agents then walk toward their destinations in the engine's navigation step, after every update. The
-/// weapons' timed steps (gaps, preps, procs, exits) and cooldowns are delayed actions of the update hub, whose pass
-/// runs before this frame: a step that falls due acts on the state the previous frame left.
+/// 2. the projectiles in flight, each one step (a flight whose time is up ends there instead), then
+///    <see cref="projectilesStep"/>.
+/// The weapons' timed steps (gaps, preps, procs, exits) and cooldowns are delayed actions of the update hub, whose
+/// pass has its own slot before every update: a step that falls due acts on the state the previous frame left. The
+/// agents then walk toward their destinations in the engine's navigation step, after every update; the battle's bars,
+/// labels and markers keep to their own updates and late updates.
 /// </summary>
 public sealed class CombatFrame : Behaviour
 {
     public BattleTeamManager? teamManager;
 
-    /// <summary>After the units: the weapons' per-frame work.</summary>
-    public event Action? weaponsStep;
-
-    /// <summary>After the weapons and the projectiles' own steps: anything else that flies.</summary>
+    /// <summary>After the projectiles' own steps: anything else that flies.</summary>
     public event Action? projectilesStep;
-
-    /// <summary>Last: bars, labels and other display of the battle.</summary>
-    public event Action? displayStep;
 
     // Reused every frame: a unit may die (and leave its roster) during its own step.
     readonly List<BattleUnit> frameUnits = new();
@@ -36,11 +30,12 @@ public sealed class CombatFrame : Behaviour
     protected override void Update()
     {
         StepUnits();
-        weaponsStep?.Invoke();
         StepProjectiles();
         projectilesStep?.Invoke();
-        displayStep?.Invoke();
     }
+
+    /// <summary>The frame of the battle whose team manager this is: it stands on the same object.</summary>
+    public static CombatFrame? Of(ITeamManager? teamManager) => (teamManager as Component)?.GetComponent<CombatFrame>();
 
     public void AddProjectile(Projectile projectile) => projectiles.Add(projectile);
 

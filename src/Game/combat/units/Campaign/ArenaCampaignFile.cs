@@ -42,6 +42,7 @@ public sealed class ArenaCampaignFile : IContentRecord
                 bool named = level.Length > 0 && level.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
                 e.Require(named, $"levels[{j}]", $"is \"{level}\", expected a name of letters, digits, '-' and '_'");
                 e.Require(!named || seen.Add(level), $"levels[{j}]", $"is \"{level}\", which an earlier level names");
+                e.Require(!named || ContentFiles.Exists(ArenaFile.PathOf(level)), $"levels[{j}]", $"is \"{level}\", which is no arena of {ContentFiles.Display(ArenaFile.Folder)}");
             }
         }
     }

@@ -33,6 +33,8 @@ public static class ArenaMapScene
             var row = UiKit.Rect($"Area {i + 1}", root, Top, new Vector2(0f, -520f - i * 200f), new Vector2(880f, 160f));
             UiKit.Box(row, UiPalette.Panel, 40f);
             var label = UiKit.Text(UiKit.Stretch("Name", row.transform, Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-40f, 0f)), "", 56f, UiPalette.Ink, TextAnchor.MiddleLeft);
+            // One line a row: a long name and its progress shrink rather than wrap.
+            label.wrapping = false;
             screen.areaLabels.Add(label);
         }
         screen.areaNames.AddRange(campaign.areas.Select(a => a.name));

@@ -6,7 +6,8 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// A lobbed grenade: it arcs to a landing point scattered around the target by the weapon's spread, then bursts
-/// once a moment after landing, or, with a tick interval, burns where it lies until its flight ends.
+/// once a moment after landing, or, with a tick interval, burns where it lies until its flight ends. It flies a
+/// spinning hop of its own, or, with <see cref="usePhysics"/>, is thrown as a body that gravity brings down.
 /// </summary>
 public class Proj_Throwable : Projectile
 {
@@ -31,14 +32,18 @@ public class Proj_Throwable : Projectile
     float launchSpeed;
     float flightStart;
     bool landed;
+    bool thrown;
     Vector3 lastPosition;
     Vector3 velocity;
+    SpinController? spin;
 
     public bool IsOverTimeDamge => tickInterval > 0f;
 
     public Vector3 LandingPoint => landingPoint;
 
     public float FlightTime => flightTime;
+
+    public float LaunchSpeed => launchSpeed;
 
     public override void OnInit()
     {
@@ -53,9 +58,16 @@ public class Proj_Throwable : Projectile
         ReachTimeExpectation = flightTime;
         tickDamageMult = IsOverTimeDamge ? tickInterval / 2f : 1f;
         if (attackData is { } record && firingWeapon.unit.commander.log) Log.Info($"{name} tick damage {tickDamageMult * record.tentativeDamage}");
-        if (rgbd is not null) rgbd.isKinematic = true;
         flightStart = Time.time;
         landed = false;
+        thrown = usePhysics && rgbd is not null;
+        if (thrown) Throw(rgbd!);
+        else
+        {
+            if (rgbd is not null) rgbd.isKinematic = true;
+            spin ??= GetComponentInChildren<SpinController>();
+            if (spin is not null) spin.enabled = true;
+        }
         float blastDelay = flightTime + (IsOverTimeDamge ? 0f : lifeTimePastTargetReachTime);
         BattleCreationManager.Instance?.ShowBlastIndicator(landingPoint, blastDelay, firingWeapon.profile.SplashDamage_rad_ratio.X, 0f, flightTime);
     }
@@ -78,25 +90,49 @@ public class Proj_Throwable : Projectile
         return (t, v);
     }
 
+    /// <summary>The body leaves at the launch speed along the release angle, towards the landing point.</summary>
+    void Throw(Rigidbody body)
+    {
+        float theta = releaseAngle * MathF.PI / 180f;
+        var flat = landingPoint - launchPoint;
+        flat.Y = 0f;
+        var horizontal = SceneVectors.Normalized(flat);
+        body.isKinematic = false;
+        body.velocity = launchSpeed * (MathF.Cos(theta) * horizontal + MathF.Sin(theta) * Vector3.UnitY);
+    }
+
     public override void OnUpdate()
     {
-        if (landed) return;
+        if (thrown)
+        {
+            velocity = rgbd!.velocity;
+            if (!landed && Time.time - flightStart >= flightTime) Land();
+        }
+        else if (!landed) Hop();
+        else velocity = Vector3.Zero;
+        if (alignWithMoveDirection && velocity.Length() > 0.1f) transform.rotation = Transform.LookRotation(velocity, Vector3.UnitY);
+    }
+
+    /// <summary>One step of the hop: along the line to the landing point raised by <see cref="height"/>, peaking at half the launch speed.</summary>
+    void Hop()
+    {
         float progress = flightTime > 0f ? Math.Clamp((Time.time - flightStart) / flightTime, 0f, 1f) : 1f;
         var end = landingPoint + Vector3.UnitY * height;
         var position = Vector3.Lerp(launchPoint, end, progress);
-        position.Y += 4f * (launchSpeed * 0.5f) * progress * (1f - progress) * 0.5f;
+        position.Y += 4f * (launchSpeed * 0.5f) * progress * (1f - progress);
         float dt = Time.deltaTime;
         velocity = dt > 0f ? (position - lastPosition) / dt : Vector3.Zero;
         lastPosition = position;
         transform.position = position;
-        if (alignWithMoveDirection && velocity.Length() > 0.1f) transform.rotation = Transform.LookRotation(velocity, Vector3.UnitY);
         if (progress >= 1f) Land();
     }
 
     void Land()
     {
         landed = true;
+        if (spin is not null) spin.enabled = false;
         if (!IsOverTimeDamge) return;
+        if (thrown) rgbd!.isKinematic = true;
         meshRoot?.gameObject.SetActive(false);
         StartRoutine(Tick());
         PlayExplosionParticle();
@@ -120,6 +156,7 @@ public class Proj_Throwable : Projectile
     public override void OnSpent()
     {
         StopAllRoutines();
+        if (spin is not null) spin.enabled = false;
         if (IsOverTimeDamge) return;
         DealDamage();
         PlayExplosionParticle();

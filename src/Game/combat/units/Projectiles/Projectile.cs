@@ -63,7 +63,7 @@ public class Projectile : Behaviour
         if (template.Reference is null) return;
         var release = w.controller.GetReleasePoint(attackData.nozzleIndex);
         var position = release?.position ?? w.controller.WieldingPosition;
-        var muzzle = w.profile.muzzleFlash;
+        var muzzle = w.profile.muzzleFlashTemplate;
         if (muzzle?.Reference is not null && release is not null)
             muzzle.Pool_InstantiateWithLifetime(position, release.rotation, 2f, null, release);
         var baseRotation = fireDir.LengthSquared() > 1e-12f ? Transform.LookRotation(fireDir, Vector3.UnitY) : release?.rotation ?? Quaternion.Identity;
@@ -96,6 +96,16 @@ public class Projectile : Behaviour
 
     public void Init(ProjectileTarget? target, Weapon firingWeapon, Action? onDamageDealt, float damageModifier, IncomingAttackData? attackData)
     {
+        frame = CombatFrame.Of(ITeamManager.Instance);
+        if (frame is null)
+        {
+            // Dropped before its kind shows anything or could deal damage at its end.
+            Log.Error($"{name}: no combat frame stands beside the battle's team manager to fly it; the shot is dropped.");
+            initialized = false;
+            isSpent = true;
+            Pool.Destroy(gameObject);
+            return;
+        }
         projectileTarget = target;
         this.firingWeapon = firingWeapon;
         this.onDamageDealt = onDamageDealt;
@@ -111,8 +121,7 @@ public class Projectile : Behaviour
         // Checked at each step rather than scheduled, so a pooled object's next flight owes nothing to its last.
         flightEndsAt = Time.time + ReachTimeExpectation + lifeTimePastTargetReachTime;
         initialized = true;
-        frame = BattleManager.Instance?.GetComponent<CombatFrame>();
-        frame?.AddProjectile(this);
+        frame.AddProjectile(this);
         onInit?.Invoke();
     }
 
@@ -127,12 +136,6 @@ public class Projectile : Behaviour
         if (!initialized) return;
         if (Time.time >= flightEndsAt) GetSpent();
         else OnUpdate();
-    }
-
-    protected override void Update()
-    {
-        // Outside a battle frame (a lone test scene) the projectile flies on its own update.
-        if (frame is null) Step();
     }
 
     /// <summary>Ends the flight once: the kind's end, then back to the pool.</summary>

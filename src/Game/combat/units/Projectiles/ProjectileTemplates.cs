@@ -79,10 +79,14 @@ public static class ProjectileTemplates
         return projectile;
     }
 
+    /// <summary>A lobbed body tumbles end over end while it flies; the grenade turns its spin on for the flight.</summary>
     static void Lobbed(Proj_Throwable projectile)
     {
         projectile.meshRoot = projectile.transform.GetChild(0);
         projectile.alignWithMoveDirection = true;
+        var spin = projectile.meshRoot.gameObject.AddComponent<SpinController>();
+        spin.spinRate = new Vector3(540f, 0f, 0f);
+        spin.enabled = false;
     }
 
     static void BuildExplosion(GameObject go)

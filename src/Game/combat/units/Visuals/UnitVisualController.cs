@@ -39,19 +39,22 @@ public sealed class UnitVisualController : Behaviour
     public Vector2 runTime_Length = new(1f, 1f);
     public GameObject? eliteParticle;
     public GameObject? bossParticle;
+    /// <summary>The equipped weapon's animator controller (the body's own when the weapon brings none).</summary>
+    public AnimatorController? currentAnimator;
+    public float currentAnimAttackSpeed;
     public UnitVisual_HitFlash? hitImpactModule;
     public float lastMS;
     public float lastAmmoLessNess;
     public int variationIndex;
-
-    /// <summary>Whether the unit's awareness has been alerted: the run cycle is used then.</summary>
-    public Func<bool>? isAlerted;
 
     RagdollToggler? _ragToggler;
     bool ragTogglerLooked;
     readonly List<GameObject> weaponVisuals = new();
     IMovementReadout? movement;
     NavigationAgent? agent;
+    AnimatorController? bodyAnimator;
+    bool bodyAnimatorTaken;
+    Action<Weapon?>? weaponChanged;
 
     public Animator? mainAnimator => anims.Count > 0 ? anims[0] : null;
 
@@ -77,8 +80,16 @@ public sealed class UnitVisualController : Behaviour
         {
             Unit.onUnitControllerUpdate -= OnUpdate;
             Unit.onDeath -= OnDeath;
+            Unit.weaponController.onWeaponChanged -= weaponChanged;
         }
         Unit = unitCon;
+        if (!bodyAnimatorTaken)
+        {
+            bodyAnimator = mainAnimator?.runtimeAnimatorController;
+            bodyAnimatorTaken = true;
+        }
+        unitCon.weaponController.onWeaponChanged += weaponChanged ??= ReloadWeaponVisualDependencies;
+        ReloadWeaponVisualDependencies(unitCon.EquippedWeapon);
         teamMatSamples = mat;
         facePart ??= unitCon.transform;
         movement = unitCon.GetComponent<IMovementReadout>();
@@ -106,9 +117,27 @@ public sealed class UnitVisualController : Behaviour
         foreach (var a in anims) a.SetBool(AggressiveBool, isAggressive);
     }
 
-    /// <summary>Puts the animators back on what the unit is doing now, after an ability's pose.</summary>
+    /// <summary>The weapon's animator controller and attack speed become the main animator's; nothing without a weapon.</summary>
+    public void ReloadWeaponVisualDependencies(Weapon? w)
+    {
+        if (w is null) return;
+        currentAnimator = w.profile.animatorController ?? bodyAnimator;
+        currentAnimAttackSpeed = w.profile.animationAttackSpeed;
+        SetAnimatorCurrentSettings();
+    }
+
+    /// <summary>
+    /// The main animator runs the equipped weapon's controller at its attack speed, and every animator shows what the
+    /// unit is doing now: after a weapon change, or an ability's own animator.
+    /// </summary>
     public void SetAnimatorCurrentSettings()
     {
+        if (mainAnimator is { } main)
+        {
+            // Giving an animator a controller starts it over, so the one it already runs is left alone.
+            if (currentAnimator is not null && main.runtimeAnimatorController != currentAnimator) main.runtimeAnimatorController = currentAnimator;
+            main.SetFloat(WeaponAttackSpeedFloat, currentAnimAttackSpeed);
+        }
         SetAggression(Unit?.IsAggressive ?? false);
         SetIdleRun(lastMS, lastAmmoLessNess);
     }
@@ -179,13 +208,14 @@ public sealed class UnitVisualController : Behaviour
             : agent is not null ? VisibleSpeed(agent.velocity.Length(), agent.speed)
             : 0f;
         lastMS += (target - lastMS) * Math.Clamp(60f * dt, 0f, 1f);
-        lastAmmoLessNess += (0f - lastAmmoLessNess) * Math.Clamp(20f * dt, 0f, 1f);
+        float ammoless = Unit.weaponController.AllWeaponCD ? 1f : 0f;
+        lastAmmoLessNess += (ammoless - lastAmmoLessNess) * Math.Clamp(20f * dt, 0f, 1f);
         SetIdleRun(lastMS, lastAmmoLessNess);
     }
 
     public void SetIdleRun(float speed, float ammoless)
     {
-        bool alerted = isAlerted?.Invoke() ?? false;
+        bool alerted = Unit?.awarenessCon?.scheme?.HasBeenAlertedOnce ?? false;
         float speedValue = alerted ? 1f : 0.5f;
         float cycle = alerted ? runSpeed : walkSpeed;
         float cycleSpeed = 1f;

@@ -6,6 +6,9 @@ public class BoardPalette : IContentRecord
 {
     public List<string> colors = new();
 
+    /// <summary>Far more design colours than a board tells apart.</summary>
+    public const int MaxColors = 32;
+
     /// <summary>The parsed colours; call on a validated palette.</summary>
     public Color[] ToColors()
     {
@@ -18,7 +21,8 @@ public class BoardPalette : IContentRecord
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(colors is not null && colors.Count > 0, "colors", "is empty, expected at least one colour")) return;
-        for (int i = 0; i < colors!.Count; i++)
+        if (!errors.Require(colors!.Count <= MaxColors, "colors", $"has {colors.Count} colours, expected at most {MaxColors}")) return;
+        for (int i = 0; i < colors.Count; i++)
             errors.Require(Color.TryParseHtml(colors[i], out _), $"colors[{i}]", $"is \"{colors[i]}\", expected a colour like \"#E53935\"");
     }
 }

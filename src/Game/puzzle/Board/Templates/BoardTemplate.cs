@@ -20,6 +20,8 @@ public class BoardTemplate : IContentRecord
 
     const float EdgeTolerance = 1e-3f;
 
+    ContentRanges IContentRecord.Ranges => BoardRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(shape is not null, "shape", "is missing")) return;

@@ -78,6 +78,8 @@ public class BoosterToolsValues_SO : IContentRecord
 
     static Vector2 Percent(float before, float now) => new(MathF.Round(before * 100f), MathF.Round(now * 100f));
 
+    ContentRanges IContentRecord.Ranges => BoosterValueRanges.Table;
+
     public void Validate(ContentErrors errors)
     {
         errors.Require(giftingLevelInterval >= 1, "giftingLevelInterval", $"is {giftingLevelInterval}, expected 1 or more");

@@ -17,6 +17,8 @@ public class PictureFile : IContentRecord
     /// <summary>The widest and tallest picture allowed, in cells: far above any level's, and a bound on what a file makes the game build.</summary>
     public const int MaxSide = 128;
 
+    ContentRanges IContentRecord.Ranges => PictureRanges.Picture;
+
     public void Validate(ContentErrors errors)
     {
         if (!errors.Require(targetRes.x > 0 && targetRes.y > 0 && targetRes.x <= MaxSide && targetRes.y <= MaxSide, "targetRes",

@@ -17,14 +17,22 @@ public class PixelLevelFile : IContentRecord
     /// <summary>An hour: far above any level's limit, and a clock that still reads as minutes and seconds.</summary>
     public const float MaxTimeLimit = 3600f;
 
+    ContentRanges IContentRecord.Ranges => PictureRanges.Level;
+
     public void Validate(ContentErrors errors)
     {
-        errors.Require(!string.IsNullOrWhiteSpace(picture), "picture", "is empty, expected a picture file such as \"pictures/heart.json\"");
+        if (errors.Require(!string.IsNullOrWhiteSpace(picture), "picture", "is empty, expected a picture file such as \"pictures/heart.json\""))
+            RequireFile(errors, "picture", picture);
         if (errors.Require(boards is not null, "boards", "is missing"))
             for (int i = 0; i < boards!.Count; i++)
-                errors.Require(!string.IsNullOrWhiteSpace(boards[i]), $"boards[{i}]", "is empty, expected a board file");
+                if (errors.Require(!string.IsNullOrWhiteSpace(boards[i]), $"boards[{i}]", "is empty, expected a board file"))
+                    RequireFile(errors, $"boards[{i}]", boards[i]);
         errors.Require(Color.TryParseHtml(puzzleBoundColor, out _), "puzzleBoundColor", $"is \"{puzzleBoundColor}\", expected a colour like \"#E53935\"");
         errors.Require(startingTimeLimit > 0f && startingTimeLimit <= MaxTimeLimit, "startingTimeLimit",
             $"is {startingTimeLimit}, expected a positive number of seconds up to {MaxTimeLimit}");
     }
+
+    /// <summary>A picture or board reference must name a file of the content folder.</summary>
+    static void RequireFile(ContentErrors errors, string field, string path) =>
+        errors.Require(ContentFiles.Exists(path), field, $"names \"{path}\", which is not a file of the content folder");
 }

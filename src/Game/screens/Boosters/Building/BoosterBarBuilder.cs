@@ -8,8 +8,11 @@ using ZELT;
 /// </summary>
 public static class BoosterBarBuilder
 {
-    /// <summary>Height of the bar's centre above the bottom of the screen, in canvas units.</summary>
-    public const float BarHeight = 230f;
+    /// <summary>
+    /// Height of the bar's centre above the bottom of the content, in canvas units: high enough that the booster
+    /// tutorial's pointer and text fit under it even where the screen has no bottom strip.
+    /// </summary>
+    public const float BarHeight = 330f;
 
     public static readonly Vector2 BarSize = new(900f, 240f);
 

@@ -2,17 +2,18 @@ using System.Numerics;
 using PixelGates.Platform;
 using ZELT;
 
-/// <summary>Builds the booster purchase panel over the whole canvas; the UI-state manager must exist first.</summary>
+/// <summary>
+/// Builds the booster purchase panel over the whole canvas in the look of every popup (the shared popup frame):
+/// the offer's title on the ribbon, the tool, its description, a coin button with the price and, when videos are
+/// offered, a video button with its cooldown. The UI-state manager must exist first.
+/// </summary>
 public static class BoosterShopBuilder
 {
     public const string CoinSpritePath = "sprites/boosters/coin.png";
 
-    static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    static readonly Color Window = new(0.96f, 0.94f, 0.88f, 1f);
-    static readonly Color Ink = new(0.2f, 0.18f, 0.25f, 1f);
-    static readonly Color BuyColor = new(0.2f, 0.7f, 0.3f, 1f);
-    static readonly Color CloseColor = new(0.85f, 0.25f, 0.25f, 1f);
-    static readonly Color VideoColor = new(0.95f, 0.6f, 0.15f, 1f);
+    public static readonly Vector2 CardSize = new(900f, 1140f);
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 ButtonSize = new(560f, 170f);
 
     public static BoosterRequestMorePanel Build(Transform canvas, BoosterToolsValues_SO? values)
     {
@@ -24,37 +25,31 @@ public static class BoosterShopBuilder
         area.sizeDelta = Vector2.Zero;
 
         // The first child is the panel's root: shown in the shop state only.
-        var root = UiBuild.Stretched("Root", go.transform);
-        UiBuild.Image(root, Backdrop);
-
+        var frame = PopupFrame.Build("Root", go.transform, CardSize, "");
+        var card = frame.card.transform;
         var panel = go.AddComponent<BoosterRequestMorePanel>();
         panel.boosterData = values;
+        panel.panelTransitions.AddRange(frame.transitions);
+        panel.titleText = frame.title;
+        panel.button_Close = frame.close;
 
-        var window = UiBuild.Element("Window", root.transform, new Vector2(0f, 100f), new Vector2(900f, 1150f));
-        UiBuild.Image(window, Window);
-        var pop = window.gameObject.AddComponent<Transition_Pop>();
-        pop.inTime = 0.25f;
-        pop.outTime = 0.2f;
-        panel.panelTransitions.Add(pop);
-
-        panel.titleText = UiBuild.Label(UiBuild.Element("Title", window.transform, new Vector2(0f, 450f), new Vector2(760f, 120f)), "", 80f, Ink);
-        panel.imageTool = UiBuild.Image(UiBuild.Element("Tool", window.transform, new Vector2(0f, 160f), new Vector2(320f, 320f)), Color.white);
-        var detail = UiBuild.Label(UiBuild.Element("Detail", window.transform, new Vector2(0f, -120f), new Vector2(760f, 180f)), "", 50f, Ink);
+        panel.imageTool = UiKit.Image(UiKit.Rect("Tool", card, Top, new Vector2(0f, -310f), new Vector2(280f, 280f)), UiPalette.White);
+        var detail = UiKit.Text(UiKit.Rect("Detail", card, Top, new Vector2(0f, -530f), new Vector2(760f, 150f)), "", 52f, UiPalette.Ink, bold: false);
         detail.wrapping = true;
         panel.detailText = detail;
 
-        panel.button_purchaseWithCoin = UiBuild.Button("Buy With Coins", window.transform, new Vector2(0f, -360f), new Vector2(560f, 170f), BuyColor, "", 0f);
-        var price = UiBuild.Label(UiBuild.Stretched("Price", panel.button_purchaseWithCoin.transform), "", 64f, Color.white);
+        var (coin, price) = UiKit.Button("Buy With Coins", card, Top, new Vector2(0f, -715f), ButtonSize, UiPalette.Green, "", 64f);
         price.richText = true;
-        if (ContentFiles.Exists(CoinSpritePath)) price.spriteSet = new SpriteSet(Sprite.FromFile(ContentFiles.Resolve(CoinSpritePath)));
+        if (ContentFiles.Exists(CoinSpritePath)) price.spriteSet = new SpriteSet(UiSprites.Coin);
+        panel.button_purchaseWithCoin = coin;
         panel.priceText = price;
 
-        var videoOffer = UiBuild.Element("Video Offer", window.transform, new Vector2(0f, -540f), new Vector2(560f, 150f));
-        panel.button_purchaseWithRV = UiBuild.Button("Buy With Video", videoOffer.transform, Vector2.Zero, new Vector2(560f, 150f), VideoColor, "Watch", 56f);
-        panel.rvCDTimerText = UiBuild.Label(UiBuild.Element("Cooldown", videoOffer.transform, new Vector2(0f, -100f), new Vector2(560f, 60f)), "", 40f, Ink);
-
-        panel.button_Close = UiBuild.Button("Close", window.transform, new Vector2(400f, 530f), new Vector2(130f, 130f), CloseColor, "X", 72f);
-        BackKeyButton.On(panel.button_Close);
+        // Shown only while videos are offered; the cooldown sits under its button, inside the card.
+        var videoOffer = UiKit.Rect("Video Offer", card, Top, new Vector2(0f, -980f), new Vector2(ButtonSize.X, 260f));
+        var (video, _) = UiKit.Button("Buy With Video", videoOffer.transform, Top, new Vector2(0f, -85f), ButtonSize, UiPalette.Purple, "    Watch", 64f);
+        UiKit.Image(UiKit.Rect("Video", video.transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(80f, 80f)), UiPalette.White, UiSprites.Play);
+        panel.button_purchaseWithRV = video;
+        panel.rvCDTimerText = UiKit.Text(UiKit.Rect("Cooldown", videoOffer.transform, Top, new Vector2(0f, -215f), new Vector2(ButtonSize.X, 60f)), "", 44f, UiPalette.SoftInk);
         go.SetActive(true);
         return panel;
     }

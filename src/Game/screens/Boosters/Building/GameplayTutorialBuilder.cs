@@ -2,13 +2,13 @@ using System.Numerics;
 using PixelGates.Platform;
 
 /// <summary>
-/// Builds the in-level tutorial centre and its booster marker: a highlight over a booster button with a pointer
-/// and a text box below it, laid out in the booster bar's own space so a button's position places it.
+/// Builds the in-level tutorial centre and its booster marker: a highlight over a booster button with a text box
+/// below it, laid out in the booster bar's own space so a button's position places it. The tutorial overlay's
+/// hand taps on the button.
 /// </summary>
 public static class GameplayTutorialBuilder
 {
     static readonly Color Highlight = new(1f, 0.9f, 0.3f, 0.35f);
-    static readonly Color Pointer = new(1f, 0.85f, 0.2f, 1f);
     static readonly Color TextBox = new(0.08f, 0.09f, 0.14f, 0.92f);
 
     /// <summary>The centre, with its marker under <paramref name="boosterPanel"/> (the booster bar's parent).</summary>
@@ -25,8 +25,7 @@ public static class GameplayTutorialBuilder
         var marker = UiBuild.Element("Marker", layer.transform, Vector2.Zero, BoosterButtonTemplate.Size + new Vector2(40f, 40f), new Vector2(0f, 1f));
         UiBuild.Image(marker, Highlight).raycastTarget = false;
         // Below the bar, in the strip under it: above it the label would cover the board's bottom rows.
-        UiBuild.Image(UiBuild.Element("Pointer", marker.transform, new Vector2(0f, -175f), new Vector2(60f, 90f)), Pointer).raycastTarget = false;
-        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, -300f), new Vector2(560f, 130f));
+        var box = UiBuild.Element("Text Box", marker.transform, new Vector2(0f, -255f), new Vector2(560f, 120f));
         UiBuild.Image(box, TextBox).raycastTarget = false;
         var text = UiBuild.Label(UiBuild.Stretched("Text", box.transform), "", 56f, Color.white);
         text.richText = true;

@@ -13,6 +13,6 @@ public class CoinBalanceLabel : Behaviour
         double balance = Currency.Balance(CurrencyType.BASE);
         if (label is null || balance.Equals(shown)) return;
         shown = balance;
-        label.text = "Coins: " + balance.IdleFormatter();
+        label.text = "Coins: " + balance.CompactFormatter();
     }
 }

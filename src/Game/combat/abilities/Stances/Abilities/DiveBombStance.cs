@@ -8,7 +8,7 @@ namespace ZELT.BattleBot;
 /// A leap of a unit far from the player's hero to a point ahead of the hero, landing with a blast. Nothing
 /// interrupts it; the unit's death stops it. It keeps a target the way the auto attack does, but its leap uses none.
 /// </summary>
-public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
+public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance, ITargetKeepingStance
 {
     public float engagementDistance = 10f;
     public float jumpHeight = 4f;
@@ -38,6 +38,30 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance
     public float ChaseTime { get; set; }
 
     public BattleUnit? ActiveTarget => _target;
+    public BattleUnit? PreferredTarget => unit.awarenessCon?.scheme?.preferredTarget;
+    public float currentAttackRange => unit.EquippedWeapon?.Range ?? 0f;
+    public float AgroBreakRange => limitAgroToWeaponRange ? currentAttackRange : unitProfile.agroBreakRange;
+
+    TargetKeeping Keeping => new(unit, _target, PreferredTarget, enableChaseEnemies, AgroBreakRange);
+
+    TargetKeeping ITargetKeepingStance.Keeping => Keeping;
+
+    /// <summary>As the auto attack's, but searching within the weapon's range rather than the aggro range.</summary>
+    public BattleUnit? PossibleTargetNow => Keeping.PossibleNow(currentAttackRange, commander.log);
+
+    /// <summary>Heads for the player's hero, whatever the kept target.</summary>
+    public void MoveToTarget()
+    {
+        if (Player is { } hero) moveCon?.SetDestination(hero.transform.position);
+    }
+
+    /// <summary>Once it is not running: a stance that never chased waits a moment, and the unit lets go of its aggression target.</summary>
+    public override void CleanUpBeforeMoveOn()
+    {
+        if (isRunning) return;
+        if (ChaseTime == 0f) SetAttackDisruption(0.35f);
+        unit.SetAggression(null);
+    }
 
     public override void OnInit()
     {
