@@ -134,6 +134,153 @@ def check(x, y):
     return near(-0.65, 0.0, -0.2, -0.5) or near(-0.2, -0.5, 0.7, 0.55)
 
 
+def segment_near(x, y, ax, ay, bx, by, width):
+    """Whether (x, y) lies within width of the segment from (ax, ay) to (bx, by)."""
+    dx, dy = bx - ax, by - ay
+    t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
+    return math.hypot(x - ax - t * dx, y - ay - t * dy) < width
+
+
+# Stat icons: one shape per stat, each unlike the others at a glance.
+
+def stat_range(x, y):
+    shaft = abs(y) < 0.1 and abs(x) < 0.6
+    heads = polygon_inside([(-0.95, 0.0), (-0.5, 0.4), (-0.5, -0.4)])(x, y) or \
+        polygon_inside([(0.95, 0.0), (0.5, 0.4), (0.5, -0.4)])(x, y)
+    return shaft or heads
+
+
+def stat_accuracy(x, y):
+    r = math.hypot(x, y)
+    return 0.72 <= r <= 0.92 or 0.38 <= r <= 0.56 or r < 0.2
+
+
+def stat_magazine(x, y):
+    for cx in (-0.5, 0.0, 0.5):
+        if abs(x - cx) < 0.17 and -0.8 <= y <= 0.3:
+            return True
+        if math.hypot(x - cx, y - 0.3) < 0.17 or polygon_inside([(cx - 0.17, 0.3), (cx + 0.17, 0.3), (cx, 0.85)])(x, y):
+            return y > 0.3
+    return False
+
+
+def stat_reload(x, y):
+    r = math.hypot(x, y)
+    a = math.degrees(math.atan2(y, x))
+    arc = 0.48 <= r <= 0.72 and not (60 < a < 110 or -120 < a < -70)
+    head_top = polygon_inside([(0.15, 0.95), (0.15, 0.25), (-0.35, 0.6)])(x, y)
+    head_bottom = polygon_inside([(-0.15, -0.95), (-0.15, -0.25), (0.35, -0.6)])(x, y)
+    return arc or head_top or head_bottom
+
+
+def stat_crit_chance(x, y):
+    return polygon_inside([(0.2, 0.95), (-0.55, -0.05), (-0.05, -0.05), (-0.25, -0.95), (0.55, 0.15), (0.05, 0.15)])(x, y)
+
+
+def stat_crit_damage(x, y):
+    pts = []
+    for k in range(24):
+        r = 0.95 if k % 2 == 0 else 0.55
+        a = k * math.pi / 12
+        pts.append((r * math.cos(a), r * math.sin(a)))
+    return polygon_inside(pts)(x, y) and math.hypot(x, y) > 0.25
+
+
+def stat_pellets(x, y):
+    return any(math.hypot(x - cx, y - cy) < 0.24 for cx, cy in ((0, 0), (0.55, 0.35), (-0.55, 0.35), (0.35, -0.55), (-0.35, -0.55)))
+
+
+def stat_blast_radius(x, y):
+    r = math.hypot(x, y)
+    a = math.atan2(y, x)
+    ray = 0.62 <= r <= 0.95 and abs(math.sin(4 * a)) < 0.18 * 0.8 / r
+    return r < 0.42 or ray
+
+
+def stat_aim_time(x, y):
+    frame = abs(y) > 0.78 and abs(x) < 0.7 and abs(y) < 0.95
+    glass = abs(x) < 0.6 * abs(y) + 0.06 and abs(y) <= 0.78
+    hollow = abs(x) < 0.6 * abs(y) - 0.1 and abs(y) <= 0.66 and not (y < -0.3)
+    return frame or (glass and not hollow)
+
+
+def stat_noise(x, y):
+    r = math.hypot(x + 0.75, y)
+    a = abs(math.atan2(y, x + 0.75))
+    waves = a < 0.8 and any(c - 0.09 <= r <= c + 0.09 for c in (0.55, 0.95, 1.35)) and x < 0.95
+    return waves or r < 0.28
+
+
+def stat_bounce(x, y):
+    path = segment_near(x, y, -0.85, 0.45, -0.35, -0.6, 0.08) or segment_near(x, y, -0.35, -0.6, 0.2, 0.3, 0.08)
+    ground = abs(y + 0.82) < 0.07 and abs(x) < 0.9
+    ball = math.hypot(x - 0.5, y - 0.55) < 0.3
+    return path or ground or ball
+
+
+def stat_pierce(x, y):
+    wall = abs(x) < 0.1 and abs(y) < 0.9 and abs(y) > 0.22
+    shaft = abs(y) < 0.08 and -0.9 < x < 0.5
+    head = polygon_inside([(0.95, 0.0), (0.45, 0.32), (0.45, -0.32)])(x, y)
+    return wall or shaft or head
+
+
+def stat_sustain(x, y):
+    # A figure of eight lying down: two rings that touch in the middle.
+    return any(0.24 <= math.hypot(x - cx, y) <= 0.46 for cx in (-0.46, 0.46))
+
+
+def stat_life_steal(x, y):
+    drop = math.hypot(x, y + 0.25) < 0.6 or polygon_inside([(0.0, 0.95), (-0.52, -0.05), (0.52, -0.05)])(x, y)
+    fang = polygon_inside([(-0.25, -0.05), (-0.05, -0.05), (-0.15, -0.45)])(x, y) or \
+        polygon_inside([(0.05, -0.05), (0.25, -0.05), (0.15, -0.45)])(x, y)
+    return drop and not fang
+
+
+def stat_regeneration(x, y):
+    return (abs(x) < 0.26 and abs(y) < 0.85) or (abs(y) < 0.26 and abs(x) < 0.85)
+
+
+def stat_wave_heal(x, y):
+    wave = abs(y - 0.45 - 0.2 * math.sin(x * math.pi * 1.5)) < 0.1 and abs(x) < 0.9
+    plus = (abs(x) < 0.14 and -0.9 < y < -0.05) or (abs(y + 0.48) < 0.14 and abs(x) < 0.43)
+    return wave or plus
+
+
+def stat_evasion(x, y):
+    return math.hypot(x, y) < 0.85 and math.hypot(x - 0.42, y - 0.2) > 0.72
+
+
+def stat_armor(x, y):
+    if y > 0.85 or y < -0.95 or abs(x) > 0.75:
+        return False
+    if y >= 0.0:
+        return abs(x) <= 0.75 - 0.15 * max(0.0, y - 0.6) / 0.25
+    return abs(x) <= 0.75 * math.sqrt(max(0.0, 1 - (y / 0.95) ** 2))
+
+
+STAT_SHAPES = {
+    "stat-range": stat_range,
+    "stat-accuracy": stat_accuracy,
+    "stat-magazine": stat_magazine,
+    "stat-reload": stat_reload,
+    "stat-crit-chance": stat_crit_chance,
+    "stat-crit-damage": stat_crit_damage,
+    "stat-pellets": stat_pellets,
+    "stat-blast-radius": stat_blast_radius,
+    "stat-aim-time": stat_aim_time,
+    "stat-noise": stat_noise,
+    "stat-bounce": stat_bounce,
+    "stat-pierce": stat_pierce,
+    "stat-sustain": stat_sustain,
+    "stat-life-steal": stat_life_steal,
+    "stat-regeneration": stat_regeneration,
+    "stat-wave-heal": stat_wave_heal,
+    "stat-evasion": stat_evasion,
+    "stat-armor": stat_armor,
+}
+
+
 def hand(x, y):
     """A hand pointing up, its fingertip at the top centre (the point it shows)."""
     def capsule(ax, ay, bx, by, r):
@@ -226,6 +373,8 @@ def main():
     shapes["restart"] = (128, coverage(128, restart))
     shapes["palette"] = (128, coverage(128, palette))
     shapes["check"] = (128, coverage(128, check))
+    for name, inside in STAT_SHAPES.items():
+        shapes[name] = (128, coverage(128, inside))
     for name, (size, alpha_at) in shapes.items():
         write_png(os.path.join(here, name + ".png"), size, alpha_at)
         print("wrote", name + ".png")

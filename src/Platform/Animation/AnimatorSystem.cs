@@ -9,6 +9,8 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
+    public int StepOrder => FrameSystemOrder.Animators;
+
     public void Add(Animator animator) => animators.Add(animator);
 
     public void Remove(Animator animator)

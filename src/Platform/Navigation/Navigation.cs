@@ -35,6 +35,17 @@ public static class Navigation
         return true;
     }
 
+    /// <summary>
+    /// Where a move from <paramref name="position"/> by <paramref name="step"/> ends on the active walkable area,
+    /// sliding along walls (see <see cref="NavigationGrid.MoveAlong"/>); the free move when no area is baked.
+    /// </summary>
+    public static Vector3 MoveAlong(Vector3 position, Vector3 step) =>
+        activeGrid is { } grid ? grid.MoveAlong(position, step) : position + step;
+
+    /// <summary>As <see cref="MoveAlong"/>, along the straight line only (see <see cref="NavigationGrid.MoveStraight"/>).</summary>
+    public static Vector3 MoveStraight(Vector3 position, Vector3 step) =>
+        activeGrid is { } grid ? grid.MoveStraight(position, step) : position + step;
+
     /// <summary>A path over the active area; see <see cref="NavigationGrid.CalculatePath"/>.</summary>
     public static bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavigationPath path)
     {

@@ -80,7 +80,10 @@ public sealed class NavigationAgent : Behaviour
     }
 
     /// <summary>Whether the agent is enabled and stands on the walkable area.</summary>
-    public bool isOnArea => isActiveAndEnabled && Navigation.activeGrid is { } grid && grid.IsOnArea(transform.position, MathF.Max(height * 0.5f, grid.maxClimb));
+    public bool isOnArea => isActiveAndEnabled && standsOnArea;
+
+    /// <summary>Whether the object stands on the walkable area, whether or not the agent is enabled yet.</summary>
+    public bool standsOnArea => Navigation.activeGrid is { } grid && grid.IsOnArea(transform.position, MathF.Max(height * 0.5f, grid.maxClimb));
 
     /// <summary>Asks for a path to <paramref name="target"/>; false when there is no walkable area to walk on.</summary>
     public bool SetDestination(Vector3 target)

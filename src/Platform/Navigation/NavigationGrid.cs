@@ -95,10 +95,87 @@ public sealed class NavigationGrid
     }
 
     /// <summary>
+    /// The end of one short step from a walkable <paramref name="position"/>: the whole step, else along one axis
+    /// only (sliding along a wall), else no move; always on the walkable area, at its floor's height.
+    /// </summary>
+    public Vector3 ConstrainStep(Vector3 position, Vector3 step)
+    {
+        var (column, row) = CellOf(position);
+        if (TryStep(position, step, column, row, out var end)) return end;
+        if (TryStep(position, new Vector3(step.X, 0f, 0f), column, row, out end)) return end;
+        if (TryStep(position, new Vector3(0f, 0f, step.Z), column, row, out end)) return end;
+        return position;
+    }
+
+    bool TryStep(Vector3 position, Vector3 step, int column, int row, out Vector3 end)
+    {
+        end = position + step;
+        var (tc, tr) = CellOf(end);
+        int dc = tc - column, dr = tr - row;
+        if (dc == 0 && dr == 0)
+        {
+            end = end with { Y = heights[Index(tc, tr)] };
+            return true;
+        }
+        if (Math.Abs(dc) > 1 || Math.Abs(dr) > 1)
+        {
+            if (!HasLineOfSight(position, end)) return false;
+        }
+        else if (!CanStep(column, row, dc, dr)) return false;
+        end = end with { Y = heights[Index(tc, tr)] };
+        return true;
+    }
+
+    /// <summary>
+    /// Where a move from <paramref name="position"/> by <paramref name="step"/> (its horizontal part) ends on the
+    /// walkable area: in steps of at most half a cell, each straight where it can, else sliding along what blocks it.
+    /// A start off the area is first put on its nearest walkable point, at its own level where there is one; with no
+    /// walkable cell at all the move is free.
+    /// </summary>
+    public Vector3 MoveAlong(Vector3 position, Vector3 step) => Move(position, step, slide: true);
+
+    /// <summary>As <see cref="MoveAlong"/>, but along the straight line only: it stops where the line first meets what blocks it.</summary>
+    public Vector3 MoveStraight(Vector3 position, Vector3 step) => Move(position, step, slide: false);
+
+    Vector3 Move(Vector3 position, Vector3 step, bool slide)
+    {
+        // Inside an obstacle whose top is walkable counts as off the area: that top is not the start's level.
+        if (!IsOnArea(position, maxClimb * 2f))
+        {
+            // The nearest point at the start's own level: the top of a box beside it is no way back onto the ground.
+            if (!SamplePosition(position, float.MaxValue, position.Y + maxClimb, out var nearest, out _)
+                && !SamplePosition(position, float.MaxValue, out nearest, out _)) return position + step;
+            position = nearest;
+        }
+        var flat = new Vector3(step.X, 0f, step.Z);
+        float length = flat.Length();
+        if (!(length > 0f)) return position;
+        int parts = (int)MathF.Min(MathF.Ceiling(length / (cellSize * 0.5f)), 100000f);
+        var part = flat / parts;
+        for (int i = 0; i < parts; i++)
+        {
+            Vector3 next;
+            if (slide) next = ConstrainStep(position, part);
+            else
+            {
+                var (column, row) = CellOf(position);
+                if (!TryStep(position, part, column, row, out next)) break;
+            }
+            if (next == position) break;
+            position = next;
+        }
+        return position;
+    }
+
+    /// <summary>
     /// The nearest point of the walkable area to <paramref name="position"/> within <paramref name="maxDistance"/>
     /// (measured in 3D to the cell's floor). Rings of cells are searched outward until no nearer cell can follow.
     /// </summary>
-    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 nearest, out float distance)
+    public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 nearest, out float distance) =>
+        SamplePosition(position, maxDistance, float.PositiveInfinity, out nearest, out distance);
+
+    /// <summary>As <see cref="SamplePosition(Vector3, float, out Vector3, out float)"/>, over the cells whose floor lies no higher than <paramref name="ceiling"/>.</summary>
+    bool SamplePosition(Vector3 position, float maxDistance, float ceiling, out Vector3 nearest, out float distance)
     {
         nearest = default;
         distance = float.PositiveInfinity;
@@ -118,12 +195,12 @@ public sealed class NavigationGrid
                 if (edgeRow)
                 {
                     int colFrom = Math.Max(pc - ring, 0), colTo = Math.Min(pc + ring, columns - 1);
-                    for (int column = colFrom; column <= colTo; column++) Consider(column, row, position, ref best, ref nearest);
+                    for (int column = colFrom; column <= colTo; column++) Consider(column, row, position, ceiling, ref best, ref nearest);
                 }
                 else
                 {
-                    if (pc - ring >= 0 && pc - ring < columns) Consider(pc - ring, row, position, ref best, ref nearest);
-                    if (ring > 0 && pc + ring >= 0 && pc + ring < columns) Consider(pc + ring, row, position, ref best, ref nearest);
+                    if (pc - ring >= 0 && pc - ring < columns) Consider(pc - ring, row, position, ceiling, ref best, ref nearest);
+                    if (ring > 0 && pc + ring >= 0 && pc + ring < columns) Consider(pc + ring, row, position, ceiling, ref best, ref nearest);
                 }
             }
         }
@@ -132,12 +209,13 @@ public sealed class NavigationGrid
         return true;
     }
 
-    void Consider(int column, int row, Vector3 position, ref float best, ref Vector3 nearest)
+    void Consider(int column, int row, Vector3 position, float ceiling, ref float best, ref Vector3 nearest)
     {
         int index = Index(column, row);
-        if (!walkable[index]) return;
-        float x0 = origin.X + column * cellSize, z0 = origin.Y + row * cellSize;
-        var point = new Vector3(Math.Clamp(position.X, x0, x0 + cellSize), heights[index], Math.Clamp(position.Z, z0, z0 + cellSize));
+        if (!walkable[index] || heights[index] > ceiling) return;
+        // A hair inside the cell: a point on its far edge would count as the cell beyond, which may be blocked.
+        float x0 = origin.X + column * cellSize, z0 = origin.Y + row * cellSize, hair = cellSize * 0.001f;
+        var point = new Vector3(Math.Clamp(position.X, x0, x0 + cellSize - hair), heights[index], Math.Clamp(position.Z, z0, z0 + cellSize - hair));
         float d = Vector3.Distance(point, position);
         if (d >= best) return;
         best = d;

@@ -20,6 +20,8 @@ internal sealed class NavigationSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
+    public int StepOrder => FrameSystemOrder.Navigation;
+
     public int Count => agents.Count;
 
     public void Add(NavigationAgent agent)
@@ -178,43 +180,15 @@ internal sealed class NavigationSystem : IFrameSystem
         Turn(agent, velocity, dt);
     }
 
-    /// <summary>The end of a step kept on the area: whole, else along one axis only (sliding), else no move.</summary>
+    /// <summary>The end of a step kept on the area (see <see cref="NavigationGrid.ConstrainStep"/>); an agent placed off the area moves freely until back on it.</summary>
     static Vector3 Constrain(NavigationGrid grid, Vector3 position, Vector3 step)
     {
         var (column, row) = grid.CellOf(position);
-        if (!grid.IsWalkable(column, row))
-        {
-            // Off the area (placed there): move freely until back on it.
-            var free = position + step;
-            var (fc, fr) = grid.CellOf(free);
-            return grid.IsWalkable(fc, fr) ? OnFloor(grid, free, fc, fr) : free;
-        }
-        if (TryStep(grid, position, step, column, row, out var end)) return end;
-        if (TryStep(grid, position, new Vector3(step.X, 0f, 0f), column, row, out end)) return end;
-        if (TryStep(grid, position, new Vector3(0f, 0f, step.Z), column, row, out end)) return end;
-        return position;
+        if (grid.IsWalkable(column, row)) return grid.ConstrainStep(position, step);
+        var free = position + step;
+        var (fc, fr) = grid.CellOf(free);
+        return grid.IsWalkable(fc, fr) ? free with { Y = grid.HeightAt(grid.Index(fc, fr)) } : free;
     }
-
-    static bool TryStep(NavigationGrid grid, Vector3 position, Vector3 step, int column, int row, out Vector3 end)
-    {
-        end = position + step;
-        var (tc, tr) = grid.CellOf(end);
-        int dc = tc - column, dr = tr - row;
-        if (dc == 0 && dr == 0)
-        {
-            end = OnFloor(grid, end, tc, tr);
-            return true;
-        }
-        if (Math.Abs(dc) > 1 || Math.Abs(dr) > 1)
-        {
-            if (!grid.HasLineOfSight(position, end)) return false;
-        }
-        else if (!grid.CanStep(column, row, dc, dr)) return false;
-        end = OnFloor(grid, end, tc, tr);
-        return true;
-    }
-
-    static Vector3 OnFloor(NavigationGrid grid, Vector3 point, int column, int row) => point with { Y = grid.HeightAt(grid.Index(column, row)) };
 
     static void Turn(NavigationAgent agent, Vector3 velocity, float dt)
     {

@@ -14,6 +14,8 @@ public sealed class PreferenceAutoSave : IFrameSystem
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 
+    public int StepOrder => FrameSystemOrder.PreferenceSave;
+
     public void Step()
     {
         var store = Prefs.OpenStore;

@@ -18,6 +18,8 @@ internal sealed class TriggerSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.FixedStep;
 
+    public int StepOrder => FrameSystemOrder.Triggers;
+
     public void Step()
     {
         FindOverlaps();

@@ -27,6 +27,8 @@ internal sealed class AdOverlay : IFrameSystem, IRenderPass
     public bool isShowing { get; private set; }
 
     public FramePhase Phase => FramePhase.Input;
+
+    public int StepOrder => FrameSystemOrder.AdOverlay;
     public int Order => PassOrder;
 
     /// <summary>The close button, in screen pixels with the origin bottom-left.</summary>

@@ -37,7 +37,7 @@ public static class Engine
 
     public static void AddSystem(IFrameSystem system)
     {
-        if (!systems.Contains(system)) systems.Add(system);
+        if (!systems.Contains(system)) Insert(system);
     }
 
     public static T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
@@ -45,9 +45,25 @@ public static class Engine
         foreach (var s in systems)
             if (s is T t) return t;
         var created = new T();
-        systems.Add(created);
+        Insert(created);
         return created;
     }
+
+    public static void RemoveSystem(IFrameSystem system) => systems.Remove(system);
+
+    /// <summary>The systems in the order they step: by phase, then by order, then as added.</summary>
+    public static IReadOnlyList<IFrameSystem> Systems => systems;
+
+    /// <summary>Keeps the list sorted by phase and order, a newcomer going after its equals.</summary>
+    static void Insert(IFrameSystem system)
+    {
+        int at = systems.Count;
+        while (at > 0 && StepsAfter(systems[at - 1], system)) at--;
+        systems.Insert(at, system);
+    }
+
+    static bool StepsAfter(IFrameSystem a, IFrameSystem b) =>
+        a.Phase > b.Phase || (a.Phase == b.Phase && a.StepOrder > b.StepOrder);
 
     /// <summary>Runs one frame.</summary>
     public static void Frame()

@@ -4,6 +4,10 @@ namespace PixelGates.Platform;
 public interface IFrameSystem
 {
     FramePhase Phase { get; }
+
+    /// <summary>Place within its phase, ascending (<see cref="FrameSystemOrder"/>); equal orders keep the order they were added in.</summary>
+    int StepOrder { get; }
+
     void Step();
     void Reset();
 }

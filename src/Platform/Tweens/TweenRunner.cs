@@ -10,6 +10,8 @@ internal sealed class TweenRunner : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
+    public int StepOrder => FrameSystemOrder.Tweens;
+
     internal int Count => tweens.Count;
 
     internal IReadOnlyList<Tween> All => tweens;

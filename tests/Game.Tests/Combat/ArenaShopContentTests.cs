@@ -24,9 +24,21 @@ public sealed class ArenaShopContentTests
         }
         foreach (var weapon in catalogue.defaultWeapons)
             Assert.NotNull(catalogue.weaponInfos.Single(l => l.type == weapon.weaponType).weaponInfos[weapon.id].primary);
+        Assert.All(catalogue.weaponInfos.Single(l => l.type == BattleItemTypes.LaserCanon).weaponInfos, e => Assert.Equal("Laser Cannon", e.title));
         Assert.All(StatUpgradeManager.TotalStatOrder, s => Assert.Contains(stats.statDataList, d => d.statType == s));
         Assert.NotEmpty(trinkets.trinketProfiles);
         Assert.Contains(ZELT.Shop.Shop.Sections.Shop, shop.sections);
+    }
+
+    [Fact]
+    public void EveryStatHasAnIconOfItsOwn()
+    {
+        var stats = StatContentFile.Load().statDataList;
+
+        Assert.Equal(Enum.GetValues<StatType>().Order(), stats.Select(d => d.statType).Order());
+        Assert.All(stats, d => Assert.True(d.iconPath.Length > 0 && ContentFiles.Exists(d.iconPath) && d.icon is not null, $"{d.statType} has no icon"));
+        Assert.Empty(stats.GroupBy(d => d.iconPath).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Select(d => d.statType))));
+        Assert.DoesNotContain(stats, d => d.iconPath.EndsWith("/lock.png"));
     }
 
     public static TheoryData<string, string, Action<JsonObject>, string> BrokenFiles => new()

@@ -46,6 +46,20 @@ public sealed class ArenaTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void A_units_bar_keeps_facing_the_camera_after_the_unit_turns()
+    {
+        var arena = OpenSandbox();
+        foreach (var unit in arena.units) unit.transform.rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        Engine.Frame();
+
+        Assert.All(arena.units, u =>
+        {
+            var bar = u.healthCon!.healthBar!.GetComponentInParent<Canvas>()!.transform;
+            Assert.True(MathF.Abs(Quaternion.Dot(arena.camera.transform.rotation, bar.rotation)) > 0.9999f, u.name);
+        });
+    }
+
+    [Fact]
     public void Minions_killed_by_scripted_damage_give_experience_ranks_follow_and_the_empty_team_is_reported()
     {
         var arena = OpenSandbox();

@@ -55,17 +55,25 @@ public sealed class CombatScreensTests : HeadlessEngineTest
         Assert.Equal(player.Y, goal.Y, 4);
     }
 
-    [Fact]
-    public void Rank_up_knock_back_leaves_a_structure_where_it_stands()
+    /// <summary>An immobile unit is moved by the push at once, but never off the walkable area: into a wall it slides along it.</summary>
+    [Theory]
+    [InlineData(2f, 0f)]
+    [InlineData(0f, 2f)]
+    [InlineData(-2f, -2f)]
+    public void Rank_up_knock_back_moves_an_immobile_unit_at_once_and_keeps_it_on_the_walkable_area(float x, float z)
     {
         var arena = Open();
         var crate = arena.units.First(u => u.teamTag.TeamID == TeamID.RED);
         crate.isImmobile = true;
-        crate.transform.position = BattleManager.Player!.transform.position + new Vector3(2f, 0f, 0f);
-        var before = crate.transform.position;
+        var player = BattleManager.Player!.transform.position;
+        crate.transform.position = player + new Vector3(x, 0f, z);
+        var before = Vector3.Distance(crate.transform.position.CleanY(), player.CleanY());
         arena.hud.game.KnockBackEnemiesAroundPlayer(UIP_Game.RankUpKnockBackRadius, UIP_Game.RankUpKnockBackRing);
+        var pushed = crate.transform.position;
+        Assert.True(Vector3.Distance(pushed.CleanY(), player.CleanY()) > before + 1f, $"the immobile unit stayed at {pushed}");
+        Assert.True(Navigation.activeGrid!.IsOnArea(pushed, 0.3f), $"pushed off the walkable area to {pushed}");
         Engine.Frames(10);
-        Assert.Equal(before, crate.transform.position);
+        Assert.Equal(pushed, crate.transform.position);
     }
 
     [Fact]

@@ -132,6 +132,32 @@ public sealed class DamageTests : CombatFixture
         Assert.Equal(Vector3.Zero, unit.deathHitDirection);
     }
 
+    /// <summary>A damage pop plays its "pop" animation, a heal the label's own: both rise and fade, and no animator complains.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Damage_and_heal_pop_texts_rise_and_fade(bool heal)
+    {
+        var unit = AddNew(TeamID.RED);
+        var health = unit.healthCon!;
+        health.TakeDamage(30f, false);
+        PopText pop;
+        if (heal)
+        {
+            Engine.Frames(3);
+            health.Heal(5f, false);
+            pop = GameObject.FindObjectsOfType<PopText>().First(p => p.text!.text == "+5");
+        }
+        else pop = health.lastPtext!;
+        var body = pop.text!.rectTransform;
+        Assert.Equal(0f, body.anchoredPosition.Y, 3);
+        Engine.Frames(3);
+        Assert.True(body.anchoredPosition.Y > 0f, "the pop text does not rise");
+        Engine.Frames(6);
+        Assert.True(pop.text.color.a < 0.5f, $"the pop text does not fade: alpha {pop.text.color.a}");
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("has no state"));
+    }
+
     [Fact]
     public void Damage_within_a_quarter_second_adds_up_in_one_pop_text()
     {
@@ -194,5 +220,22 @@ public sealed class DamageTests : CombatFixture
         teamManager.Init();
         var next = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
         Assert.Equal(70f, next.Health);
+    }
+
+    /// <summary>A defeat stores what the last hit left, at or below 0: the next battle of the area starts full, a paid revive at half.</summary>
+    [Theory]
+    [InlineData(100.72f)]
+    [InlineData(100f)]
+    public void A_hero_that_fell_starts_its_next_battle_full(float lastHit)
+    {
+        var hero = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        hero.TakeDamage(null, null, lastHit, false, false);
+        Assert.False(hero.isAlive);
+        Assert.True(Prefs.GetFloat(BUScheme_PlayerHPScheme.PlayerHPKey, 1f) <= 0f);
+
+        teamManager.Init();
+        var next = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        Assert.Equal(100f, next.Health);
+        Assert.True(next.isAlive);
     }
 }

@@ -94,6 +94,11 @@ public sealed class WeaponAnalyserTests : StoredEngineTest
     [InlineData(2.5f, 0, "2")]
     [InlineData(3.5f, 0, "4")]
     [InlineData(1234.5f, 1, "1234.5")]
+    [InlineData(-0.3f, 0, "0")]
+    [InlineData(-0f, 0, "0")]
+    [InlineData(-0.04f, 1, "")]
+    [InlineData(-0.004f, 2, "")]
+    [InlineData(-0.3f, 1, "-.3")]
     public void DisplayValuesAreWrittenTheSameInEveryCulture(float value, int rounding, string expected)
     {
         var before = CultureInfo.CurrentCulture;

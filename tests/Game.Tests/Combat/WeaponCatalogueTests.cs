@@ -77,6 +77,22 @@ public sealed class WeaponCatalogueTests : StoredEngineTest
     }
 
     [Fact]
+    public void AShopVisitNeverOffersOneWeaponTwiceNorTheWeaponTheHeroHolds()
+    {
+        Currency.Earn(1000);
+        var catalogue = Catalogue();
+        catalogue.DefaultWeapon = catalogue.GetEntry(BattleItemTypes.TeslaCoil, 0);
+
+        for (int visit = 0; visit < 40; visit++)
+        {
+            var offers = catalogue.GetShopLoadList(ShopWidget.Sections.Shop, (2, 3)).Cast<ShopWeaponItem>().Select(o => (o.type, o.id)).ToList();
+            Assert.Equal(WeaponInfoManager.OffersPerVisit, offers.Count);
+            Assert.Equal(offers.Count, offers.Distinct().Count());
+            Assert.DoesNotContain((BattleItemTypes.TeslaCoil, 0), offers);
+        }
+    }
+
+    [Fact]
     public void AWeaponOfferCarriesTheRarityLadderAndItsStatLines()
     {
         SceneBuilder.Wake<StatUpgradeManager>("stats", m => m.Configure(StatContentFile.Load()));

@@ -74,6 +74,41 @@ public sealed class WeaponCycleTests : ArmedFixture
         _ = start;
     }
 
+    /// <summary>A wielder that keeps its do-not-disturb flag as a stance does and learns of an interruption only by its id moving on.</summary>
+    sealed class GuardedWielder : IWeaponWielder
+    {
+        public int execution;
+        public bool dnd;
+        public readonly List<int> finished = new();
+
+        public bool Log => false;
+        public void ReportFinish(int executionID) => finished.Add(executionID);
+        public bool IsExecutionValid(int executionID) => executionID == execution;
+        public int CurrentExecID => execution;
+        public void SetDND(bool value) => dnd = value;
+    }
+
+    [Theory]
+    // Ready-up ends at 0.2, prep at 0.3, the release comes at 0.55 inside the active part (to 0.8), the exit at 0.9.
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.31f)]
+    [InlineData(0.4f)]
+    [InlineData(0.6f)]
+    [InlineData(1.0f)]
+    public void An_attack_interrupted_at_any_moment_clears_do_not_disturb_and_reports_its_finish(float moment)
+    {
+        var (shooter, target, weapon) = Duel(Profile("bullet", speed: 20f));
+        shooter.weaponController.attackPrepNeedsDND = true;
+        var wielder = new GuardedWielder { execution = 7 };
+        weapon.Attack(7, Aim(shooter, target), false, wielder);
+        Frames(moment);
+        wielder.execution = 8;
+        Frames(1.5f);
+        Assert.False(wielder.dnd, $"interrupted at {moment} s, the wielder stays in do-not-disturb");
+        Assert.Contains(7, wielder.finished);
+    }
+
     [Fact]
     public void An_empty_magazine_ends_the_cycle_at_once_and_cools_down_and_a_second_cooldown_is_ignored()
     {

@@ -19,6 +19,36 @@ public sealed class GridPathTests
             Assert.True(grid.HasLineOfSight(path.corners[i - 1], path.corners[i]), $"leg {i} leaves the area");
     }
 
+    /// <summary>A move slides along what blocks it and always ends on the walkable area.</summary>
+    [Theory]
+    // from x, z; step x, z; where it ends (x, z) within a cell
+    [InlineData(2f, 9f, 3f, 0f, 5f, 9f)]          // in the open: the whole step
+    [InlineData(3f, 2f, 5f, 0f, 4.45f, 2f)]       // head-on into the wall: stops at it
+    [InlineData(3f, 2f, 4f, 3f, 4.45f, 5f)]       // at a slant: slides along it
+    [InlineData(9f, 9f, 5f, 2f, 9.95f, 10f)]      // over the area's corner: stops at both edges
+    [InlineData(4.8f, 2f, 0f, 0f, 4.45f, 2f)]     // starting inside the wall: put on the nearest walkable point
+    [InlineData(3f, 1f, 0f, 30f, 3f, 10f)]        // a long push: up to the far edge
+    public void A_move_slides_along_walls_and_ends_on_the_walkable_area(float x, float z, float dx, float dz, float endX, float endZ)
+    {
+        var grid = Walled();
+        var end = grid.MoveAlong(new Vector3(x, 0f, z), new Vector3(dx, 0f, dz));
+        Assert.True(grid.IsOnArea(end, 0.01f), $"ended off the area at {end}");
+        Assert.InRange(end.X, endX - 0.25f, endX + 0.25f);
+        Assert.InRange(end.Z, endZ - 0.25f, endZ + 0.25f);
+    }
+
+    [Fact]
+    public void A_move_from_inside_a_box_with_a_walkable_top_comes_out_at_its_own_level()
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 40, 40);
+        for (int column = 16; column < 24; column++)
+            for (int row = 16; row < 24; row++) grid.SetHeight(column, row, 1f);
+        var end = grid.MoveAlong(new Vector3(4.6f, 0f, 5f), Vector3.Zero);
+        Assert.Equal(0f, end.Y);
+        Assert.True(grid.IsOnArea(end, 0.01f));
+        Assert.InRange(end.X, 3.7f, 4.01f);
+    }
+
     [Fact]
     public void A_path_around_a_wall_is_walkable_and_near_the_shortest()
     {

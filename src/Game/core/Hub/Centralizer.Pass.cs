@@ -11,6 +11,7 @@ public sealed partial class Centralizer
     sealed class Pass : IFrameSystem
     {
         public FramePhase Phase => FramePhase.BeforeUpdate;
+        public int StepOrder => FrameSystemOrder.Application;
 
         public void Step()
         {

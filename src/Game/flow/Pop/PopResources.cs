@@ -5,13 +5,15 @@ namespace ZELT;
 
 /// <summary>
 /// The framework's own pop canvas and pop text templates, put into the resource store by the scenes that
-/// show floating texts. The default label rises and fades out in its state "Rise".
+/// show floating texts. The default label rises and fades out in its state "pop", the name the combat's
+/// damage texts ask for; it is also the label's default state, so a label shown without a state name rises too.
 /// </summary>
 public static class PopResources
 {
-    public const string RiseState = "Rise";
+    public const string RiseState = "pop";
     const float RiseHeight = 140f;
-    const float RiseSeconds = 1.2f;
+    // Short enough that the slowest combat texts (speed 0.7) have faded within their lifetime of a second.
+    const float RiseSeconds = 0.6f;
 
     /// <summary>Registers both templates, leaving any already registered under their paths as they are.</summary>
     public static void RegisterDefaults()
@@ -52,8 +54,7 @@ public static class PopResources
             label.color = new Color(c.r, c.g, c.b, t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
         }));
         rise.speedParameter = "speed";
-        var idle = controller.AddState("Idle");
-        controller.baseLayer.defaultState = idle;
+        controller.baseLayer.defaultState = rise;
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = controller;
         pop.anim = anim;

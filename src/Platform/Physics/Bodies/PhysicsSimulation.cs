@@ -31,6 +31,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 
     public FramePhase Phase => FramePhase.FixedStep;
 
+    public int StepOrder => FrameSystemOrder.Physics;
+
     static PhysicsSimulation Current => current ??= Engine.GetOrAddSystem<PhysicsSimulation>();
 
     /// <summary>Makes sure the system steps (before the trigger system, when called first).</summary>

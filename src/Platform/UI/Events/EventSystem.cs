@@ -27,6 +27,8 @@ public sealed class EventSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    public int StepOrder => FrameSystemOrder.UIEvents;
+
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public float pixelDragThreshold { get; set; } = DefaultDragThreshold;
 

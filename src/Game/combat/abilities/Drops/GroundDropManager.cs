@@ -211,7 +211,8 @@ public sealed class GroundDropManager : Behaviour
     public void PlayKnockBackParticle(Vector3 position, float size)
     {
         if (groundKnockBackParticle is null) return;
-        var go = Pool.Instantiate(groundKnockBackParticle, position + new Vector3(0f, 0.2f, 0f), Quaternion.Identity);
+        var go = Pool.Instantiate(groundKnockBackParticle, position.CleanY() + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+        go.GetComponent<KnockBackRing>()?.Play(size);
         this.Add_DelayedAct(() => Pool.Destroy(go), ParticleLifetime);
     }
 

@@ -31,13 +31,27 @@ public class ShopPanel : UIStatePanel
     protected override void OnAwake()
     {
         if (shop is not null) shop.onShopChoice += OnShopChoice;
-        closeButton?.onClick.AddListener(() => UIStatePanel.CurrentPanel?.TransitionTo(UIState.Game, null, null, LeaveBudget));
+        closeButton?.onClick.AddListener(LeaveToGame);
         statsButton?.onClick.RemoveAllListeners();
     }
+
+    /// <summary>
+    /// Back to the game, once however often it is asked, and on real time: a shop over a battle whose time stands
+    /// still must still close.
+    /// </summary>
+    void LeaveToGame()
+    {
+        if (leaving) return;
+        leaving = true;
+        (UIStatePanel.CurrentPanel ?? this).TransitionTo(UIState.Game, null, null, LeaveBudget, useRealTime: true);
+    }
+
+    bool leaving;
 
     protected override void OnStateEntry()
     {
         base.OnStateEntry();
+        leaving = false;
         if (shop is null)
         {
             Log.Error($"{name}: no shop to fill");
@@ -62,7 +76,7 @@ public class ShopPanel : UIStatePanel
         if (shop.isSingleChoiceType)
         {
             shop.SetButtonBindsForCurrentSection(false);
-            UIStatePanel.CurrentPanel?.TransitionTo(UIState.Game, null, null, LeaveBudget);
+            LeaveToGame();
             return;
         }
         shop.RefreshAndRebindCurrentSection();

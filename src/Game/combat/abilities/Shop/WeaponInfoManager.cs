@@ -194,7 +194,10 @@ public class WeaponInfoManager : ShopPanelContentProvider
 
     public static BattleItemInfo GetEmptySlotItem() => new() { weaponType = BattleItemTypes.UnEquipped, weaponID = 0, title = "Empty" };
 
-    /// <summary>Exactly <see cref="OffersPerVisit"/> weighted draws (an entry may come twice); a coin balance below its price halves an entry's weight.</summary>
+    /// <summary>
+    /// Up to <see cref="OffersPerVisit"/> weighted draws of different entries, never the weapon the hero holds; a coin
+    /// balance below its price halves an entry's weight.
+    /// </summary>
     public override List<ShopItemData> GetShopLoadList(ShopWidget.Sections section, (int min, int max) minMax)
     {
         var offers = new List<ShopItemData>();
@@ -202,8 +205,10 @@ public class WeaponInfoManager : ShopPanelContentProvider
         var candidates = GetDropbableItems(1, 0, -1);
         clist.Clear();
         double balance = Currency.Balance(CurrencyType.BASE);
+        var held = HeldWeapons();
         foreach (var entry in candidates)
         {
+            if (held.Contains((entry.weaponType, entry.weaponID))) continue;
             var kind = weaponTypeListUps[entry.weaponType];
             float worth = kind.baseWorth * MathF.Pow(kind.worthGainFactor, entry.weaponID);
             if (BaseLevelManager.CurrentLevelIndex == 0) worth *= 0.75f;
@@ -212,10 +217,14 @@ public class WeaponInfoManager : ShopPanelContentProvider
             if (balance < worth) weight *= 0.5f;
             clist.Add(entry, weight);
         }
-        for (int i = 0; i < OffersPerVisit; i++)
+        var offered = new HashSet<BattleItemInfo>();
+        // A drawn entry's weight drops to 0; an entry of weight 0 can still come when the draw lands exactly on 0,
+        // so a repeat is skipped rather than offered, within a bounded number of tries.
+        for (int tries = 0; offers.Count < OffersPerVisit && tries < OffersPerVisit + clist.Count && HasWeightLeft(); tries++)
         {
-            var entry = clist.Roll(0.5f);
-            if (entry is null) continue;
+            var entry = clist.Roll(0f);
+            if (entry is null) break;
+            if (!offered.Add(entry)) continue;
             var offer = GetShopItemVersion(entry.weaponType, entry.weaponID, 1);
             offer.level = entry.weaponID + 1;
             offer.price = entry.worth;
@@ -225,6 +234,24 @@ public class WeaponInfoManager : ShopPanelContentProvider
         Log.Info(string.Format("wave {0} Probabilities: {1}, {2}, {3}, {4}", waveIndex,
             GetProbabilitiesOfItemLevel(0), GetProbabilitiesOfItemLevel(1), GetProbabilitiesOfItemLevel(2), GetProbabilitiesOfItemLevel(3)));
         return offers;
+    }
+
+    bool HasWeightLeft()
+    {
+        foreach (var chance in clist.chances)
+            if (chance > 0f) return true;
+        return false;
+    }
+
+    /// <summary>The kinds and ids the hero fights with: the living player's weapons and the stored default weapon.</summary>
+    HashSet<(BattleItemTypes, int)> HeldWeapons()
+    {
+        var held = new HashSet<(BattleItemTypes, int)>();
+        if (BattleManager.Player.IsAlive())
+            foreach (var weapon in BattleManager.Player!.weaponController.availableWeapons)
+                held.Add((weapon.type, weapon.id));
+        if (DefaultWeapon is { } stored) held.Add((stored.weaponType, stored.weaponID));
+        return held;
     }
 
     /// <summary>

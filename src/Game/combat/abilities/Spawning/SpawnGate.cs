@@ -152,7 +152,8 @@ public sealed class SpawnGate
             SpawnCounter++;
             return;
         }
-        var spawned = template.Instantiate(position, rotation);
+        // A cluster's spread may reach past a wall: the unit starts on the nearest walkable point.
+        var spawned = template.Instantiate(Navigation.MoveAlong(position, Vector3.Zero), rotation);
         SpawnCounter++;
         ActiveCounter++;
         onSpawn?.Invoke(spawned);

@@ -200,18 +200,24 @@ public sealed partial class Weapon : IWeaponHit
         {
             case CycleStepKind.ReadyUp:
                 if (cycle.Valid) HandleFiringOfAmmo(cycle, 0);
+                else cycle.wielder.ReportFinish(cycle.executionID);
                 break;
             case CycleStepKind.Gap:
                 if (!cycle.Valid)
                 {
                     if (cycle.wielder.Log) Log.Info(string.Format("attack terminated {0}/{1}", cycle.executionID, cycle.wielder.CurrentExecID).CCyan());
+                    cycle.wielder.ReportFinish(cycle.executionID);
                     return;
                 }
                 if (i < cycle.lastIndex) HandleFiringOfAmmo(cycle, i + 1);
                 PostGap(cycle, i);
                 break;
             case CycleStepKind.Prep:
-                if (!cycle.Valid) return;
+                if (!cycle.Valid)
+                {
+                    cycle.wielder.ReportFinish(cycle.executionID);
+                    return;
+                }
                 cycle.Trace("attack active start {0}/{1}", i);
                 if (profile.seperateAnimationForAdditionalAttacks) StartAttackVisuals();
                 cycle.wielder.SetDND(controller.attackPrepNeedsDND);
@@ -240,9 +246,17 @@ public sealed partial class Weapon : IWeaponHit
         QueueCycleStep(CycleStepKind.Prep, cycle, i, procTime, AttackPrepTime);
     }
 
+    /// <summary>
+    /// Releases attack i. An interrupted cycle releases nothing but still runs its exit at once: its active part
+    /// set do-not-disturb, and a wielder that hears no finish would never attack again.
+    /// </summary>
     void Proc(Cycle cycle, int i, float procTime)
     {
-        if (!cycle.Valid) return;
+        if (!cycle.Valid)
+        {
+            RunCycleStep(CycleStepKind.Exit, cycle, i, procTime);
+            return;
+        }
         cycle.Trace("attack proc {0}/{1}", i);
         ReleaseAttack(cycle.projTarget, DataForNewAttack(cycle.primary, attackDataAppended[i]));
         if (i == cycle.lastIndex)

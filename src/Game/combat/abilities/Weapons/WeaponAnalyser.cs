@@ -172,12 +172,16 @@ public class WeaponAnalyser
 
     /// <summary>
     /// Rounding 1 and 2 keep at most one or two decimals without filler zeros (0 becomes empty); anything else
-    /// rounds half to even to a whole number. Written the same whatever the machine's culture.
+    /// rounds half to even to a whole number. Written the same whatever the machine's culture; a value that
+    /// rounds to zero from below is written as zero, never with a minus sign (a shorter reload's preview).
     /// </summary>
     public static string FormatStat(float value, int rounding) => rounding switch
     {
-        1 => string.Format(CultureInfo.InvariantCulture, "{0:#.#}", value),
-        2 => string.Format(CultureInfo.InvariantCulture, "{0:#.##}", value),
-        _ => string.Format(CultureInfo.InvariantCulture, "{0}", Math.Round(value, MidpointRounding.ToEven)),
+        1 => string.Format(CultureInfo.InvariantCulture, "{0:#.#}", WithoutNegativeZero(Math.Round(value, 1, MidpointRounding.AwayFromZero))),
+        2 => string.Format(CultureInfo.InvariantCulture, "{0:#.##}", WithoutNegativeZero(Math.Round(value, 2, MidpointRounding.AwayFromZero))),
+        _ => string.Format(CultureInfo.InvariantCulture, "{0}", WithoutNegativeZero(Math.Round(value, MidpointRounding.ToEven))),
     };
+
+    // Adding +0 turns -0 into +0 and leaves every other value as it is.
+    static double WithoutNegativeZero(double value) => value + 0d;
 }

@@ -14,6 +14,12 @@ public sealed class ArenaScene
     /// <summary>How far from walls and obstacles the walkable area keeps a unit's centre.</summary>
     const float WalkableMargin = 0.4f;
 
+    /// <summary>
+    /// How far ahead of the hero the camera aims, so the hero stands low on a portrait screen and the field ahead,
+    /// where the enemies come from, clears the display's bars at the top.
+    /// </summary>
+    const float CameraLookAhead = 3f;
+
     public BattleManager battle { get; }
     public BattleTeamManager teams { get; }
     public FollowCamera cameraRig { get; }
@@ -142,7 +148,8 @@ public sealed class ArenaScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = settings.fieldOfView;
         camera.backgroundColor = new Color(0.16f, 0.18f, 0.22f, 1f);
-        cameraObject.transform.rotation = Transform.LookRotation(-Vector3.Normalize(settings.Offset), Vector3.UnitY);
+        var ahead = Vector3.Normalize(new Vector3(-settings.Offset.X, 0f, -settings.Offset.Z) + new Vector3(0f, 0f, 1e-4f));
+        cameraObject.transform.rotation = Transform.LookRotation(Vector3.Normalize(ahead * CameraLookAhead - settings.Offset), Vector3.UnitY);
         cameraObject.AddComponent<FramingRecomposer>();
         cameraObject.AddComponent<CamKeep>();
         cameraObject.SetActive(true);

@@ -15,7 +15,8 @@ public static class ArenaUnitBuilder
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
-        go.transform.position = new Vector3(placed.x, 0f, placed.z);
+        // A unit placed in a wall's margin starts on the nearest walkable point (it stays where placed without an area).
+        go.transform.position = Navigation.MoveAlong(new Vector3(placed.x, 0f, placed.z), Vector3.Zero);
         go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
         var unit = Configure(go, placed, profile, team, startingRank, barFacing, fights);
         go.SetActive(true);

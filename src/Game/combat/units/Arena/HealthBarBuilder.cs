@@ -33,6 +33,8 @@ public static class HealthBarBuilder
         canvasObject.transform.localPosition = new Vector3(0f, height + 0.35f, 0f);
         canvasObject.transform.rotation = facing;
         canvasObject.transform.localScale = new Vector3(1f / UnitsPerMetre);
+        // The bar rides on the unit but keeps facing the camera however the unit turns.
+        canvasObject.AddComponent<CamBillBoarder>();
 
         var barRect = UiKit.Rect("Bar", canvasObject.transform, new Vector2(0.5f, 0.5f), new Vector2(BarHeight / 2f + 3f, 0f), new Vector2(BarWidth, BarHeight));
         var backing = UiKit.Image(barRect, Backing);

@@ -53,6 +53,6 @@ public sealed class ArenaLevelGoal : Behaviour
         IsCleared = true;
         UIP_Game.Instance?.ReportStageCleared();
         GroundDropManager.Instance?.PullCurrencies(MagnetRange);
-        this.Add_DelayedAct(() => GameStateManager<UIState>.QueueStateSwitch(UIState.Success), SuccessDelay);
+        this.Add_DelayedAct(() => InGameSwitch.Queue(this, UIState.Success), SuccessDelay);
     }
 }

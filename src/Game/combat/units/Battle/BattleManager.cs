@@ -92,8 +92,7 @@ public sealed class BattleManager : Behaviour
     {
         DoShake(1f, 1f);
         if (team != TeamID.BLUE) return;
-        TimeManager.ForceDeFrost();
-        GameStateManager<UIState>.QueueStateSwitch(UIState.Fail);
+        InGameSwitch.Queue(this, UIState.Fail, TimeManager.ForceDeFrost);
     }
 
     /// <summary>A unit's own spawn joins team <see cref="TeamID.RED"/> at once.</summary>

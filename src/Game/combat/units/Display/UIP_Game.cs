@@ -46,6 +46,27 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
 
     BattleUnit_ExperienceController? subscribedXP;
 
+    /// <summary>The pause panel is up and time stands still for it.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>From the rank-up handler's freeze until the thaw after the upgrade choice has ended.</summary>
+    public bool RankUpUnderWay { get; private set; }
+
+    // A rank-up whose handler came while the battle was not running waits until it runs again.
+    bool rankUpWaiting;
+
+    /// <summary>
+    /// Whether a panel may open over the battle now (the shop, the pause panel): in the battle's state, not
+    /// paused, and no rank-up between its freeze and its thaw, which must come back to this state.
+    /// </summary>
+    public static bool BattleIsOpenForPanels =>
+        UIStateManager_Base.inGame && Instance is not { IsPaused: true } && Instance is not { RankUpUnderWay: true };
+
+    /// <summary>Pausing freezes time at once, so it needs time at its normal pace to freeze from.</summary>
+    public static bool CanPause => BattleIsOpenForPanels && !TimeManager.IsTimeScaled;
+
+    bool CanRunRankUp => UIStateManager_Base.inGame && !IsPaused && !TimeManager.IsTimeScaled;
+
     public static BattleUnit_ExperienceController? playerXP => BattleManager.Player?.experienceCon;
 
     protected override void OnAwake()
@@ -111,12 +132,16 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
 
     public void OnPause()
     {
+        if (!CanPause) return;
+        IsPaused = true;
         pausePanel?.SetActive(true);
         TimeManager.Freeze(0f);
     }
 
     public void OnUnpause()
     {
+        if (!IsPaused) return;
+        IsPaused = false;
         pausePanel?.SetActive(false);
         TimeManager.Defrost(0f);
     }
@@ -135,7 +160,8 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
         foreach (var marker in levelupReadyToggleablles)
             if (marker.activeSelf != barFull) marker.SetActive(barFull);
 
-        if (pauseButton is not null) pauseButton.interactable = !AnyTeamEmpty();
+        if (pauseButton is not null) pauseButton.interactable = !AnyTeamEmpty() && (IsPaused || CanPause);
+        if (rankUpWaiting && CanRunRankUp) OnRankUp();
 
         var xp = playerXP;
         HasXPOverflow = xp?.HasXPOverflow ?? false;
@@ -160,11 +186,19 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
 
     /// <summary>
     /// Freezes the battle and opens the upgrade choice. The switch and the way back run on real time, as game
-    /// time stands still meanwhile; a missing time manager skips the freeze rather than stall the chain.
+    /// time stands still meanwhile; a missing time manager skips the freeze rather than stall the chain. A
+    /// handler that comes while the shop, the pause panel or an end screen is up waits for the battle to run again.
     /// </summary>
     void OnRankUp()
     {
         "rank up handler entered".Debug();
+        if (!CanRunRankUp)
+        {
+            rankUpWaiting = true;
+            return;
+        }
+        rankUpWaiting = false;
+        RankUpUnderWay = true;
         var xp = playerXP;
         if (playerLevelText is not null && xp is not null) playerLevelText.text = LevelLabel(xp.CurrentRank);
         if (!TimeManager.Freeze(FreezeTime, OpenUpgradeChoice)) OpenUpgradeChoice();
@@ -172,9 +206,22 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
 
     void OpenUpgradeChoice()
     {
+        if (!UIStateManager_Base.inGame)
+        {
+            // The battle ended while time slowed to its stop: time comes back, the choice waits for the battle's return.
+            TimeManager.ForceDeFrost();
+            RankUpUnderWay = false;
+            rankUpWaiting = true;
+            return;
+        }
         var from = CurrentPanel ?? this;
-        from.TransitionTo(UIState.LevelUp_UpgradeSelect, () =>
-            TimeManager.Defrost(FreezeTime, () => playerXP?.ReportRankRewardAccepted()), null, UpgradeTransitionBudget, useRealTime: true);
+        from.TransitionTo(UIState.LevelUp_UpgradeSelect, () => TimeManager.Defrost(FreezeTime, OnRankUpDone), null, UpgradeTransitionBudget, useRealTime: true);
+    }
+
+    void OnRankUpDone()
+    {
+        RankUpUnderWay = false;
+        playerXP?.ReportRankRewardAccepted();
     }
 
     public static string LevelLabel(int rank) => string.Format(CultureInfo.InvariantCulture, "LVL {0}", rank);

@@ -4,7 +4,7 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// The hero's hit points, stored under "PlayerHP" on every change so they carry over between the battles of
-/// one area; the hero starts full in the first battle of a run and after entering a new area.
+/// one area; the hero starts full in the first battle of a run, after entering a new area and after a defeat.
 /// </summary>
 [Serializable]
 public sealed class BUScheme_PlayerHPScheme : BUScheme_BaseHPScheme
@@ -41,7 +41,8 @@ public sealed class BUScheme_PlayerHPScheme : BUScheme_BaseHPScheme
             if (areas is not null) areas.onEnteringArea += _ => requiresFreshHP = true;
             else Log.Info("No area level manager: the hero's health is not refilled on entering an area.");
         }
-        if (requiresFreshHP)
+        // A defeat stores what its last hit left; a hero must not start a battle already fallen.
+        if (requiresFreshHP || CurrentHealth <= 0f)
         {
             CurrentHealth = MaxHealth;
             requiresFreshHP = false;

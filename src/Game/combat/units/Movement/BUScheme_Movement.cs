@@ -76,7 +76,8 @@ public class BUScheme_Movement : BUScheme_Base
         {
             agent ??= unit.GetComponent<NavigationAgent>() ?? unit.gameObject.AddComponent<NavigationAgent>();
             agent.enabled = true;
-            if (!agent.isOnArea)
+            // Asked of the position: an agent enabled this very moment (a unit just spawned) does not count as on the area yet.
+            if (!agent.standsOnArea)
             {
                 if (Navigation.SamplePosition(transform.position, out var hit, unit.unitSize)) unit.transform.position = hit.position;
                 else Log.Error("Unit not on navmesh");
@@ -216,16 +217,25 @@ public class BUScheme_Movement : BUScheme_Base
         }
         else
         {
-            transform.position = position;
+            transform.position = OnWalkableArea(position);
             facePart.rotation = rotation;
         }
     }
 
-    /// <summary>A hit's push: a light one only slows the unit for a moment; a heavy one moves it along the vector; an immobile unit stays.</summary>
+    /// <summary>The nearest walkable point to <paramref name="position"/>, or the point itself where no area is baked.</summary>
+    static Vector3 OnWalkableArea(Vector3 position) => Navigation.MoveAlong(position, Vector3.Zero);
+
+    /// <summary>
+    /// A hit's push: a light one only slows the unit for a moment; a heavy one moves it along the vector; an
+    /// immobile unit is moved by the vector at once. Every push slides along walls and ends on the walkable area.
+    /// </summary>
     public void KnockBack(float knockBackSeed, Vector3 knockbackVector, float kbTime, float recovery)
     {
-        // A structure stands where it was built: moved by a push, it would leave the walls and the walkable area.
-        if (!unit.IsMobile) return;
+        if (!unit.IsMobile)
+        {
+            transform.position = Navigation.MoveAlong(transform.position, knockbackVector);
+            return;
+        }
         float slowDown = -(1.5f * knockBackSeed + 0.15f);
         if (CalculatePostBuffSpeed(slowDown) < TRIVIAL_SPEED)
         {
@@ -275,7 +285,8 @@ public class BUScheme_Movement : BUScheme_Base
         while (Time.time - start < kbTime)
         {
             float progress = Math.Clamp(MathF.Pow((Time.time - start) / kbTime, 0.15f), 0f, 1f);
-            agent?.Warp(Vector3.Lerp(from, to, progress));
+            var goal = Vector3.Lerp(from, to, progress);
+            agent?.Warp(Navigation.MoveAlong(transform.position, goal - transform.position));
             if (!atDestination) agent?.SetDestination(destinationLocallySaved);
             yield return null;
         }

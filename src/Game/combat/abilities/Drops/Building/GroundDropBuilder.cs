@@ -18,7 +18,7 @@ public static class GroundDropBuilder
     static readonly Color BombBlack = new(0.15f, 0.15f, 0.18f, 1f);
     static readonly Color CrateBrown = new(0.6f, 0.42f, 0.22f, 1f);
     static readonly Color BlastOrange = new(1f, 0.55f, 0.1f, 0.6f);
-    static readonly Color RingWhite = new(1f, 1f, 1f, 0.5f);
+    const int RingSegments = 64;
 
     /// <summary>The drop types' looks; a physics drop rolls and settles on the floor.</summary>
     static readonly (DropType type, Color color, Vector3 size, bool physics)[] Looks =
@@ -39,7 +39,7 @@ public static class GroundDropBuilder
         var manager = go.AddComponent<GroundDropManager>();
         foreach (var look in Looks) manager.dropTemplates.Add(DropTemplate(look.type, look.color, look.size, look.physics));
         manager.groundBombParticle = new Template("Ground Bomb", g => Disc(g, BlastOrange, 15f / 3.1f));
-        manager.groundKnockBackParticle = new Template("Knock Back Ring", g => Disc(g, RingWhite, 2f * UIP_Game.RankUpKnockBackRadius));
+        manager.groundKnockBackParticle = new Template("Knock Back Ring", KnockBackRing);
         go.SetActive(true);
         return manager;
     }
@@ -65,6 +65,23 @@ public static class GroundDropBuilder
         body.constraints = RigidbodyConstraints.FreezeRotation;
         drop.rgbd = body;
     });
+
+    /// <summary>The rank-up's wave: segments around a circle, laid out by the ring as it runs out.</summary>
+    static void KnockBackRing(GameObject go)
+    {
+        var ring = go.AddComponent<KnockBackRing>();
+        ring.material = new Material(Shader.Unlit) { name = "Knock Back Ring", color = Color.white, renderQueue = Material.TransparentQueue };
+        for (int i = 0; i < RingSegments; i++)
+        {
+            var segment = new GameObject($"Segment {i}", go.transform);
+            segment.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.Tau * i / RingSegments);
+            var renderer = segment.AddComponent<MeshRenderer>();
+            renderer.mesh = Mesh.Cube();
+            renderer.sharedMaterial = ring.material;
+            ring.segments.Add(segment.transform);
+        }
+        ring.Play(UIP_Game.RankUpKnockBackRadius);
+    }
 
     /// <summary>A flat ring on the floor, <paramref name="diameter"/> wide at scale 1.</summary>
     static void Disc(GameObject go, Color color, float diameter) =>

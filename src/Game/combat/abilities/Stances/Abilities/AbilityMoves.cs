@@ -69,9 +69,13 @@ internal static class AbilityMoves
     public static Vector3 Predicted(BattleUnit target, float seconds) =>
         target.transform.position + Forward(target) * (target.movementCon?.AppliedSpeed ?? 0f) * seconds;
 
-    /// <summary>A leap of the unit's body to <paramref name="end"/>, stopping any earlier move of it.</summary>
+    /// <summary>
+    /// A leap of the unit's body to <paramref name="end"/>, stopping any earlier move of it. It lands on the walkable
+    /// point nearest the end: a landing past a wall would strand the unit where nothing can reach it.
+    /// </summary>
     public static void Leap(BattleUnit unit, Vector3 end, float height, float seconds, Ease ease)
     {
+        end = Navigation.MoveAlong(end, Vector3.Zero);
         Tweens.Kill(unit.transform);
         unit.transform.TweenJump(end, height, 1, seconds).SetEase(ease);
     }

@@ -8,23 +8,16 @@ namespace ZELT.BattleBot;
 /// A straight dash at where the player's hero will be: a warning line, the dash that burns what it crosses,
 /// and a blast where it lands. Nothing interrupts it; the unit's death stops it.
 /// </summary>
-public sealed class DashAttackStance : AbilityStance, IMoveStance
+public sealed class DashAttackStance : DashStance, IMoveStance
 {
-    public AnimatorController? dashSequenceAnimator;
     public float maxRangeToTrigger = 10000f;
-    public float dashLength = 6f;
-    public float dashSpeed = 10f;
     public float predictionMultiplier = 1f;
     public float contactDamagePerSecond = 50f;
-    public float blastRadius = 2f;
     public float blastDamage = 2f;
     public float warningTime = 0.3f;
-    public float padTime = 0.2f;
-    public Vector2 landingTime = new(0.5f, 0.5f);
     public ParticleEmitter? hitParticle;
     public ParticleEmitter? dirtParticle;
     public LineRenderer? AttackLine;
-    public BattleUnit? player;
     public float airTime = 1f;
 
     public float ChaseTime { get; set; }
@@ -32,37 +25,33 @@ public sealed class DashAttackStance : AbilityStance, IMoveStance
     public override void OnInit()
     {
         base.OnInit();
-        player = BattleManager.Player;
         if (AttackLine is not null) AttackLine.enabled = false;
     }
-
-    BattleUnit? Player => player ??= BattleManager.Player;
 
     public override bool CanBeExecuted =>
         base.CanBeExecuted && Player is { isAlive: true } hero
         && Vector3.Distance(unit.transform.position, hero.transform.position) < maxRangeToTrigger;
 
-    /// <summary>Where the dash ends: <see cref="dashLength"/> from the stance towards where the target will be, on the walkable area within 5.</summary>
+    protected override float LandingBlastDamage => blastDamage;
+
+    protected override ParticleEmitter? DashParticle => dirtParticle;
+
+    /// <summary>
+    /// Where the dash ends: <see cref="dashLength"/> from the stance towards where the target will be, on the
+    /// walkable area within 5, and short of any wall on the way: the dash flies straight, so it stops at the wall.
+    /// </summary>
     public Vector3 DashEnd(BattleUnit target)
     {
         var predicted = AbilityMoves.Predicted(target, predictionMultiplier * (warningTime + dashLength / dashSpeed));
         var toward = SceneVectors.Normalized(predicted - transform.position);
-        return AbilityMoves.Snapped(transform.position + dashLength * toward, 5f);
+        var end = AbilityMoves.Snapped(transform.position + dashLength * toward, 5f);
+        return Navigation.MoveStraight(unit.transform.position, end - unit.transform.position);
     }
 
-    public override IEnumerator AbilityRoutine(int executionID)
+    protected override IEnumerator Dash(BattleUnit target, Action<Vector3> blastAt)
     {
-        doNotDisturb = true;
-        var target = Player;
-        AbilityMoves.Hold(unit, dashSequenceAnimator);
-        yield return AbilityMoves.FaceFor(unit, target, 0.5f);
-        if (target is null)
-        {
-            AbilityMoves.End(this, executionID);
-            yield break;
-        }
-
         var end = DashEnd(target);
+        blastAt(end);
         float distance = Vector3.Distance(unit.transform.position, end);
         AbilityMoves.Face(unit, end);
         ShowLine(unit.transform.position, end);
@@ -81,14 +70,7 @@ public sealed class DashAttackStance : AbilityStance, IMoveStance
             BurnContacts(reach, Time.deltaTime);
             yield return null;
         }
-
-        AbilityMoves.Trigger(unit, "land");
         if (AttackLine is not null) AttackLine.enabled = false;
-        yield return new WaitSeconds(landingTime.X);
-        AbilityMoves.Splash(unit, blastRadius, end, blastDamage, byDistance: false);
-        yield return new WaitSeconds(landingTime.Y + padTime);
-        dirtParticle?.Stop();
-        AbilityMoves.End(this, executionID);
     }
 
     /// <summary>The warning line goes with the execution, also when a death cuts the dash short.</summary>

@@ -6,49 +6,30 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// A run after the player's hero: the unit steers towards it for <see cref="runTime"/>, leaves mines behind,
-/// and ends with a blast. Nothing interrupts it; the unit's death stops it.
+/// and ends with a blast. It runs over the walkable area, sliding along walls. Nothing interrupts it; the
+/// unit's death stops it.
 /// </summary>
-public sealed class DashContinueStance : AbilityStance
+public sealed class DashContinueStance : DashStance
 {
-    public AnimatorController? dashSequenceAnimator;
-    public float dashSpeed = 10f;
-    public float dashLength = 6f;
     public float tick = 0.5f;
     public float turnSpeed = 5f;
     public float runTime = 3f;
-    public float blastRadius = 2f;
     public float burnDamage = 2f;
-    public float padTime = 0.2f;
-    public Vector2 landingTime = new(0.5f, 0.5f);
     public ParticleEmitter? trailParticle;
     public TemplateObject landMine = new();
-    public BattleUnit? player;
     public float airTime;
 
-    public override void OnInit()
+    protected override float LandingBlastDamage => burnDamage;
+
+    protected override ParticleEmitter? DashParticle => trailParticle;
+
+    protected override IEnumerator Dash(BattleUnit target, Action<Vector3> blastAt)
     {
-        base.OnInit();
-        player = BattleManager.Player;
-    }
-
-    BattleUnit? Player => player ??= BattleManager.Player;
-
-    public override IEnumerator AbilityRoutine(int executionID)
-    {
-        doNotDisturb = true;
-        var target = Player;
-        AbilityMoves.Hold(unit, dashSequenceAnimator);
-        yield return AbilityMoves.FaceFor(unit, target, 0.5f);
-        if (target is null)
-        {
-            AbilityMoves.End(this, executionID);
-            yield break;
-        }
-
         var blast = AbilityMoves.Predicted(target, 1f);
         if (Vector3.Distance(blast, unit.transform.position) < dashLength)
             blast += dashLength * SceneVectors.Normalized(target.transform.position - transform.position);
         blast = AbilityMoves.Snapped(blast, 5f);
+        blastAt(blast);
         AbilityMoves.Face(unit, blast);
         yield return new WaitSeconds(0.3f);
 
@@ -75,7 +56,7 @@ public sealed class DashContinueStance : AbilityStance
                 var turned = Vector3.Lerp(forward, SceneVectors.Normalized(steering), Math.Clamp(turnSpeed * dt, 0f, 1f));
                 turned.Y = 0f;
                 AbilityMoves.FaceDirection(unit, SceneVectors.Normalized(turned));
-                unit.transform.position += AbilityMoves.Forward(unit) * dashSpeed * dt;
+                unit.transform.position = Navigation.MoveAlong(unit.transform.position, AbilityMoves.Forward(unit) * dashSpeed * dt);
                 if (Vector3.Distance(unit.transform.position, lastDrop) > 1f)
                 {
                     if (landMine.Reference is not null) landMine.Instantiate(lastDrop, Quaternion.Identity);
@@ -84,13 +65,6 @@ public sealed class DashContinueStance : AbilityStance
             }
             yield return null;
         }
-
-        AbilityMoves.Trigger(unit, "land");
-        yield return new WaitSeconds(landingTime.X);
-        AbilityMoves.Splash(unit, blastRadius, blast, burnDamage, byDistance: false);
-        yield return new WaitSeconds(landingTime.Y + padTime);
-        trailParticle?.Stop();
-        AbilityMoves.End(this, executionID);
     }
 
     /// <summary>Half way between straight at the target and straight on.</summary>

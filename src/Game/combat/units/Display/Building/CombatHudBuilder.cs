@@ -47,7 +47,9 @@ public static class CombatHudBuilder
         var holder = UiKit.InactiveFill("Battle Display", canvas);
         var root = UiKit.Fill("Root", holder.transform);
 
-        var xp = UiKit.Rect("XP Bar", root.transform, Top, new Vector2(90f, -230f), new Vector2(660f, 46f));
+        // The bars and the pause button sit along the bottom edge, behind the hero, so that the top of the screen,
+        // where the field ahead and its spawn holes show, keeps only the coins and the shop button.
+        var xp = UiKit.Rect("XP Bar", root.transform, Bottom, new Vector2(90f, 110f), new Vector2(660f, 46f));
         UiKit.Box(xp, new Color(0f, 0f, 0f, 0.45f), 23f);
         var fillRect = UiKit.Stretch("Fill", xp.transform, Vector2.Zero, Vector2.One, new Vector2(5f, 5f), new Vector2(-5f, -5f));
         var fill = UiKit.Image(fillRect, XPFill);
@@ -57,15 +59,15 @@ public static class CombatHudBuilder
         bar.barImage = fill;
         bar.rootObject = xp.gameObject;
 
-        var levelRect = UiKit.Rect("Level", root.transform, Top, new Vector2(-390f, -230f), new Vector2(190f, 80f));
+        var levelRect = UiKit.Rect("Level", root.transform, Bottom, new Vector2(-390f, 110f), new Vector2(190f, 80f));
         UiKit.Box(levelRect, UiPalette.Chip, 30f);
         var level = UiKit.Text(UiKit.Fill("Text", levelRect.transform), "LVL 1", 44f, UiPalette.White);
 
-        var ready = UiKit.Rect("Level Up Ready", root.transform, Top, new Vector2(0f, -290f), new Vector2(420f, 60f));
+        var ready = UiKit.Rect("Level Up Ready", root.transform, Bottom, new Vector2(0f, 180f), new Vector2(420f, 60f));
         UiKit.Text(ready, "Level up!", 46f, UiPalette.Gold);
         ready.gameObject.SetActive(false);
 
-        var (pause, _) = UiKit.Button("Pause", root.transform, new Vector2(0f, 1f), new Vector2(110f, -330f), new Vector2(140f, 110f), UiPalette.Blue, "II", 56f);
+        var (pause, _) = UiKit.Button("Pause", root.transform, new Vector2(0f, 0f), new Vector2(110f, 250f), new Vector2(140f, 110f), UiPalette.Blue, "II", 56f);
 
         var pausePanel = UiKit.Fill("Pause Panel", root.transform);
         UiKit.Image(pausePanel, UiPalette.Backdrop, raycast: true);
