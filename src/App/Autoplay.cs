@@ -30,6 +30,9 @@ sealed class Autoplay(bool arena) : IFrameSystem
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 
+    // After the autosave, so a report names what this frame wrote.
+    public int StepOrder => FrameSystemOrder.Application;
+
     public void Reset() { }
 
     public void Step()
