@@ -44,19 +44,16 @@ public abstract class ArmedFixture : CombatFixture
 
     /// <summary>A unit with senses, movement and a target point at chest height, in the team, with the auto attack unless told otherwise.</summary>
     protected BattleUnit Armed(TeamID team, Vector3 position, WeaponProfile? profile = null, string awareness = "", bool autoAttack = true,
-        Action<BattleUnit>? configure = null)
+        Action<BattleUnit>? configure = null, UnitCategory category = UnitCategory.Minion)
     {
-        var unit = MakeUnit(position: position, configure: u =>
+        // The test's weapon profile stands in for the catalogue's weapons, so the unit is placed unarmed and given the attack here.
+        var unit = MakeUnit(category: category, position: position, place: p =>
         {
-            u.awarenessCon = u.gameObject.AddComponent<BattleUnit_EnemyAwarenessController>();
-            u.awarenessCon.schemeClassName = awareness;
-            u.movementCon = u.gameObject.AddComponent<BattleUnit_MovementController>();
-            u.commandsKeeper = new GameObject("Commands", u.transform);
-            if (autoAttack) u.commandsKeeper.AddComponent<AutoAttack>();
-            var point = new GameObject("TargetPoint", u.visualCon!.transform).transform;
-            point.localPosition = new Vector3(0f, 1f, 0f);
-            u.visualCon.projectileTargetPoint = point;
-            u.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
+            p.team = team;
+            p.awarenessScheme = awareness;
+        }, configure: u =>
+        {
+            if (autoAttack) u.commandsKeeper!.AddComponent<AutoAttack>();
             configure?.Invoke(u);
         });
         Add(unit, team);

@@ -13,7 +13,7 @@ public sealed class BountyAndDropTests : DropFixture
     public void A_death_gives_its_bounty_rounded_up_to_each_enemy_that_takes_experience(float baseBounty, int expected)
     {
         var deaf = Add(MakeUnit("deaf"), TeamID.BLUE);
-        var ally = Add(MakeUnit("ally", configure: u => u.experienceCon!.xpIntakeEnabled = true), TeamID.RED);
+        var ally = Add(MakeUnit("ally", place: p => p.xpIntake = true), TeamID.RED);
         var enemy = Enemy(baseBounty: baseBounty);
         Kill(enemy, hero);
         Assert.Equal(expected, hero.experienceCon!.scheme!.SpareExperience);

@@ -37,27 +37,24 @@ public abstract class CombatFixture : HeadlessEngineTest
         return team;
     }
 
-    /// <summary>A unit with health, shield, experience and stat controllers and a body, not yet in a team.</summary>
+    /// <summary>
+    /// A unit as the arena builds it, from a profile made in code: tag, size collider, every controller, navigation
+    /// agent, body and bar, not yet in a team. It holds no weapon unless <paramref name="place"/> arms it; the test
+    /// arms it itself. <paramref name="place"/> sets what an arena file would (structure, player, schemes, bounty).
+    /// </summary>
     protected static BattleUnit MakeUnit(string name = "unit", UnitCategory category = UnitCategory.Minion, Vector3 position = default,
-        float baseHP = 100f, float size = 0.5f, Action<BattleUnit>? configure = null)
+        float baseHP = 100f, float size = 0.5f, Action<BattleUnit>? configure = null, Action<ArenaUnit>? place = null)
     {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        go.transform.position = position;
-        var unit = go.AddComponent<BattleUnit>();
-        unit.profile = new UnitProfile { unitCategory = category, baseHP = baseHP, baseHPRegen = 0f, bodyDisplosalDelay = 0f };
-        unit.sizeCollider = go.AddComponent<CapsuleCollider>();
-        unit.sizeCollider.radius = size;
-        unit.experienceCon = go.AddComponent<BattleUnit_ExperienceController>();
-        unit.upgradeCon = go.AddComponent<BattleUnit_StatUpgradeController>();
-        unit.healthCon = go.AddComponent<BattleUnit_HealthController>();
-        unit.shieldCon = go.AddComponent<BattleUnit_ShieldController>();
-        var body = new GameObject("Body", go.transform);
-        unit.visualCon = body.AddComponent<UnitVisualController>();
-        body.AddComponent<UnitVisual_HitFlash>();
-        configure?.Invoke(unit);
-        go.SetActive(true);
-        return unit;
+        var placed = new ArenaUnit { profile = name, x = position.X, z = position.Z, size = size, unarmed = true };
+        place?.Invoke(placed);
+        var profile = new UnitProfile { name = name, unitCategory = category, baseHP = baseHP, baseHPRegen = 0f, bodyDisplosalDelay = 0f };
+        return ArenaUnitBuilder.Build(placed, profile, new ArenaTeam { id = placed.team }, startingRank: 1, Quaternion.Identity, parent: null,
+            configure: u =>
+            {
+                // Off the floor when the test asks: the builder places on the ground.
+                if (position.Y != 0f) u.transform.position = position;
+                configure?.Invoke(u);
+            });
     }
 
     protected BattleUnit Add(BattleUnit unit, TeamID team)

@@ -18,7 +18,7 @@ public sealed class DamageTests : CombatFixture
     BattleUnit WithStats(TeamID team, params (StatType stat, float bonus)[] bonuses)
     {
         BonusStatScheme.Ensure();
-        var unit = Add(MakeUnit(configure: u => u.upgradeCon!.schemeClassName = BonusStatScheme.Name), team);
+        var unit = Add(MakeUnit(place: p => p.upgradeScheme = BonusStatScheme.Name), team);
         foreach (var (stat, bonus) in bonuses) BonusStatScheme.Of(unit).bonus[stat] = bonus;
         return unit;
     }
@@ -212,13 +212,13 @@ public sealed class DamageTests : CombatFixture
     [Fact]
     public void The_heros_health_is_kept_under_PlayerHP_between_battles()
     {
-        var hero = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        var hero = Add(MakeUnit(category: UnitCategory.Hero, place: p => p.healthScheme = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
         hero.TakeDamage(null, null, 30f, false, false);
         Assert.Equal(70f, Prefs.GetFloat(BUScheme_PlayerHPScheme.PlayerHPKey, 0f));
 
         // The next battle's hero starts with what the last one kept.
         teamManager.Init();
-        var next = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        var next = Add(MakeUnit(category: UnitCategory.Hero, place: p => p.healthScheme = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
         Assert.Equal(70f, next.Health);
     }
 
@@ -228,13 +228,13 @@ public sealed class DamageTests : CombatFixture
     [InlineData(100f)]
     public void A_hero_that_fell_starts_its_next_battle_full(float lastHit)
     {
-        var hero = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        var hero = Add(MakeUnit(category: UnitCategory.Hero, place: p => p.healthScheme = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
         hero.TakeDamage(null, null, lastHit, false, false);
         Assert.False(hero.isAlive);
         Assert.True(Prefs.GetFloat(BUScheme_PlayerHPScheme.PlayerHPKey, 1f) <= 0f);
 
         teamManager.Init();
-        var next = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.healthCon!.schemeClassName = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
+        var next = Add(MakeUnit(category: UnitCategory.Hero, place: p => p.healthScheme = "BUScheme_PlayerHPScheme"), TeamID.BLUE);
         Assert.Equal(100f, next.Health);
         Assert.True(next.isAlive);
     }

@@ -5,7 +5,7 @@ using ZELT.BattleBot;
 
 namespace PixelGates.Game.Tests.Combat;
 
-/// <summary>A battle with a tagged hero as the player, a ground drop manager with every drop template, and the bounty controller on every unit.</summary>
+/// <summary>A battle with a tagged hero as the player, a ground drop manager with every drop template, and the bounty the arena gives every unit.</summary>
 public abstract class DropFixture : CombatFixture
 {
     protected readonly BattleManager battle;
@@ -16,26 +16,19 @@ public abstract class DropFixture : CombatFixture
     {
         battle = SceneBuilder.Wake<BattleManager>("Battle", b => b.teamManager = teamManager);
         drops = GroundDropBuilder.Build();
-        hero = Add(MakeUnit("hero", UnitCategory.Hero, configure: u =>
+        hero = Add(MakeUnit("hero", UnitCategory.Hero, place: p =>
         {
-            u.gameObject.tag = ProjectLayers.PlayerTag;
-            u.experienceCon!.xpIntakeEnabled = true;
-            WithBounty(u);
+            p.player = true;
+            p.xpIntake = true;
         }), TeamID.BLUE);
         Engine.Frame();
     }
 
-    protected static void WithBounty(BattleUnit unit, string scheme = "")
-    {
-        unit.bountyCon = unit.gameObject.AddComponent<BattleUnit_BountyDistributor>();
-        unit.bountyCon.schemeClassName = scheme;
-    }
-
     protected BattleUnit Enemy(Vector3 position = default, UnitCategory category = UnitCategory.Minion, float hp = 100f, string bounty = "", float baseBounty = 10f) =>
-        Add(MakeUnit("enemy", category, position, hp, configure: u =>
+        Add(MakeUnit("enemy", category, position, hp, place: p =>
         {
-            u.baseBounty = baseBounty;
-            WithBounty(u, bounty);
+            p.bounty = baseBounty;
+            p.bountyScheme = bounty;
         }), TeamID.RED);
 
     protected static void Kill(BattleUnit unit, BattleUnit? attacker) => unit.TakeDamage(attacker, null, 100000f, false, oneShotRegistration: true);

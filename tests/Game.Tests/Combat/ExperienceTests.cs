@@ -8,7 +8,7 @@ public sealed class ExperienceTests : CombatFixture
 {
     BattleUnit_ExperienceController Hero(out BattleUnit hero)
     {
-        hero = Add(MakeUnit(category: UnitCategory.Hero, configure: u => u.experienceCon!.xpIntakeEnabled = true), TeamID.BLUE);
+        hero = Add(MakeUnit(category: UnitCategory.Hero, place: p => p.xpIntake = true), TeamID.BLUE);
         return hero.experienceCon!;
     }
 

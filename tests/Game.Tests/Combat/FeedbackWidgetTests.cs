@@ -10,8 +10,7 @@ public sealed class FeedbackWidgetTests : DropFixture
     BattleUnit Known(Vector3 position)
     {
         var enemy = Enemy(position);
-        hero.awarenessCon ??= hero.gameObject.AddComponent<BattleUnit_EnemyAwarenessController>();
-        if (!hero.awarenessCon.IsInitialzed) hero.awarenessCon.Init(hero);
+        if (!hero.awarenessCon!.IsInitialzed) hero.awarenessCon.Init(hero);
         if (!hero.awarenessCon.scheme!.knownEnemies.Contains(enemy)) hero.awarenessCon.scheme.knownEnemies.Add(enemy);
         return enemy;
     }

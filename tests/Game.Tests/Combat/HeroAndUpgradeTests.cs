@@ -8,11 +8,12 @@ public sealed class HeroAndUpgradeTests : CombatFixture
 {
     HeroController Hero(float baseBounty = 10f)
     {
-        var unit = MakeUnit("hero", UnitCategory.Hero, configure: u => u.baseBounty = baseBounty);
-        var hero = unit.gameObject.AddComponent<HeroController>();
-        hero.unit = unit;
-        hero.profile = HeroUpgrades.Profile();
-        return hero;
+        var unit = MakeUnit("hero", UnitCategory.Hero, place: p =>
+        {
+            p.player = true;
+            p.bounty = baseBounty;
+        });
+        return unit.heroCon!;
     }
 
     [Fact]
@@ -58,8 +59,8 @@ public sealed class HeroAndUpgradeTests : CombatFixture
     [Fact]
     public void A_track_at_its_limit_is_no_longer_offered()
     {
+        // The arena starts the hero's tracks as it builds the hero: one of each kind.
         var hero = Hero();
-        hero.InitiateUpgradeTracks();
         Assert.Equal(Enum.GetValues<UpgradeType>(), hero.upgradeTracks.Select(t => t.type));
         hero.GetTrackOfUpgrade(UpgradeType.Health)!.level = HeroUpgrades.Limit;
         hero.GetTrackOfUpgrade(UpgradeType.LifeSteal)!.level = 2;

@@ -11,10 +11,8 @@ public sealed class MoveStanceTests : ArmedFixture
     T Stance<T>(TeamID team, Vector3 position, UnitCategory category = UnitCategory.Minion, Action<T>? before = null) where T : Stance, new()
     {
         T? stance = null;
-        Armed(team, position, autoAttack: false, configure: u =>
+        Armed(team, position, autoAttack: false, category: category, configure: u =>
         {
-            u.profile.unitCategory = category;
-            u.gameObject.AddComponent<ThreatDetector>();
             stance = u.commandsKeeper!.AddComponent<T>();
             stance.basePriority = 0;
             before?.Invoke(stance);

@@ -37,6 +37,7 @@ public sealed class SchemeControllerTests : CombatFixture
     [InlineData("BUScheme_PlayerHPScheme", typeof(BUScheme_PlayerHPScheme))]
     public void A_name_picks_the_scheme_and_no_name_the_default(string? name, Type expected)
     {
+        // Set on the controller, as a null name never comes from an arena file.
         var unit = Add(MakeUnit(configure: u => u.healthCon!.schemeClassName = name), TeamID.BLUE);
         Assert.IsType(expected, unit.healthCon!.baseScheme);
         Assert.Same(unit, unit.healthCon.scheme!.unit);
@@ -49,7 +50,7 @@ public sealed class SchemeControllerTests : CombatFixture
     [InlineData("System.Object")]
     public void An_unknown_name_is_logged_and_the_default_is_used(string name)
     {
-        var unit = Add(MakeUnit(configure: u => u.healthCon!.schemeClassName = name), TeamID.BLUE);
+        var unit = Add(MakeUnit(place: p => p.healthScheme = name), TeamID.BLUE);
         Assert.IsType<BUScheme_BaseHPScheme>(unit.healthCon!.baseScheme);
         Assert.Contains(log.Errors, e => e.Contains(name));
         // The next unit is set up as usual.
@@ -67,7 +68,7 @@ public sealed class SchemeControllerTests : CombatFixture
     [Fact]
     public void A_scheme_of_another_family_reads_as_none()
     {
-        var unit = Add(MakeUnit(configure: u => u.healthCon!.schemeClassName = "XPManageScheme"), TeamID.BLUE);
+        var unit = Add(MakeUnit(place: p => p.healthScheme = "XPManageScheme"), TeamID.BLUE);
         Assert.IsType<XPManageScheme>(unit.healthCon!.baseScheme);
         Assert.Null(unit.healthCon.scheme);
     }

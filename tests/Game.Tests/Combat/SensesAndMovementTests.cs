@@ -147,7 +147,8 @@ public sealed class SensesAndMovementTests : ArmedFixture
         movement.SetDestination(saved + new Vector3(0.5f, 0f, 0f));
         Assert.NotEqual(saved, movement.destinationLocallySaved);
 
-        Armed(TeamID.BLUE, new Vector3(100f, 0f, 100f), autoAttack: false);
+        // Placed off the floor the builder moves a unit onto it, so this one is put off it after building.
+        Armed(TeamID.BLUE, Vector3.Zero, autoAttack: false, configure: u => u.transform.position = new Vector3(100f, 0f, 100f));
         Assert.Contains("Unit not on navmesh", log.Errors);
     }
 }

@@ -89,7 +89,7 @@ public sealed class TeamManagerTests : CombatFixture
     [InlineData(UnitCategory.Hero, false, true, false)]
     public void A_dead_body_is_switched_off_or_destroyed_by_its_kind(UnitCategory category, bool structure, bool destroyed, bool deactivated)
     {
-        var unit = Add(MakeUnit(category: category, configure: u => u.isStructure = structure), TeamID.RED);
+        var unit = Add(MakeUnit(category: category, place: p => p.structure = structure), TeamID.RED);
         unit.TriggerDeath(null, true, false);
         Engine.Frame();
         Assert.Equal(destroyed, unit.gameObject.IsDestroyed);
@@ -99,7 +99,7 @@ public sealed class TeamManagerTests : CombatFixture
     [Fact]
     public void A_structure_is_removed_a_second_after_its_death()
     {
-        var tower = Add(MakeUnit(configure: u => u.isStructure = true), TeamID.RED);
+        var tower = Add(MakeUnit(place: p => p.structure = true), TeamID.RED);
         tower.TriggerDeath(null, true, false);
         Engine.Frames(5);
         Assert.True(tower.gameObject.activeSelf);

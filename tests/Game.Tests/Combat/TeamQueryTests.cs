@@ -74,8 +74,8 @@ public sealed class TeamQueryTests : CombatFixture
         Assert.Same(weak, red.GetLowestHealthEnemyHeroUnitInRadius(Vector3.Zero, 10f));
 
         Assert.Null(red.GetClosestFriendlyStructure(Vector3.Zero));
-        var far = Add(MakeUnit(position: new Vector3(9f, 0f, 0f), configure: u => u.isStructure = true), TeamID.RED);
-        Add(MakeUnit(position: new Vector3(12f, 0f, 0f), configure: u => u.isStructure = true), TeamID.RED);
+        var far = Add(MakeUnit(position: new Vector3(9f, 0f, 0f), place: p => p.structure = true), TeamID.RED);
+        Add(MakeUnit(position: new Vector3(12f, 0f, 0f), place: p => p.structure = true), TeamID.RED);
         Assert.Same(far, red.GetClosestFriendlyStructure(Vector3.Zero));
         Assert.NotNull(strong);
     }

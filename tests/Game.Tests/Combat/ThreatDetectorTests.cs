@@ -14,7 +14,7 @@ public sealed class ThreatDetectorTests : CombatFixture
     }
 
     BattleUnit AddWithDetector(TeamID team, UnitCategory category = UnitCategory.Hero) =>
-        Add(MakeUnit("watched", category, configure: u => u.gameObject.AddComponent<ThreatDetector>()), team);
+        Add(MakeUnit("watched", category), team);
 
     [Theory]
     [InlineData(1.0f, 0f, 1)]
@@ -30,7 +30,7 @@ public sealed class ThreatDetectorTests : CombatFixture
     public void Enemies_weigh_1_as_structures_1_5_as_heroes_and_a_quarter_otherwise_within_20()
     {
         var watched = AddWithDetector(TeamID.BLUE);
-        Add(MakeUnit("tower", configure: u => u.isStructure = true, position: new Vector3(5f, 0f, 0f)), TeamID.RED);
+        Add(MakeUnit("tower", place: p => p.structure = true, position: new Vector3(5f, 0f, 0f)), TeamID.RED);
         AddNew(TeamID.RED, new Vector3(0f, 0f, 19.9f), UnitCategory.Hero);
         AddNew(TeamID.RED, new Vector3(-3f, 0f, 0f));
         AddNew(TeamID.RED, new Vector3(20f, 0f, 0f), UnitCategory.Hero);

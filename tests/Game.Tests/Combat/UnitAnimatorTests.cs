@@ -10,10 +10,7 @@ public sealed class UnitAnimatorTests : ArmedFixture
 {
     BattleUnit Animated(WeaponProfile? profile = null) => Armed(TeamID.RED, Vector3.Zero, profile ?? Profile(), autoAttack: false, configure: u =>
     {
-        var animator = u.visualCon!.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = new AnimatorController("body");
-        u.visualCon.anims.Add(animator);
-        u.visualCon.walkTime_Length = new Vector2(1f, 2f);
+        u.visualCon!.walkTime_Length = new Vector2(1f, 2f);
         u.visualCon.runTime_Length = new Vector2(1f, 4f);
     });
 

@@ -15,13 +15,15 @@ public sealed class VisualTests : CombatFixture
     public void Slow_movement_shows_as_standing_and_fast_as_full_speed(float fraction, float shown) =>
         Assert.Equal(shown * 4f, UnitVisualController.VisibleSpeed(fraction * 4f, 4f), 4);
 
+    /// <summary>A unit whose body has <paramref name="count"/> animators: the body's own one first.</summary>
     static BattleUnit WithAnimators(int variations, int count, out List<Animator> anims)
     {
         var list = new List<Animator>();
         var unit = MakeUnit(configure: u =>
         {
             u.visualCon!.attackVariations = variations;
-            for (int i = 0; i < count; i++)
+            list.AddRange(u.visualCon.anims);
+            for (int i = list.Count; i < count; i++)
             {
                 var a = new GameObject($"anim {i}", u.visualCon.transform).AddComponent<Animator>();
                 u.visualCon.anims.Add(a);
@@ -93,7 +95,9 @@ public sealed class VisualTests : CombatFixture
             u.visualCon.GetComponent<UnitVisual_HitFlash>()!.matFlashColorRenderer.Add(part);
         });
         Add(unit, TeamID.RED);
-        Assert.Empty(unit.visualCon!.hitImpactModule!.matFlashColorRenderer);
+        var flashing = unit.visualCon!.hitImpactModule!.matFlashColorRenderer;
+        Assert.NotEmpty(flashing);
+        Assert.DoesNotContain(flashing, r => r.name == "hidden");
     }
 
     sealed class TestHit : IWeaponHit
@@ -132,35 +136,23 @@ public sealed class VisualTests : CombatFixture
     {
         var unit = AddNew(TeamID.RED);
         var body = unit.visualCon!.transform;
+        var own = body.localScale;
+        Assert.NotEqual(Vector3.One, own);
         unit.visualCon.hitImpactModule!.OnHit();
         Engine.Frame();
-        Assert.NotEqual(Vector3.One, body.localScale);
+        Assert.NotEqual(own, body.localScale);
         Engine.Frames(5);
-        Assert.Equal(Vector3.One, body.localScale);
+        Assert.Equal(own, body.localScale);
     }
 
-    /// <summary>A unit whose body has one tumbling part and a weapon under its weapon root.</summary>
+    /// <summary>A unit as built, with its body's torso (the part a blast pushes) and the weapon under its weapon root.</summary>
     BattleUnit Ragdolled(out Rigidbody part, out GameObject weapon)
     {
-        Rigidbody? p = null;
-        GameObject? w = null;
-        var unit = MakeUnit(configure: u =>
-        {
-            var visuals = u.visualCon!;
-            visuals.anims.Add(visuals.gameObject.AddComponent<Animator>());
-            var ragdoll = visuals.gameObject.AddComponent<RagdollToggler>();
-            var torso = new GameObject("torso", visuals.transform);
-            torso.AddComponent<BoxCollider>();
-            p = torso.AddComponent<Rigidbody>();
-            ragdoll.blastBody = p;
-            ragdoll.blastPoint = torso.transform;
-            var root = new GameObject("weapon root", visuals.transform).transform;
-            visuals.weaponsRoots.Add(root);
-            w = new GameObject("weapon", root);
-        });
-        part = p!;
-        weapon = w!;
-        return Add(unit, TeamID.RED);
+        var unit = Add(MakeUnit(), TeamID.RED);
+        var visuals = unit.visualCon!;
+        part = visuals.GetComponent<RagdollToggler>()!.blastBody!;
+        weapon = visuals.weaponsRoots[0].GetChild(0).gameObject;
+        return unit;
     }
 
     [Fact]
@@ -206,9 +198,7 @@ public sealed class VisualTests : CombatFixture
         {
             var controller = new AnimatorController("hit");
             controller.AddLayer("Hit");
-            var animator = u.visualCon!.gameObject.AddComponent<Animator>();
-            animator.runtimeAnimatorController = controller;
-            u.visualCon.anims.Add(animator);
+            u.visualCon!.anims[0].runtimeAnimatorController = controller;
             hitAnim = u.visualCon.gameObject.AddComponent<UnitVisual_HitAnim>();
             hitAnim.lerpM = 0.5f;
             u.profile.knockBackResistence = 0.5f;

@@ -167,10 +167,10 @@ public sealed class WeaponControllerTests : ArmedFixture
     [Fact]
     public void A_hero_choosing_a_new_target_takes_the_weakest_enemy_hero_near_it()
     {
-        var hero = Armed(TeamID.BLUE, Vector3.Zero, Profile(range: 8f), configure: u => u.profile.unitCategory = UnitCategory.Hero);
+        var hero = Armed(TeamID.BLUE, Vector3.Zero, Profile(range: 8f), category: UnitCategory.Hero);
         var minion = Armed(TeamID.RED, new Vector3(0f, 0f, 3f), autoAttack: false);
-        var strong = Armed(TeamID.RED, new Vector3(2f, 0f, 5f), autoAttack: false, configure: u => u.profile.unitCategory = UnitCategory.Hero);
-        var weak = Armed(TeamID.RED, new Vector3(-2f, 0f, 6f), autoAttack: false, configure: u => u.profile.unitCategory = UnitCategory.Hero);
+        var strong = Armed(TeamID.RED, new Vector3(2f, 0f, 5f), autoAttack: false, category: UnitCategory.Hero);
+        var weak = Armed(TeamID.RED, new Vector3(-2f, 0f, 6f), autoAttack: false, category: UnitCategory.Hero);
         weak.healthCon!.Health = 20f;
         foreach (var enemy in new[] { minion, strong, weak }) hero.awarenessCon!.ReportEnemySpotted(enemy);
         hero.awarenessCon!.scheme!.SetPreferredTarget(null);

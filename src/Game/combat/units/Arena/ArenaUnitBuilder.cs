@@ -9,9 +9,12 @@ namespace ZELT.BattleBot;
 /// </summary>
 public static class ArenaUnitBuilder
 {
-    /// <summary>The unit in the scene; one that does not fight (a spawn hole) carries neither weapons nor the auto attack.</summary>
+    /// <summary>
+    /// The unit in the scene; one that does not fight (a spawn hole) carries neither weapons nor the auto attack.
+    /// <paramref name="configure"/> sees the complete unit before it wakes.
+    /// </summary>
     public static BattleUnit Build(ArenaUnit placed, UnitProfile profile, ArenaTeam team, int startingRank, Quaternion barFacing, Transform? parent,
-        bool fights = true)
+        bool fights = true, Action<BattleUnit>? configure = null)
     {
         var go = new GameObject(profile.name, parent);
         go.SetActive(false);
@@ -19,6 +22,7 @@ public static class ArenaUnitBuilder
         go.transform.position = Navigation.MoveAlong(new Vector3(placed.x, 0f, placed.z), Vector3.Zero);
         go.transform.rotation = Transform.LookRotation(new Vector3(0f, 0f, placed.team == TeamID.BLUE ? 1f : -1f), Vector3.UnitY);
         var unit = Configure(go, placed, profile, team, startingRank, barFacing, fights);
+        configure?.Invoke(unit);
         go.SetActive(true);
         return unit;
     }
