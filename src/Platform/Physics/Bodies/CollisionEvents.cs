@@ -23,17 +23,20 @@ internal sealed class CollisionEvents
 
     readonly Dictionary<ColliderPair, Pair> pairs = new();
     readonly Stack<Pair> spare = new();
-    readonly List<(Pair pair, ContactPhase kind)> due = new();
+    readonly List<Due> due = new();
     readonly List<ColliderPair> ended = new();
     ContactOrder[] order = new ContactOrder[64];
 
-    /// <summary>Callbacks go out pair by pair in the order of the colliders' ids, whatever order the pairs were met in.</summary>
-    readonly struct DueOrder : IComparer<(Pair pair, ContactPhase kind)>
+    /// <summary>
+    /// A callback owed to a pair. They go out pair by pair in the order of the colliders' ids, whatever order the pairs
+    /// were met in; compared as themselves, so sorting them allocates nothing.
+    /// </summary>
+    readonly record struct Due(Pair pair, ContactPhase kind) : IComparable<Due>
     {
-        public int Compare((Pair pair, ContactPhase kind) a, (Pair pair, ContactPhase kind) b)
+        public int CompareTo(Due other)
         {
-            int c = a.pair.first.id.CompareTo(b.pair.first.id);
-            return c != 0 ? c : a.pair.second.id.CompareTo(b.pair.second.id);
+            int c = pair.first.id.CompareTo(other.pair.first.id);
+            return c != 0 ? c : pair.second.id.CompareTo(other.pair.second.id);
         }
     }
 
@@ -67,17 +70,17 @@ internal sealed class CollisionEvents
         {
             if (!p.seen)
             {
-                due.Add((p, ContactPhase.Exit));
+                due.Add(new Due(p, ContactPhase.Exit));
                 ended.Add(key);
             }
             else if (!p.touching)
             {
                 p.touching = true;
-                due.Add((p, ContactPhase.Enter));
+                due.Add(new Due(p, ContactPhase.Enter));
             }
-            else if (p.awake) due.Add((p, ContactPhase.Stay));
+            else if (p.awake) due.Add(new Due(p, ContactPhase.Stay));
         }
-        CollectionsMarshal.AsSpan(due).Sort(new DueOrder());
+        CollectionsMarshal.AsSpan(due).Sort();
         foreach (var key in ended)
         {
             spare.Push(pairs[key]);
