@@ -1,3 +1,5 @@
+using PixelGates.Platform;
+
 namespace ZELT.BattleBot;
 
 /// <summary>
@@ -21,7 +23,9 @@ public class BUScheme_BoxDropWeapon : BUScheme_GroundDropFromBox
     /// <summary>One weapon of the pool's drop list for the current level, counted from 1 within its area.</summary>
     static BattleItemInfo? DrawWeapon()
     {
-        if (BagItemDropPool.Instance is not { } pool) return null;
+        var pool = BagItemDropPool.Instance ?? GameObject.FindObjectOfType<BagItemDropPool>();
+        if (pool is null) return null;
+        if (pool.wiMan is null && WeaponInfoManager.Instance is { } catalogue) pool.Init(catalogue);
         int inArea = AreaBasedLevelmanager.AreaIndexAndInAreaLevelIndexFromDirectLevelIndex(BaseLevelManager.CurrentLevelIndex).inAreaIndex;
         var list = pool.GetDropList(inArea + 1);
         return list.Count == 0 ? null : list[RandomDraw.Below(list.Count)];
