@@ -45,7 +45,11 @@ public static class GameLauncher
         Engine.Quitting += signals.StandDown;
         Publisher.UseDesktop(DataFolder.Path);
         if (demoBuilder is not null) SceneManager.Register(0, $"Demo {demo}", demoBuilder);
-        else if (arena is not null) SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena, options.BuildType));
+        else if (arena is not null)
+        {
+            ZELT.BattleBot.ArenaSaves.Use();
+            SceneManager.Register(0, $"Arena {arena}", () => ZELT.BattleBot.ArenaScene.Open(arena, options.BuildType));
+        }
         else if (campaign is not null) ZELT.BattleBot.ArenaCampaign.Register(campaign, options.BuildType);
         else if (board is not null) SceneManager.Register(0, "Board", () => BoardStage.Open(board));
         else if (level is not null) SceneManager.Register(0, "Level", () => OpenLevel(level));
@@ -55,6 +59,7 @@ public static class GameLauncher
             SceneManager.Register(0, BootScene.Name, BootScene.Build);
             SceneManager.Register(BootScene.GameSceneIndex, ZELT.PuzzleGameScene.Name, () => ZELT.PuzzleGameScene.Build(new ZELT.PuzzleGameScene.Options(options.BuildType)));
         }
+        if (options.Autoplay) Engine.AddSystem(new Autoplay(campaign is not null));
         SceneManager.LoadScene(0);
         Engine.Run();
         return 0;

@@ -7,7 +7,7 @@ namespace PixelGates.App;
 /// game), or --help, and --verbose. Names are content names, never paths; anything else is refused with the usage.
 /// </summary>
 public sealed record LaunchOptions(string? Board, string? Level, string? Demo, string? Recolor = null, bool Verbose = false, string? Arena = null,
-    bool ArenaGame = false, string Flavour = LaunchOptions.Production)
+    bool ArenaGame = false, string Flavour = LaunchOptions.Production, bool Autoplay = false)
 {
     public const string Production = "production";
 
@@ -49,7 +49,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
     {
         options = new LaunchOptions(null, null, null);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        bool verbose = false;
+        bool verbose = false, autoplay = false;
         string flavour = Production;
         for (int i = 0; i < args.Length; i++)
         {
@@ -57,6 +57,12 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
             if (arg == "--verbose")
             {
                 verbose = true;
+                continue;
+            }
+            // Hidden: the game plays itself, for tools/crash-test.sh.
+            if (arg == "--autoplay")
+            {
+                autoplay = true;
                 continue;
             }
             if (arg == "--flavour")
@@ -84,7 +90,7 @@ public sealed record LaunchOptions(string? Board, string? Level, string? Demo, s
                 return Stop($"Give only one of --board, --level, --recolor, --demo and --arena, once.\n{Usage}", 2, out message, out exitCode);
         }
         options = new LaunchOptions(values.GetValueOrDefault("--board"), values.GetValueOrDefault("--level"), values.GetValueOrDefault("--demo"), values.GetValueOrDefault("--recolor"), verbose, values.GetValueOrDefault("--arena"),
-            values.ContainsKey(ArenaGameKey), flavour);
+            values.ContainsKey(ArenaGameKey), flavour, autoplay && (values.Count == 0 || values.ContainsKey(ArenaGameKey)));
         message = "";
         exitCode = 0;
         return true;

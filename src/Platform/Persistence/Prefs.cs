@@ -32,6 +32,18 @@ public static class Prefs
         if (store is not null) SaveFailed?.Invoke(store.FilePath, problem);
     }
 
+    /// <summary>
+    /// Makes the store of <paramref name="fileName"/> in the data folder the current one, for a game that keeps
+    /// its saves apart; the previous store is saved first. Nothing changes when that file is already in use.
+    /// </summary>
+    public static PreferenceStore UseFile(string fileName)
+    {
+        var path = DataFolder.Resolve(fileName);
+        if (store is not null && store.FilePath == path) return store;
+        store?.Save();
+        return Use(new PreferenceStore(path));
+    }
+
     /// <summary>Drops the current store without saving; the next use opens the file again.</summary>
     public static void Reset()
     {

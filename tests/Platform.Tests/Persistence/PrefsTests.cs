@@ -48,4 +48,19 @@ public class PrefsTests : IDisposable
         Assert.False(other.HasKey("who"));
         Assert.False(Prefs.HasKey("who"));
     }
+
+    [Fact]
+    public void UseFile_saves_the_store_it_leaves_and_keeps_the_two_files_apart()
+    {
+        Prefs.SetInt("coins", 280);
+
+        var other = Prefs.UseFile("other-prefs.json");
+        Prefs.SetInt("coins", 0);
+        Prefs.Save();
+
+        Assert.Equal(temp.File("other-prefs.json"), other.FilePath);
+        Assert.Same(other, Prefs.UseFile("other-prefs.json"));
+        Assert.Equal(280, new PreferenceStore(temp.File("prefs.json")).GetInt("coins"));
+        Assert.Equal(0, new PreferenceStore(temp.File("other-prefs.json")).GetInt("coins"));
+    }
 }

@@ -8,6 +8,17 @@ namespace PixelGates.Window.Tests.Screens;
 [Collection(WindowCollection.Name)]
 public sealed class GameSceneWindowTests : WindowFixture
 {
+    /// <summary>Plays the level into its time dead end and declines the revive, so the retry popup comes up.</summary>
+    static void PlayAndDeclineTheRevive(WindowHost host, PuzzleGameScene scene)
+    {
+        Play(host, scene);
+        DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
+        for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
+        Engine.Frames(30);
+        scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
+        Engine.Frames(60);
+    }
+
     static void InScene(Action<WindowHost, PuzzleGameScene> body, int levelNumber = 3)
     {
         var folder = Directory.CreateTempSubdirectory("pixel-gates-scene-").FullName;
@@ -148,12 +159,7 @@ public sealed class GameSceneWindowTests : WindowFixture
     {
         InScene((host, scene) =>
         {
-            Play(host, scene);
-            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
-            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
-            Engine.Frames(30);
-            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
-            Engine.Frames(60);
+            PlayAndDeclineTheRevive(host, scene);
             ScreenShots.Save(host, "scene-fail");
             var image = host.ReadPixels();
             var retry = At(image, scene.fail.giveUpPanel!.PrimaryButton!, new Vector2(-70f, 0f));
@@ -369,12 +375,7 @@ public sealed class GameSceneWindowTests : WindowFixture
     {
         InScene((host, scene) =>
         {
-            Play(host, scene);
-            DeadEndAndReviveHandler.Instance!.GetDeadEnd(DeadEndType.TIME)!.HitDeadEnd();
-            for (int i = 0; i < 2000 && GameStateManager<UIState>.Instance!.State != UIState.Fail; i++) Engine.Frame();
-            Engine.Frames(30);
-            scene.fail.revivePanel!.CloseButton!.onClick.Invoke();
-            Engine.Frames(60);
+            PlayAndDeclineTheRevive(host, scene);
             var retry = scene.fail.giveUpPanel!;
             Assert.True(Shows(retry.transitionCons));
             var hearts = HeartlessPanelController.Instance!;

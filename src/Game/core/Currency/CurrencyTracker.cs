@@ -63,6 +63,18 @@ public sealed class CurrencyTracker : Behaviour
         coinDisplayText.text = displayValue > idleFormatThreshold ? displayValue.CompactFormatter() : displayValue.ToString("0");
     }
 
+    /// <summary>Shows the balance less <paramref name="amount"/>, a gain already paid, until <see cref="CountToBalance"/>.</summary>
+    public void ShowBefore(double amount)
+    {
+        StopCounting();
+        savedValue = Currency.Balance(currencyType);
+        displayValue = savedValue - amount;
+        DisplayString();
+    }
+
+    /// <summary>Counts the value shown up (or down) to the balance.</summary>
+    public void CountToBalance() => OnCoinChange(0);
+
     void OnCoinChange(double change)
     {
         savedValue = Currency.Balance(currencyType);

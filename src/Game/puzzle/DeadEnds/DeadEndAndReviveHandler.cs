@@ -93,7 +93,8 @@ public class DeadEndAndReviveHandler : Behaviour
 
     /// <summary>
     /// Publishes the play's result: none for a success, else the dead end that ended it. Only the first call of a
-    /// play counts; the statistics are recorded at once and the level result follows half a second later.
+    /// play counts; the statistics are recorded at once, a win is counted and paid at once too, and the level
+    /// result follows half a second later.
     /// </summary>
     public void PublishResults(DeadEnd? deadEnd)
     {
@@ -101,6 +102,11 @@ public class DeadEndAndReviveHandler : Behaviour
         isResultFinal = true;
         bool success = deadEnd is null;
         SetLevelStatData(success);
+        if (success)
+        {
+            var won = LevelGameplayManager.Instance;
+            if (won.IsAlive()) won!.ReportMainModeSuccess();
+        }
         this.Add_DelayedAct(() =>
         {
             if (success) AudioLibrary.PlaySound(SuccessSound, -1);

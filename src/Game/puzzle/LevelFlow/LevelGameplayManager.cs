@@ -3,8 +3,8 @@ using ZELT;
 
 /// <summary>
 /// Holds one played level together: on entry into the ready state it picks the level for the current index from
-/// the catalogue under the player's level order and reports the start; a published result switches to the
-/// success or fail screen; those screens report back here to advance the level counter and to analytics.
+/// the catalogue under the player's level order and reports the start; a published win is counted and paid here
+/// at once, and a published result switches to the success or fail screen, which report back here to analytics.
 /// </summary>
 public class LevelGameplayManager : Behaviour
 {
@@ -45,6 +45,9 @@ public class LevelGameplayManager : Behaviour
     public int LevelHardness { get; private set; }
 
     public bool IsEntryResolved { get; private set; }
+
+    /// <summary>Whether the play being prepared or played has been counted won and paid.</summary>
+    bool isWinRecorded;
 
     /// <summary>The player's level order; any stored text other than "A", "B" or "C" reads as A.</summary>
     public AB_LevelOrder chosenLevelOrder
@@ -92,6 +95,7 @@ public class LevelGameplayManager : Behaviour
     /// <summary>Entry into the ready state: prepares the level of the mode, then reports its start.</summary>
     public void OnLevelPrepare()
     {
+        isWinRecorded = false;
         switch (GameMode)
         {
             case GameMode.Main:
@@ -151,11 +155,7 @@ public class LevelGameplayManager : Behaviour
             Log.Info("Fail".CRed());
             target = UIState.Fail;
         }
-        else
-        {
-            HeartlessPanelController.CalculateHeartReturn();
-            target = UIState.Success;
-        }
+        else target = UIState.Success;
         var panel = UIStatePanel.CurrentPanel;
         if (panel.IsAlive())
         {
@@ -166,14 +166,23 @@ public class LevelGameplayManager : Behaviour
         this.Add_DelayedAct(() => GameStateManager<UIState>.QueueStateSwitch(target), ResultTransitionBudget, false);
     }
 
-    /// <summary>The success screen opened: the level is won and the counter moves on.</summary>
+    /// <summary>
+    /// The level is won: the counter moves on, the heart taken at its start comes back and the level's coins and
+    /// star are paid, in one write of the store before any panel shows. A play counts and pays once, however
+    /// often this is called (the success screen calls it too, for a win that came another way).
+    /// </summary>
     public void ReportMainModeSuccess()
     {
+        if (isWinRecorded) return;
+        isWinRecorded = true;
         onMainGameModeSuccess?.Invoke();
+        HeartlessPanelController.CalculateHeartReturn();
         var counter = LevelProgressionManager_Base.Instance;
         if (counter.IsAlive()) counter!.IncrementCurrentIndex();
         else Log.Error("No level counter is alive; the won level is not counted");
-        // A won level is kept from this moment, whatever ends the process next.
+        Currency.Earn(UIPanelForSuccess.LevelRewardCoins);
+        Currency.Transaction(CurrencyType.STAR, UIPanelForSuccess.LevelRewardStars);
+        // The won level and its reward are kept together from this moment, whatever ends the process next.
         Prefs.Save();
     }
 

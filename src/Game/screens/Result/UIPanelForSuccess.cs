@@ -3,9 +3,9 @@ using PixelGates.Platform;
 namespace ZELT;
 
 /// <summary>
-/// The panel of a won level: pays 40 coins and one star that fly into their counters, starts the confetti,
-/// offers to double the reward for a video, and on next reports the win, settles the level index and goes
-/// home through the level-jump state.
+/// The panel of a won level: shows the 40 coins and one star, paid as the level was won, flying into their
+/// counters, starts the confetti, offers to double the reward for a video, and on next reports the win, settles
+/// the level index and goes home through the level-jump state.
 /// </summary>
 public class UIPanelForSuccess : UIStatePanel
 {
@@ -92,16 +92,20 @@ public class UIPanelForSuccess : UIStatePanel
 
     void DelayedLoad()
     {
-        rewardedCoinsTotal = LevelRewardCoins;
-        rewardedStarsTotal = LevelRewardStars;
-        WriteGains();
-        this.Add_DelayedAct(Gain1X, GainDelay);
-        uiParticleConfetti?.StartParticleSystem();
-        this.Add_DelayedAct(() => buttonsTransitions.TransitionActive(true, null), ButtonsDelay);
-        basePanelTransitions.TransitionActive(true, null);
+        // Normally already done the moment the level was won; a play counts and pays once.
         var levels = LevelGameplayManager.Instance;
         if (levels.IsAlive()) levels!.ReportMainModeSuccess();
         else Log.Error("No level gameplay manager; the won level is not reported");
+        rewardedCoinsTotal = LevelRewardCoins;
+        rewardedStarsTotal = LevelRewardStars;
+        WriteGains();
+        // The counters show the balances before the reward, which then flies in.
+        coinTracker?.ShowBefore(LevelRewardCoins);
+        starTracker?.ShowBefore(LevelRewardStars);
+        this.Add_DelayedAct(ShowGain, GainDelay);
+        uiParticleConfetti?.StartParticleSystem();
+        this.Add_DelayedAct(() => buttonsTransitions.TransitionActive(true, null), ButtonsDelay);
+        basePanelTransitions.TransitionActive(true, null);
     }
 
     void WriteGains()
@@ -110,16 +114,14 @@ public class UIPanelForSuccess : UIStatePanel
         if (starGainText is not null) starGainText.text = string.Format("+{0}", rewardedStarsTotal);
     }
 
-    /// <summary>One level reward: the coins and the star are paid and fly into their counters.</summary>
-    void Gain1X()
+    /// <summary>One level reward, already paid, flies into the counters.</summary>
+    void ShowGain()
     {
         AudioLibrary.PlaySound(WinSound);
         if (coinTracker is not null) coinTracker.pauseExternal = true;
         if (starTracker is not null) starTracker.pauseExternal = true;
-        Currency.Earn(LevelRewardCoins);
-        Currency.Transaction(CurrencyType.STAR, LevelRewardStars);
-        // A paid reward is kept from this moment, whatever ends the process next.
-        Prefs.Save();
+        coinTracker?.CountToBalance();
+        starTracker?.CountToBalance();
         if (starTracker is not null && starRect is not null)
             starTracker.RequestCurrencyFlyIn(starRect, currencyFlyCurve, flyTime, () => starTracker.pauseExternal = false);
         else if (starTracker is not null) starTracker.pauseExternal = false;
@@ -166,7 +168,13 @@ public class UIPanelForSuccess : UIStatePanel
         rewardedCoinsTotal += LevelRewardCoins;
         rewardedStarsTotal += LevelRewardStars;
         WriteGains();
-        Gain1X();
+        if (coinTracker is not null) coinTracker.pauseExternal = true;
+        if (starTracker is not null) starTracker.pauseExternal = true;
+        Currency.Earn(LevelRewardCoins);
+        Currency.Transaction(CurrencyType.STAR, LevelRewardStars);
+        // The second reward is kept from this moment, whatever ends the process next.
+        Prefs.Save();
+        ShowGain();
         if (nextButton is not null) nextButton.enabled = true;
         if (doubleRewardButton is not null) doubleRewardButton.interactable = false;
         ShowDoubleRewardSpent(true);

@@ -10,7 +10,7 @@ public sealed class SuccessPanelTests : ScreenFixture
     UIPanelForSuccess Panel => scene.success;
 
     /// <summary>The scene with the sounds "win" and "coin", played into a won level 3.</summary>
-    void WinLevel(Action<UIPanelForSuccess>? configure = null)
+    void WinLevel(Action<UIPanelForSuccess>? configure = null, bool untilScreen = true)
     {
         var sounds = new[] { "win", "coin" }.Select(key => new ClipSetInfo
         {
@@ -21,7 +21,8 @@ public sealed class SuccessPanelTests : ScreenFixture
         scene = Scene(3);
         configure?.Invoke(scene.success);
         PlayFromHome(scene);
-        Win(scene);
+        if (untilScreen) Win(scene);
+        else scene.gamePanel.MoveToSuccess();
     }
 
     static bool Playing(string sound) => GameObject.Find("Audio Fab Clip: " + sound + " (Pooled)") is not null;
@@ -30,19 +31,46 @@ public sealed class SuccessPanelTests : ScreenFixture
 
     bool ButtonsShown => Panel.nextButton!.gameObject.activeInHierarchy;
 
+    static string BalanceKey(CurrencyType type) => $"BALANCE_{typeof(CurrencyType).FullName}_{type}";
+
     [Fact]
-    public void Half_a_second_after_entry_the_level_pays_forty_coins_and_a_star_with_the_win_sound()
+    public void The_win_its_coins_and_its_star_are_on_disk_together_before_the_success_screen_opens()
+    {
+        WinLevel(configure: null, untilScreen: false);
+        RunUntil(() => Balances != (0d, 0d));
+        var stateAtPayment = CurrentUIState;
+        var onDisk = new PreferenceStore(Prefs.Store.FilePath);
+
+        Assert.Equal(UIState.Game, stateAtPayment);
+        Assert.Equal((40d, 1d), Balances);
+        Assert.Equal(3, onDisk.GetInt(LevelProgressionManager_Base.CurrentLevelIndexKey));
+        Assert.Equal(("40", "1"), (onDisk.GetString(BalanceKey(CurrencyType.BASE)), onDisk.GetString(BalanceKey(CurrencyType.STAR))));
+
+        // The screen then only shows what is paid: nothing is paid twice.
+        RunUntil(() => CurrentUIState == UIState.Success);
+        Engine.Frames(30);
+        onDisk = new PreferenceStore(Prefs.Store.FilePath);
+        Assert.Equal((40d, 1d), Balances);
+        Assert.Equal(("40", "1"), (onDisk.GetString(BalanceKey(CurrencyType.BASE)), onDisk.GetString(BalanceKey(CurrencyType.STAR))));
+        Assert.Equal(4, LevelProgressionManager_Base.Instance!.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void Half_a_second_after_entry_the_paid_coins_and_star_fly_into_the_counters_with_the_win_sound()
     {
         WinLevel();
         var atEntry = Balances;
         Engine.Frames(4);
-        var before = Balances;
+        var shownBefore = (Panel.coinTracker!.displayValue, Panel.starTracker!.displayValue);
         Engine.Frames(2);
+        bool winSound = Playing("win");
+        Engine.Frames(28);
 
-        Assert.Equal((0d, 0d), atEntry);
-        Assert.Equal((0d, 0d), before);
+        Assert.Equal((40d, 1d), atEntry);
+        Assert.Equal((0d, 0d), shownBefore);
+        Assert.Equal((40d, 1d), (Panel.coinTracker.displayValue, Panel.starTracker.displayValue));
         Assert.Equal((40d, 1d), Balances);
-        Assert.True(Playing("win"));
+        Assert.True(winSound);
         Assert.Equal(("Level 3", "+40", "+1"), (Panel.levelNumberText!.text, Panel.coinGainText!.text, Panel.starGainText!.text));
         Assert.Equal(4, LevelProgressionManager_Base.Instance!.CurrentLevelNumber);
         Assert.Equal(3, LevelProgressionManager_Base.Instance.ActiveLevelNumber);

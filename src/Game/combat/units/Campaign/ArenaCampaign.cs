@@ -17,6 +17,7 @@ public static class ArenaCampaign
     /// <summary>Registers every scene of the arena game; the campaign must have been loaded (and so checked) first.</summary>
     public static void Register(ArenaCampaignFile campaign, BuildSpecManager.BuildType flavour = BuildSpecManager.BuildType.PRODUCTION)
     {
+        ArenaSaves.Use();
         SceneManager.Register(BootSceneIndex, "Arena Boot", () => ArenaBootScene.Build(campaign, flavour));
         SceneManager.Register(MetaSceneIndex, "Arena Map", () => ArenaMapScene.Build(campaign, flavour));
         int i = 0;

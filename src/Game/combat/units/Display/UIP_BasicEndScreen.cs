@@ -27,8 +27,15 @@ public class UIP_BasicEndScreen : UIStatePanel
     protected override void OnStateEntry()
     {
         base.OnStateEntry();
-        if (isSuccess) BaseLevelManager.Instance?.MarkLevelAsCompleted();
+        if (!isSuccess) return;
+        BaseLevelManager.Instance?.MarkLevelAsCompleted();
+        PayWin();
+        // The won level and its reward are kept together from this moment, whatever ends the process next.
+        Prefs.Save();
     }
+
+    /// <summary>Credits what winning the level pays, as the level is marked completed.</summary>
+    protected virtual void PayWin() { }
 
     protected virtual void OnPrimaryButton_Success() => BaseLevelManager.Instance?.LoadNextLevel();
 

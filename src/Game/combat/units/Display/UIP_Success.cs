@@ -17,7 +17,7 @@ public sealed class UIP_Success : UIP_BasicEndScreen
     /// <summary>Shows the kills of the battle just won; may be absent.</summary>
     public Label? killsText;
 
-    /// <summary>The screen counts its reward up and credits it as it opens.</summary>
+    /// <summary>The screen credits its reward as it opens and counts it up on its label.</summary>
     public bool showRewardOnEntry;
 
     /// <summary>Kills of the player's side in the battle just won, for the screen's labels.</summary>
@@ -41,7 +41,12 @@ public sealed class UIP_Success : UIP_BasicEndScreen
 
     protected override void OnPrimaryButton_Success() => LoadMetaSceneOrRestart();
 
-    /// <summary>Counts the reward up on the label over a second and credits it at once.</summary>
+    protected override void PayWin()
+    {
+        if (showRewardOnEntry) Currency.Transaction(CurrencyType.CORE, CoreReward);
+    }
+
+    /// <summary>Counts the reward, credited as the screen opened, up on the label over a second.</summary>
     public void RewardShow()
     {
         int shown = 0;
@@ -50,6 +55,5 @@ public sealed class UIP_Success : UIP_BasicEndScreen
             shown = (int)v;
             if (bountyText is not null) bountyText.text = shown.ToString(CultureInfo.InvariantCulture);
         }, CoreReward, 1f);
-        Currency.Transaction(CurrencyType.CORE, CoreReward);
     }
 }
