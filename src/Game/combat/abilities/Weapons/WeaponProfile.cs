@@ -102,6 +102,8 @@ public class WeaponProfile : IContentRecord
     public void Validate(ContentErrors errors)
     {
         errors.Require(name.Length > 0, "name", "is missing");
+        errors.Require(specialWieldClassName is not null && (specialWieldClassName.Length == 0 || WielderKinds.Has(specialWieldClassName)),
+            "specialWieldClassName", $"is \"{specialWieldClassName}\", expected one of {string.Join(", ", WielderKinds.Names)}");
         if (!errors.Require(timings is not null, "timings", "is missing")
             | !errors.Require(damageAndSpread is not null, "damageAndSpread", "is missing")
             | !errors.Require(rangeAndNoise is not null, "rangeAndNoise", "is missing")

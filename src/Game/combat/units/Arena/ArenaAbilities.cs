@@ -2,11 +2,17 @@ using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
 
-/// <summary>The abilities an arena file may give a spawned unit, by name, each adding its stance to the unit's stances.</summary>
+/// <summary>The abilities and stances an arena file may give a unit, by name, each adding its stance to the unit's stances.</summary>
 public static class ArenaAbilities
 {
     /// <summary>Above the auto attack, so that an ability that can run is used before the next shot.</summary>
     public const int AbilityPriority = 15;
+
+    /// <summary>Above the auto attack too, so that a unit under threat or out of breath stops chasing.</summary>
+    public const int RetreatPriority = 12;
+
+    /// <summary>Below the auto attack: a unit marches, patrols or cheers only while it has nothing to fight.</summary>
+    public const int MovePriority = 5;
 
     static readonly Color WarningRed = new(1f, 0.25f, 0.2f, 0.8f);
 
@@ -19,6 +25,16 @@ public static class ArenaAbilities
         [nameof(MeleeStance)] = keeper => Add<MeleeStance>(keeper),
         [nameof(TornadoAttack)] = keeper => Add<TornadoAttack>(keeper).attackInfo.Add(new AttackData { nozzleIndex = 0 }),
         [nameof(SpiderFireSpit)] = keeper => Add<SpiderFireSpit>(keeper),
+        [nameof(MarchOnwards)] = keeper => AddStance<MarchOnwards>(keeper, MovePriority),
+        [nameof(MarchAheadIfEnemyInLane)] = keeper => AddStance<MarchAheadIfEnemyInLane>(keeper, MovePriority),
+        [nameof(MarchToClosestEnemy)] = keeper => AddStance<MarchToClosestEnemy>(keeper, MovePriority),
+        [nameof(PatrolArea)] = keeper => AddStance<PatrolArea>(keeper, MovePriority),
+        [nameof(PatrolBasic)] = keeper => AddStance<PatrolBasic>(keeper, MovePriority),
+        [nameof(CelebrateVictory)] = keeper => AddStance<CelebrateVictory>(keeper, MovePriority),
+        [nameof(WaitForDeployment)] = keeper => AddStance<WaitForDeployment>(keeper, MovePriority),
+        [nameof(FallBack)] = keeper => AddStance<FallBack>(keeper, RetreatPriority),
+        [nameof(MaintainDistance)] = keeper => AddStance<MaintainDistance>(keeper, RetreatPriority),
+        [nameof(CatchBreathFromChasing)] = keeper => AddStance<CatchBreathFromChasing>(keeper, RetreatPriority),
     };
 
     public static bool Has(string name) => adders.ContainsKey(name);
@@ -28,10 +44,12 @@ public static class ArenaAbilities
     /// <summary>Adds the named ability to the object that holds a unit's stances.</summary>
     public static void AddTo(GameObject commandsKeeper, string name) => adders[name](commandsKeeper);
 
-    static T Add<T>(GameObject keeper) where T : AbilityStance, new()
+    static T Add<T>(GameObject keeper) where T : AbilityStance, new() => AddStance<T>(keeper, AbilityPriority);
+
+    static T AddStance<T>(GameObject keeper, int priority) where T : Stance, new()
     {
         var stance = keeper.AddComponent<T>();
-        stance.basePriority = AbilityPriority;
+        stance.basePriority = priority;
         return stance;
     }
 

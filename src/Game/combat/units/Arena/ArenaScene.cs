@@ -99,7 +99,10 @@ public sealed class ArenaScene
         effects.laserBeamParticle = new TemplateRef<ParticleEmitter>(LaserEffectTemplates.Beam);
         effects.laserHit = new TemplateObject(LaserEffectTemplates.Hit);
         battleObject.AddComponent<ArenaLevelGoal>().teamManager = teamManager;
-        if (WeaponInfoManager.Instance is { } catalogue) battleObject.AddComponent<BagItemDropPool>().Init(catalogue);
+        // A scene loading in the background wakes its catalogue only once it is whole: the first weapon crate
+        // to break then sets the pool up.
+        var dropPool = battleObject.AddComponent<BagItemDropPool>();
+        if (WeaponInfoManager.Instance is { } catalogue) dropPool.Init(catalogue);
         battleObject.AddComponent<LevelInfo>().unitStartingRank = arena.unitStartingRank;
         battleObject.SetActive(true);
         BuildTargetMarker();

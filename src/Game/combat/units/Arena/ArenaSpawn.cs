@@ -15,7 +15,6 @@ public sealed class ArenaSpawn
         unit.Validate(errors.In("unit"), profiles);
         errors.Require(!unit.player, "unit.player", "is true, expected spawned units not to be the player");
         errors.Require(chance > 0f, "chance", $"is {chance}, expected more than 0");
-        foreach (var name in abilities)
-            errors.Require(ArenaAbilities.Has(name), "abilities", $"names \"{name}\", expected one of {string.Join(", ", ArenaAbilities.Names)}");
+        ArenaUnit.RequireAbilities(errors, abilities);
     }
 }

@@ -27,6 +27,10 @@ public sealed class ArenaUnit
     public string awarenessScheme = "";
     /// <summary>The weapons it carries; empty gives the hero the catalogue's default weapon and others the enemy claw.</summary>
     public List<DefaultWeapon> weapons = new();
+    /// <summary>The wielder that fires its weapon instead of the auto attack; empty: the one its weapon's profile names, if any.</summary>
+    public string wielder = "";
+    /// <summary>The abilities and stances it has besides its attack, by name (see <see cref="ArenaAbilities"/>).</summary>
+    public List<string> abilities = new();
     /// <summary>Whether its stances and attack cycles write their log lines.</summary>
     public bool log;
 
@@ -41,6 +45,16 @@ public sealed class ArenaUnit
         RequireScheme(errors, "bountyScheme", bountyScheme);
         RequireScheme(errors, "awarenessScheme", awarenessScheme);
         errors.Require(weapons is not null, "weapons", "is missing");
+        RequireAbilities(errors, abilities);
+        errors.Require(wielder is not null && (wielder.Length == 0 || WielderKinds.Has(wielder)), "wielder",
+            $"is \"{wielder}\", expected one of {string.Join(", ", WielderKinds.Names)}");
+    }
+
+    public static void RequireAbilities(ContentErrors errors, List<string>? abilities)
+    {
+        if (!errors.Require(abilities is not null, "abilities", "is missing")) return;
+        foreach (var name in abilities!)
+            errors.Require(ArenaAbilities.Has(name), "abilities", $"names \"{name}\", expected one of {string.Join(", ", ArenaAbilities.Names)}");
     }
 
     static void RequireScheme(ContentErrors errors, string field, string name) =>

@@ -88,6 +88,9 @@ public static class ArenaUnitBuilder
         if (fights && !placed.unarmed) unit.commandsKeeper.AddComponent<AutoAttack>();
         unit.weaponController.defaultWeaponList = !fights || placed.unarmed ? new List<DefaultWeapon>()
             : placed.weapons.Count > 0 ? placed.weapons : DefaultWeapons(placed.player);
+        foreach (var name in placed.abilities) ArenaAbilities.AddTo(unit.commandsKeeper, name);
+        // An enemy whose weapon is fired by a wielder (its own or its weapon's) fights through it.
+        if (fights && !placed.unarmed && !placed.player) go.AddComponent<WielderDriver>().Attach(unit, placed.wielder);
         if (!placed.structure) go.AddComponent<ThreatDetector>();
         if (placed.player)
         {

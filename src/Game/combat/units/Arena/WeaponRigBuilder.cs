@@ -22,7 +22,8 @@ public static class WeaponRigBuilder
             var marker = visual.AddComponent<WeaponSpecificReleasePointController>();
             marker.type = (int)weapon.weaponType;
             marker.id = weapon.id;
-            if (weapon.weaponType != BattleItemTypes.Enemy)
+            // The claw is the body's own; every other weapon shows its barrel.
+            if (weapon.weaponType != BattleItemTypes.Enemy || weapon.id != 0)
                 marker.meshToToggle = ArenaParts.Box("Barrel", visual.transform, new Vector3(0f, 0.1f, 0.55f), new Vector3(0.14f, 0.14f, 0.5f), Barrel);
             var nozzle = new GameObject("Nozzle", visual.transform).transform;
             nozzle.localPosition = new Vector3(0f, 0.1f, 0.85f);

@@ -24,6 +24,7 @@ public static class SchemeRegistry
         [Namespace + nameof(BUScheme_GroundDrop)] = () => new BUScheme_GroundDrop(),
         [Namespace + nameof(BUScheme_GroundDropFromBox)] = () => new BUScheme_GroundDropFromBox(),
         [Namespace + nameof(BUScheme_BoxDropGemOnly)] = () => new BUScheme_BoxDropGemOnly(),
+        [Namespace + nameof(BUScheme_BoxDropWeapon)] = () => new BUScheme_BoxDropWeapon(),
         [Namespace + nameof(BUScheme_BaseEnemyAwareness)] = () => new BUScheme_BaseEnemyAwareness(),
         [Namespace + nameof(BUScheme_PlayerEnemyAwareness)] = () => new BUScheme_PlayerEnemyAwareness(),
         [Namespace + nameof(BUScheme_OmniscientAwareness)] = () => new BUScheme_OmniscientAwareness(),
