@@ -25,9 +25,7 @@ public class CamViewportClipper : Behaviour
 
     protected override void Update()
     {
-        var settings = BuildSpecificSettings.Instance;
-        if (appliedLayout < 0 || !settings.IsAlive() || !settings!.HasNewLayout(ref appliedLayout)) return;
-        Clip(settings.bottomClipRatio, settings.topClipRatio);
+        if (BuildSpecificSettings.NewLayoutSince(ref appliedLayout) is { } settings) Clip(settings.bottomClipRatio, settings.topClipRatio);
     }
 
     /// <summary>Leaves the given fractions of the screen height free at the bottom and at the top.</summary>

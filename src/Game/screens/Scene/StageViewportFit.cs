@@ -29,9 +29,7 @@ public class StageViewportFit : Behaviour
 
     protected override void Update()
     {
-        var settings = BuildSpecificSettings.Instance;
-        if (appliedLayout < 0 || !settings.IsAlive() || !settings!.HasNewLayout(ref appliedLayout)) return;
-        Fit(settings);
+        if (BuildSpecificSettings.NewLayoutSince(ref appliedLayout) is { } settings) Fit(settings);
     }
 
     void Fit(BuildSpecificSettings settings)

@@ -80,15 +80,18 @@ public class BuildSpecificSettings : Behaviour
     }
 
     /// <summary>
-    /// True when a layout newer than <paramref name="seenVersion"/> stands (fitting the screen first);
-    /// <paramref name="seenVersion"/> then becomes the current one. Those who follow the layout call it each frame.
+    /// The live settings when they hold a layout newer than <paramref name="seenVersion"/> (fitting the screen first),
+    /// which then becomes the current one; none while no layout was applied yet (below 0). Those who follow the
+    /// layout call it each frame.
     /// </summary>
-    public bool HasNewLayout(ref int seenVersion)
+    public static BuildSpecificSettings? NewLayoutSince(ref int seenVersion)
     {
-        FitScreen();
-        if (seenVersion == layoutVersion) return false;
-        seenVersion = layoutVersion;
-        return true;
+        var settings = Instance;
+        if (seenVersion < 0 || !settings.IsAlive()) return null;
+        settings!.FitScreen();
+        if (seenVersion == settings.layoutVersion) return null;
+        seenVersion = settings.layoutVersion;
+        return settings;
     }
 
     /// <summary>The UI scaling and the bottom and top clip ratios for a screen <paramref name="newHeight"/> pixels high.</summary>

@@ -31,9 +31,7 @@ public class UIChinController : Behaviour
 
     protected override void Update()
     {
-        var settings = BuildSpecificSettings.Instance;
-        if (appliedLayout < 0 || !settings.IsAlive() || !settings!.HasNewLayout(ref appliedLayout)) return;
-        Apply(settings);
+        if (BuildSpecificSettings.NewLayoutSince(ref appliedLayout) is { } settings) Apply(settings);
     }
 
     void Apply(BuildSpecificSettings settings)
