@@ -31,10 +31,7 @@ public sealed class PopupFrame
 
         var ribbon = UiKit.Rect("Ribbon", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(cardSize.X * 0.78f, 150f));
         UiKit.Box(ribbon, UiPalette.PanelHeader, 60f);
-        // A title stays on the ribbon's one line, clear of its round ends, smaller when it is long.
-        var titleRect = UiKit.Stretch("Title", ribbon.transform, Vector2.Zero, Vector2.One, new Vector2(50f, 0f), new Vector2(-50f, 0f));
-        var titleLabel = UiKit.Text(titleRect, title, 74f, UiPalette.White);
-        titleLabel.wrapping = false;
+        var titleLabel = UiKit.LineText("Title", ribbon.transform, title, 74f, UiPalette.White, 50f);
 
         var close = UiKit.IconButton("Close", card.transform, Vector2.One, new Vector2(-30f, -30f), 130f, UiPalette.Red, UiSprites.Cross);
         BackKeyButton.On(close);

@@ -78,6 +78,17 @@ public static class UiKit
     public static Label FillText(string name, Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Text(Fill(name, parent), text, size, color, alignment);
 
+    /// <summary>
+    /// A text on one line across its parent, <paramref name="inset"/> clear of each side (a rounded shape's ends),
+    /// smaller when it is long.
+    /// </summary>
+    public static Label LineText(string name, Transform parent, string text, float size, Color color, float inset)
+    {
+        var label = Text(Stretch(name, parent, Vector2.Zero, Vector2.One, new Vector2(inset, 0f), new Vector2(-inset, 0f)), text, size, color);
+        label.wrapping = false;
+        return label;
+    }
+
     public static RoundedBox Box(RectTransform rect, Color color, float radius)
     {
         var box = rect.gameObject.AddComponent<RoundedBox>();
@@ -96,10 +107,7 @@ public static class UiKit
         var face = Box(faceRect, color, Math.Min(size.X, size.Y) * 0.4f);
         var button = rect.gameObject.AddComponent<KitButton>();
         button.face = face;
-        // A caption stays on one line, clear of the round ends, smaller when it is long.
-        float inset = Math.Min(size.X, size.Y) * 0.2f;
-        var label = Text(Stretch("Caption", rect.transform, Vector2.Zero, Vector2.One, new Vector2(inset, 0f), new Vector2(-inset, 0f)), caption, fontSize, UiPalette.White);
-        label.wrapping = false;
+        var label = LineText("Caption", rect.transform, caption, fontSize, UiPalette.White, Math.Min(size.X, size.Y) * 0.2f);
         return (button, label);
     }
 
