@@ -7,6 +7,8 @@ namespace PixelGates.Platform;
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
+    // A quit watch thread may save while the main thread is still changing entries.
+    readonly Lock gate = new();
     string? copiedAsideTo;
 
     /// <summary>Opens the store of <paramref name="filePath"/>, loading the file when it exists.</summary>
@@ -70,8 +72,12 @@ public sealed class PreferenceStore
     public void SetAsideEntry(string key, string expected)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!entries.Remove(key, out var value)) return;
-        IsDirty = true;
+        PreferenceValue value;
+        lock (gate)
+        {
+            if (!entries.Remove(key, out value)) return;
+            IsDirty = true;
+        }
         var entry = $"Preferences file {FilePath}: entry \"{PrintableText.Of(key)}\" holds {value.Describe()}, expected {expected}";
         try
         {
@@ -88,14 +94,18 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.Remove(key)) IsDirty = true;
+        lock (gate)
+            if (entries.Remove(key)) IsDirty = true;
     }
 
     public void DeleteAll()
     {
-        if (entries.Count == 0) return;
-        entries.Clear();
-        IsDirty = true;
+        lock (gate)
+        {
+            if (entries.Count == 0) return;
+            entries.Clear();
+            IsDirty = true;
+        }
     }
 
     /// <summary>
@@ -103,6 +113,11 @@ public sealed class PreferenceStore
     /// row, an information line after) and the store stays dirty, so the next save tries again.
     /// </summary>
     public void Save()
+    {
+        lock (gate) SaveLocked();
+    }
+
+    void SaveLocked()
     {
         if (!IsDirty) return;
         try
@@ -125,9 +140,12 @@ public sealed class PreferenceStore
     void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
-        entries[key] = value;
-        IsDirty = true;
+        lock (gate)
+        {
+            if (entries.TryGetValue(key, out var old) && old.SameAs(value)) return;
+            entries[key] = value;
+            IsDirty = true;
+        }
     }
 
     bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

@@ -5,18 +5,11 @@ using ZELT.BattleBot;
 namespace PixelGates.Game.Tests.Combat;
 
 /// <summary>Every shipped level fought by a hero left alone (it only picks the first card at a rank-up), seeded and headless.</summary>
-public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
+public sealed class ArenaCampaignBalanceTests : StoredEngineTest
 {
     const float Step = 0.05f;
-    readonly TempStore store = new();
 
     public ArenaCampaignBalanceTests() : base(Step) { }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
 
     static UIState State => GameStateManager<UIState>.Instance!.State;
 
@@ -26,14 +19,8 @@ public sealed class ArenaCampaignBalanceTests : HeadlessEngineTest
     /// <summary>Loads the level from the map and runs it until <paramref name="seconds"/> of play pass or the level ends.</summary>
     (BattleUnit hero, float elapsed) Fight(int level, float seconds)
     {
-        GameRandom.InitState(11 + level);
-        ArenaCampaign.Register(ArenaCampaignFile.Load());
-        SceneManager.LoadScene(ArenaCampaign.BootSceneIndex);
-        for (int i = 0; i < 200 && SceneManager.GetActiveScene().name != "Arena Map"; i++) Engine.Frame();
-        Engine.Frame();
-        AreaBasedLevelmanager.Instance!.LoadLevelDirect(level);
-        for (int i = 0; i < 200 && !(BattleManager.Player is not null && State == UIState.Game); i++) Engine.Frame();
-        var hero = BattleManager.Player!;
+        ArenaCampaignPlay.Boot(11 + level);
+        var hero = ArenaCampaignPlay.EnterFromMap(level)!;
         Assert.NotNull(hero);
         float elapsed = 0f;
         while (elapsed < seconds && hero.isAlive && State != UIState.Fail && State != UIState.Success)

@@ -9,19 +9,12 @@ namespace PixelGates.Game.Tests.Combat;
 /// What the shipped arena files put into play, built by the game's own builders and run headless: stances named
 /// by the files, a wielder that a weapon brings, a weapon crate's drop and the tornado of an emptied claw.
 /// </summary>
-public sealed class ArenaLevelContentTests : HeadlessEngineTest
+public sealed class ArenaLevelContentTests : StoredEngineTest
 {
     const float Step = 1f / 30f;
     const int Fortress1 = 3, Fortress2 = 4;
-    readonly TempStore store = new();
 
     public ArenaLevelContentTests() : base(Step) { }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
 
     static UIState State => GameStateManager<UIState>.Instance!.State;
 
@@ -30,14 +23,8 @@ public sealed class ArenaLevelContentTests : HeadlessEngineTest
     /// <summary>Loads a campaign level from the map, as a player does, and waits until it is in play.</summary>
     static BattleUnit LoadLevel(int level)
     {
-        GameRandom.InitState(5 + level);
-        ArenaCampaign.Register(ArenaCampaignFile.Load());
-        SceneManager.LoadScene(ArenaCampaign.BootSceneIndex);
-        for (int i = 0; i < 200 && SceneManager.GetActiveScene().name != "Arena Map"; i++) Engine.Frame();
-        Engine.Frame();
-        AreaBasedLevelmanager.Instance!.LoadLevelDirect(level);
-        for (int i = 0; i < 200 && !(BattleManager.Player is not null && State == UIState.Game); i++) Engine.Frame();
-        return BattleManager.Player!;
+        ArenaCampaignPlay.Boot(5 + level);
+        return ArenaCampaignPlay.EnterFromMap(level)!;
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds or the time runs out; a rank-up takes its first card.</summary>

@@ -12,18 +12,11 @@ namespace PixelGates.Game.Tests.Combat;
 /// and each run ends won, failed or in a running battle, never frozen. ARENA_MONKEY_SEEDS and
 /// ARENA_MONKEY_SECONDS (per level) make it longer than the short run CI does.
 /// </summary>
-public sealed class ArenaMonkeyTests : HeadlessEngineTest
+public sealed class ArenaMonkeyTests : StoredEngineTest
 {
     const float Step = 0.05f;
-    readonly TempStore store = new();
 
     public ArenaMonkeyTests() : base(Step) { }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        store.Dispose();
-    }
 
     static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value > 0 ? value : fallback;
@@ -73,10 +66,7 @@ public sealed class ArenaMonkeyTests : HeadlessEngineTest
         /// <summary>Loads the level from the map, as its Play button does.</summary>
         public bool EnterLevel()
         {
-            for (int i = 0; i < 200 && SceneManager.GetActiveScene().name != "Arena Map"; i++) Engine.Frame();
-            Engine.Frame();
-            AreaBasedLevelmanager.Instance!.LoadLevelDirect(level);
-            for (int i = 0; i < 200 && !(BattleManager.Player is not null && State == UIState.Game); i++) Engine.Frame();
+            ArenaCampaignPlay.EnterFromMap(level);
             // Coins to buy with and to pay a retry now and then.
             Currency.Earn(CurrencyType.BASE, 400);
             return BattleManager.Player is not null && State == UIState.Game;
@@ -199,9 +189,7 @@ public sealed class ArenaMonkeyTests : HeadlessEngineTest
     public void Random_play_of_a_level_never_breaks_or_freezes_the_game(int seed, int level)
     {
         string run = $"seed {seed}, level {level + 1}";
-        GameRandom.InitState(seed * 31 + level);
-        ArenaCampaign.Register(ArenaCampaignFile.Load());
-        SceneManager.LoadScene(ArenaCampaign.BootSceneIndex);
+        ArenaCampaignPlay.Boot(seed * 31 + level);
         var monkey = new Monkey(seed, host, level);
         Assert.True(monkey.EnterLevel(), $"{run}: the level did not start");
 

@@ -12,12 +12,18 @@ public class AbilityStance : Stance
     public float firstCooldown;
     public QTimer? cdTimer;
 
+    /// <summary>The battle's player unit, whom the abilities go for: taken at init, looked up again while missing.</summary>
+    public BattleUnit? player;
+
+    protected BattleUnit? Player => player ??= BattleManager.Player;
+
     public bool IsOnCooldown => cdTimer is not null && cdTimer.TimeLeft > 0f;
 
     public override void OnInit()
     {
         unit.onDeath += OnUnitDeath;
         cdTimer = new QTimer(firstCooldown);
+        player = BattleManager.Player;
     }
 
     void OnUnitDeath(BattleUnit _)

@@ -17,15 +17,6 @@ public abstract class DashStance : AbilityStance
     public float blastRadius = 2f;
     public float padTime = 0.2f;
     public Vector2 landingTime = new(0.5f, 0.5f);
-    public BattleUnit? player;
-
-    public override void OnInit()
-    {
-        base.OnInit();
-        player = BattleManager.Player;
-    }
-
-    protected BattleUnit? Player => player ??= BattleManager.Player;
 
     /// <summary>The blast's damage at the landing.</summary>
     protected abstract float LandingBlastDamage { get; }

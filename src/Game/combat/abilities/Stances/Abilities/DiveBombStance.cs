@@ -66,15 +66,9 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance,
     public override void OnInit()
     {
         base.OnInit();
-        player = BattleManager.Player;
         SetTarget(null);
         unit.weaponController.onWeaponChanged += OnWeaponChanged;
     }
-
-    /// <summary>The battle's player unit, taken at init.</summary>
-    internal BattleUnit? player;
-
-    BattleUnit? Player => player ??= BattleManager.Player;
 
     public override bool CanBeExecuted =>
         base.CanBeExecuted && Player is { isAlive: true } hero

@@ -14,18 +14,14 @@ public sealed class MeleeStance : AbilityStance
     public float meleeDamage = 2f;
     public ParticleEmitter? hitParticle;
     public GameObject? fieldOfView;
-    public BattleUnit? player;
     public AutoAttack? at;
 
     public override void OnInit()
     {
         base.OnInit();
-        player = BattleManager.Player;
         fieldOfView?.SetActive(false);
         at = GetComponent<AutoAttack>();
     }
-
-    BattleUnit? Player => player ??= BattleManager.Player;
 
     bool PlayerInReach => Player is { isAlive: true } hero && Vector3.Distance(unit.transform.position, hero.transform.position) < attackRange;
 

@@ -7,16 +7,6 @@ namespace ZELT;
 /// <summary>A ranged spit at the player's hero through the unit's own weapon, the stance wielding it; the weapon reloads and the stance ends a second later.</summary>
 public sealed class SpiderFireSpit : AbilityStance, IWeaponWielder
 {
-    public BattleUnit? player;
-
-    public override void OnInit()
-    {
-        base.OnInit();
-        player = BattleManager.Player;
-    }
-
-    BattleUnit? Player => player ??= BattleManager.Player;
-
     public override IEnumerator AbilityRoutine(int executionID)
     {
         var hero = Player;
