@@ -24,6 +24,10 @@ public sealed class TeamController : Behaviour
     public List<TeamController> enemyTeams = new();
     public List<BattleUnit> units = new();
     readonly List<BattleUnit> enemies = new();
+    // Which rosters, at which change, the enemy list was last built from: every unit's senses ask for it twice a
+    // frame, and it changes only when a unit joins or leaves.
+    readonly List<(TeamController team, int changes, int count)> enemiesBuiltFrom = new();
+    int rosterChanges;
     public List<int> unitsSetToDie = new();
 
     public bool IsTeamInvincible { get; set; }
@@ -49,6 +53,7 @@ public sealed class TeamController : Behaviour
     {
         unit.GetDeployed();
         units.Add(unit);
+        rosterChanges++;
         onUnitAdded?.Invoke(unit);
     }
 
@@ -56,6 +61,7 @@ public sealed class TeamController : Behaviour
     {
         unitsSetToDie.Remove(unit.unitID);
         units.Remove(unit);
+        rosterChanges++;
         onUnitRemoved?.Invoke(unit);
     }
 
@@ -83,9 +89,27 @@ public sealed class TeamController : Behaviour
     /// <summary>The rosters of all enemy teams in order, in one list reused by every call.</summary>
     public List<BattleUnit> GetEnemies()
     {
+        if (EnemiesAreCurrent()) return enemies;
         enemies.Clear();
-        foreach (var team in enemyTeams) enemies.AddRange(team.units);
+        enemiesBuiltFrom.Clear();
+        foreach (var team in enemyTeams)
+        {
+            enemies.AddRange(team.units);
+            enemiesBuiltFrom.Add((team, team.rosterChanges, team.units.Count));
+        }
         return enemies;
+    }
+
+    bool EnemiesAreCurrent()
+    {
+        if (enemiesBuiltFrom.Count != enemyTeams.Count) return false;
+        for (int i = 0; i < enemyTeams.Count; i++)
+        {
+            var (team, changes, count) = enemiesBuiltFrom[i];
+            var now = enemyTeams[i];
+            if (team != now || changes != now.rosterChanges || count != now.units.Count) return false;
+        }
+        return true;
     }
 
     public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize) =>
