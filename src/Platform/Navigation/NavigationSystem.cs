@@ -16,7 +16,10 @@ internal sealed class NavigationSystem : IFrameSystem
     const float TurnSpeed = 0.05f;
 
     readonly List<NavigationAgent> agents = new();
+    readonly NearbyAgents nearby = new();
+    readonly List<int> shortlist = new();
     Vector3[] steering = new Vector3[64];
+    float[] moved = new float[64];
 
     public FramePhase Phase => FramePhase.Animate;
 
@@ -48,7 +51,11 @@ internal sealed class NavigationSystem : IFrameSystem
     {
         var grid = Navigation.activeGrid;
         if (grid is null || dt <= 0f || agents.Count == 0) return;
-        if (steering.Length < agents.Count) steering = new Vector3[Math.Max(agents.Count, steering.Length * 2)];
+        if (steering.Length < agents.Count)
+        {
+            steering = new Vector3[Math.Max(agents.Count, steering.Length * 2)];
+            moved = new float[steering.Length];
+        }
         for (int i = 0; i < agents.Count; i++)
         {
             agents[i].ResolvePath();
@@ -98,20 +105,29 @@ internal sealed class NavigationSystem : IFrameSystem
 
     void AddSeparation()
     {
+        nearby.Build(agents);
         for (int i = 0; i < agents.Count; i++)
         {
-            var a = agents[i];
-            var pa = a.transform.position;
-            for (int j = i + 1; j < agents.Count; j++)
+            var pa = agents[i].transform.position;
+            if (!nearby.Filed)
             {
-                var b = agents[j];
-                float reach = a.radius + b.radius;
-                if (!Overlap(pa, b.transform.position, reach, i + j, out var away, out float d)) continue;
-                float overlap = (reach - d) / reach * SeparationWeight;
-                steering[i] += away * (overlap * MathF.Max(a.speed, 0.5f));
-                steering[j] -= away * (overlap * MathF.Max(b.speed, 0.5f));
+                for (int j = i + 1; j < agents.Count; j++) Separate(i, j, pa);
+                continue;
             }
+            nearby.Later(i, shortlist);
+            foreach (int j in shortlist) Separate(i, j, pa);
         }
+    }
+
+    void Separate(int i, int j, Vector3 pa)
+    {
+        var a = agents[i];
+        var b = agents[j];
+        float reach = a.radius + b.radius;
+        if (!Overlap(pa, b.transform.position, reach, i + j, out var away, out float d)) return;
+        float overlap = (reach - d) / reach * SeparationWeight;
+        steering[i] += away * (overlap * MathF.Max(a.speed, 0.5f));
+        steering[j] -= away * (overlap * MathF.Max(b.speed, 0.5f));
     }
 
     /// <summary>
@@ -130,25 +146,52 @@ internal sealed class NavigationSystem : IFrameSystem
         return true;
     }
 
-    /// <summary>Moves overlapping agents apart by their overlap, half each, so crowds never stand inside each other.</summary>
+    /// <summary>
+    /// Moves overlapping agents apart by their overlap, half each, so crowds never stand inside each other. Pairs are
+    /// taken from the cells the agents stood in at the start while no agent has been pushed far enough to reach one
+    /// outside them, and all of them after that.
+    /// </summary>
     void PushApart(NavigationGrid grid)
     {
+        nearby.Build(agents);
+        Array.Clear(moved, 0, agents.Count);
+        float farthest = 0f;
         for (int i = 0; i < agents.Count; i++)
         {
-            var a = agents[i];
-            for (int j = i + 1; j < agents.Count; j++)
+            int from = i + 1;
+            if (nearby.Filed && 2f * farthest <= nearby.CellSize - nearby.MaxReach)
             {
-                var b = agents[j];
-                var pa = a.transform.position;
-                var pb = b.transform.position;
-                float reach = a.radius + b.radius;
-                if (!Overlap(pa, pb, reach, i + j, out var away, out float d)) continue;
-                var half = away * ((reach - d) * 0.5f);
-                a.transform.position = Constrain(grid, pa, half);
-                b.transform.position = Constrain(grid, pb, -half);
+                nearby.Later(i, shortlist);
+                foreach (int j in shortlist)
+                {
+                    if (2f * farthest > nearby.CellSize - nearby.MaxReach) break;
+                    Push(i, j, grid, ref farthest);
+                    from = j + 1;
+                }
+                if (2f * farthest <= nearby.CellSize - nearby.MaxReach) continue;
             }
+            for (int j = from; j < agents.Count; j++) Push(i, j, grid, ref farthest);
         }
     }
+
+    void Push(int i, int j, NavigationGrid grid, ref float farthest)
+    {
+        var a = agents[i];
+        var b = agents[j];
+        var pa = a.transform.position;
+        var pb = b.transform.position;
+        float reach = a.radius + b.radius;
+        if (!Overlap(pa, pb, reach, i + j, out var away, out float d)) return;
+        var half = away * ((reach - d) * 0.5f);
+        var na = Constrain(grid, pa, half);
+        var nb = Constrain(grid, pb, -half);
+        a.transform.position = na;
+        b.transform.position = nb;
+        farthest = MathF.Max(farthest, moved[i] += Ground(na - pa));
+        farthest = MathF.Max(farthest, moved[j] += Ground(nb - pb));
+    }
+
+    static float Ground(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     static void Move(NavigationAgent agent, Vector3 desired, NavigationGrid grid, float dt)
     {
