@@ -323,13 +323,20 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             var body = rb.body;
             if (body is null) continue;
             rb.FinishKinematicMove();
-            if (!body.IsActive) continue;
+            if (!body.IsActive || StoodStill(rb, body)) continue;
             var t = rb.transform;
             t.SetPositionAndRotation(JitterMath.ToN(body.Position), JitterMath.ToN(body.Orientation));
             rb.syncedPosition = t.position;
             rb.syncedRotation = t.rotation;
         }
     }
+
+    /// <summary>
+    /// A kinematic body that had no speed for the step is where its object put it: setting the object again would only
+    /// turn the pose through its parent once more, for each of the many limbs of a crowd.
+    /// </summary>
+    static bool StoodStill(Rigidbody rb, JBody body) =>
+        body.MotionType == MotionType.Kinematic && rb.preStepVelocity == Vector3.Zero && rb.preStepAngularVelocity == Vector3.Zero;
 
     internal static JBody? BodyOf(Collider c) => c.simOwner?.body ?? c.staticBody;
 }
