@@ -28,6 +28,8 @@ public static class HealthBarBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = 10;
+        // A bar never takes the pointer: the raycast skips the whole canvas instead of walking a tree per unit.
+        canvasObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var root = canvas.rectTransform;
         root.sizeDelta = new Vector2(BarWidth + BarHeight + 6f, BarHeight + 8f);
         canvasObject.transform.localPosition = new Vector3(0f, height + 0.35f, 0f);
