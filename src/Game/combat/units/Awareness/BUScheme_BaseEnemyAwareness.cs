@@ -21,6 +21,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public BattleUnit? preferredTarget;
 
     readonly List<BattleUnit> seen = new();
+    readonly List<BattleUnit> heard = new();
     // The known list as a set, so that skipping known enemies each frame costs no walk of the list.
     readonly HashSet<BattleUnit> known = new();
     Action<BattleUnit>? onDeathHandler;
@@ -48,15 +49,10 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public virtual void OnUpdate()
     {
         if (!unit.isAlive) return;
-        foreach (var enemy in GetEnemiesInLineOfSight()) AddEnemy(enemy);
-        if (unit.TeamCon is null) return;
-        var own = unit.transform.position;
-        // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
-        foreach (var enemy in unit.TeamCon.GetEnemies())
-        {
-            if (Vector3.DistanceSquared(own, enemy.transform.position) >= HearingDistance * HearingDistance || known.Contains(enemy)) continue;
-            if (enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) AddEnemy(enemy);
-        }
+        // One walk of the enemies finds both; those seen are added first, and adding a heard one seen already does nothing.
+        Sense(heard);
+        foreach (var enemy in seen) AddEnemy(enemy);
+        foreach (var enemy in heard) AddEnemy(enemy);
     }
 
     public virtual void OnEnemyAdded(BattleUnit enemy) { }
@@ -137,8 +133,19 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     /// <summary>The enemies seen now that are not yet known: in range, in the cone, then in sight (the ray last). The list is reused.</summary>
     public List<BattleUnit> GetEnemiesInLineOfSight()
     {
+        Sense(null);
+        return seen;
+    }
+
+    /// <summary>
+    /// Fills the seen list (see <see cref="GetEnemiesInLineOfSight"/>) and, when given, <paramref name="heardNow"/> with the
+    /// enemies not yet known that move fast enough within hearing distance.
+    /// </summary>
+    void Sense(List<BattleUnit>? heardNow)
+    {
         seen.Clear();
-        if (unit.TeamCon is null) return seen;
+        heardNow?.Clear();
+        if (unit.TeamCon is null) return;
         float range = profile.agroRange;
         float halfAngle = profile.viewConeAngle * 0.5f;
         var own = unit.transform.position;
@@ -147,12 +154,15 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
             var to = enemy.transform.position - own;
-            float reach = range + enemy.unitSize;
-            if (to.LengthSquared() > reach * reach || !enemy.isAlive || known.Contains(enemy)) continue;
-            if (SceneVectors.AngleDegrees(face.forward, to) > halfAngle) continue;
+            float distanceSquared = to.LengthSquared(), reach = range + enemy.unitSize;
+            bool inSight = distanceSquared <= reach * reach;
+            bool inHearing = heardNow is not null && distanceSquared < HearingDistance * HearingDistance;
+            // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
+            if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
+            if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
+            if (!inSight || !enemy.isAlive || SceneVectors.AngleDegrees(face.forward, to) > halfAngle) continue;
             if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
         }
-        return seen;
     }
 
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
