@@ -15,6 +15,9 @@ public sealed class NavigationGrid
     internal readonly bool[] walkable;
     internal readonly float[] heights;
     GridPathFinder? pathFinder;
+    // The steps each cell allows, worked out again only after the cells changed: a search reads one byte a cell.
+    byte[] steps = Array.Empty<byte>();
+    int changes, stepsAtChange = -1;
 
     /// <summary>World x and z of the grid's lower corner.</summary>
     public Vector2 origin { get; }
@@ -49,11 +52,16 @@ public sealed class NavigationGrid
     public bool IsWalkable(int column, int row) => Contains(column, row) && walkable[Index(column, row)];
     public bool IsWalkable(int index) => walkable[index];
 
-    public void SetWalkable(int column, int row, bool value) => walkable[Index(column, row)] = value;
+    public void SetWalkable(int column, int row, bool value)
+    {
+        walkable[Index(column, row)] = value;
+        changes++;
+    }
 
     /// <summary>Marks every cell whose centre lies in the x–z rectangle between the two corners.</summary>
     public void SetWalkable(Vector2 min, Vector2 max, bool value)
     {
+        changes++;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
             {
@@ -63,7 +71,41 @@ public sealed class NavigationGrid
     }
 
     public float HeightAt(int index) => heights[index];
-    public void SetHeight(int column, int row, float height) => heights[Index(column, row)] = height;
+    public void SetHeight(int column, int row, float height)
+    {
+        heights[Index(column, row)] = height;
+        changes++;
+    }
+
+    /// <summary>
+    /// Per cell, the steps an agent may take from it as bits in <see cref="GridStep"/> order: onto a walkable
+    /// neighbour within the climb, a diagonal one only with both cells beside it allowed too (no corner is cut).
+    /// </summary>
+    internal byte[] Steps()
+    {
+        if (stepsAtChange == changes) return steps;
+        if (steps.Length != walkable.Length) steps = new byte[walkable.Length];
+        for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
+            {
+                int node = Index(column, row);
+                float height = heights[node];
+                bool west = column > 0 && Allows(node - 1, height);
+                bool east = column < columns - 1 && Allows(node + 1, height);
+                bool south = row > 0 && Allows(node - columns, height);
+                bool north = row < rows - 1 && Allows(node + columns, height);
+                int bits = (west ? GridStep.West : 0) | (east ? GridStep.East : 0) | (south ? GridStep.South : 0) | (north ? GridStep.North : 0);
+                if (south && west && Allows(node - columns - 1, height)) bits |= GridStep.SouthWest;
+                if (south && east && Allows(node - columns + 1, height)) bits |= GridStep.SouthEast;
+                if (north && west && Allows(node + columns - 1, height)) bits |= GridStep.NorthWest;
+                if (north && east && Allows(node + columns + 1, height)) bits |= GridStep.NorthEast;
+                steps[node] = (byte)bits;
+            }
+        stepsAtChange = changes;
+        return steps;
+    }
+
+    bool Allows(int target, float height) => walkable[target] && MathF.Abs(heights[target] - height) <= maxClimb;
 
     /// <summary>The cell under a world position (which may lie outside the grid).</summary>
     public (int column, int row) CellOf(Vector3 position) =>
