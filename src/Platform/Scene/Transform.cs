@@ -243,9 +243,14 @@ public sealed class Transform : Component
     void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScaleValue)
-                    * Matrix4x4.CreateFromQuaternion(localRotationValue)
-                    * Matrix4x4.CreateTranslation(localPositionValue);
+        // Scale · rotation · translation, written out: the two products with mostly zero matrices give these same
+        // numbers, at the cost of every transform a frame moves.
+        var local = Matrix4x4.CreateFromQuaternion(localRotationValue);
+        var scale = localScaleValue;
+        local.M11 *= scale.X; local.M12 *= scale.X; local.M13 *= scale.X;
+        local.M21 *= scale.Y; local.M22 *= scale.Y; local.M23 *= scale.Y;
+        local.M31 *= scale.Z; local.M32 *= scale.Z; local.M33 *= scale.Z;
+        local.Translation = localPositionValue;
         if (parentValue is null)
         {
             localToWorld = local;
