@@ -149,7 +149,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         float range = profile.agroRange;
         float halfAngle = profile.viewConeAngle * 0.5f;
         var own = unit.transform.position;
-        var face = unit.visualCon?.facePart ?? transform;
+        var forward = (unit.visualCon?.facePart ?? transform).forward;
         var eye = unit.ProjectileTargetPosition;
         foreach (var enemy in unit.TeamCon.GetEnemies())
         {
@@ -160,7 +160,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
             // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
             if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
             if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
-            if (!inSight || !enemy.isAlive || SceneVectors.AngleDegrees(face.forward, to) > halfAngle) continue;
+            if (!inSight || !enemy.isAlive || SceneVectors.AngleDegrees(forward, to) > halfAngle) continue;
             if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
         }
     }
