@@ -30,4 +30,21 @@ internal static class SceneVectors
         if (lengths < MinLengthProduct) return 0f;
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * RadToDeg;
     }
+
+    /// <summary>
+    /// Whether <see cref="AngleDegrees"/> of the two is at most <paramref name="degrees"/>, given that angle's cosine:
+    /// compared by cosines, without the arc cosine, except so near the limit that rounding could tell them apart.
+    /// </summary>
+    internal static bool WithinDegrees(Vector3 a, Vector3 b, float degrees, float cosine)
+    {
+        const float Band = 1e-3f;
+        float lengths = a.Length() * b.Length();
+        if (lengths >= MinLengthProduct && degrees >= 0f)
+        {
+            float c = Vector3.Dot(a, b) / lengths;
+            if (degrees >= 180f ? c > Band - 1f : c > cosine + Band) return true;
+            if (degrees < 180f && c < cosine - Band) return false;
+        }
+        return !(AngleDegrees(a, b) > degrees);
+    }
 }

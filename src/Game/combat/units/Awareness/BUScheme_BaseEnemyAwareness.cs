@@ -147,7 +147,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         heardNow?.Clear();
         if (unit.TeamCon is null) return;
         float range = profile.agroRange;
-        float halfAngle = profile.viewConeAngle * 0.5f;
+        float halfAngle = profile.viewConeAngle * 0.5f, halfCosine = MathF.Cos(halfAngle * (MathF.PI / 180f));
         var own = unit.transform.position;
         var forward = (unit.visualCon?.facePart ?? transform).forward;
         var eye = unit.ProjectileTargetPosition;
@@ -160,7 +160,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
             // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
             if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
             if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
-            if (!inSight || !enemy.isAlive || SceneVectors.AngleDegrees(forward, to) > halfAngle) continue;
+            if (!inSight || !enemy.isAlive || !SceneVectors.WithinDegrees(forward, to, halfAngle, halfCosine)) continue;
             if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
         }
     }
