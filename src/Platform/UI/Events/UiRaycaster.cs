@@ -22,7 +22,8 @@ internal static class UiRaycaster
 
     public static Graphic? Raycast(Canvas canvas, Vector2 screenPoint)
     {
-        if (!canvas.isActiveAndEnabled || !AncestorsLetThrough(canvas, screenPoint)) return null;
+        // The canvas's own group first: it is one look, where the ancestors are a walk (a crowd's bars let the pointer through).
+        if (!canvas.isActiveAndEnabled || !OpenToPointer(canvas.gameObject) || !AncestorsLetThrough(canvas, screenPoint)) return null;
         return HitNode(canvas, canvas.transform, screenPoint, isCanvasRoot: true);
     }
 
@@ -31,8 +32,7 @@ internal static class UiRaycaster
         var go = t.gameObject;
         if (!go.activeInHierarchy) return null;
         if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return null; // raycast as its own canvas
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is not null && group.enabled && !group.blocksRaycasts) return null;
+        if (!OpenToPointer(go)) return null;
         var rt = go.GetComponent<RectTransform>();
         rt?.Sync();
         var mask = go.GetComponent<Mask>();
@@ -56,8 +56,7 @@ internal static class UiRaycaster
         for (var t = canvas.transform.parent; t is not null; t = t.parent)
         {
             var go = t.gameObject;
-            var group = go.GetComponent<CanvasGroup>();
-            if (group is not null && group.enabled && !group.blocksRaycasts) return false;
+            if (!OpenToPointer(go)) return false;
             var mask = go.GetComponent<Mask>();
             if (mask is not null && mask.enabled && go.GetComponent<Canvas>() is null)
             {
@@ -67,4 +66,7 @@ internal static class UiRaycaster
         }
         return true;
     }
+
+    /// <summary>Whether the pointer may hit what lies under the object: not when an enabled group there lets raycasts through.</summary>
+    static bool OpenToPointer(GameObject go) => go.GetComponent<CanvasGroup>() is not { enabled: true, blocksRaycasts: false };
 }
