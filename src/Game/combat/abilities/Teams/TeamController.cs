@@ -28,6 +28,10 @@ public sealed class TeamController : Behaviour
     // frame, and it changes only when a unit joins or leaves.
     readonly List<(TeamController team, int changes, int count)> enemiesBuiltFrom = new();
     int rosterChanges;
+    // Where the roster stood when this frame's unit steps began: other teams' senses pass over the far ones by it.
+    Vector3[] stood = new Vector3[16];
+    float stoodLargestSize;
+    int stoodFrame = -1, stoodChanges, stoodCount;
     public List<int> unitsSetToDie = new();
 
     public bool IsTeamInvincible { get; set; }
@@ -110,6 +114,34 @@ public sealed class TeamController : Behaviour
             if (team != now || changes != now.rosterChanges || count != now.units.Count) return false;
         }
         return true;
+    }
+
+    /// <summary>Notes where every unit of the roster stands now, for the rest of this frame (see <see cref="TryStood"/>).</summary>
+    public void NoteWhereUnitsStand()
+    {
+        if (stood.Length < units.Count) stood = new Vector3[Math.Max(units.Count, stood.Length * 2)];
+        float largest = 0f;
+        for (int i = 0; i < units.Count; i++)
+        {
+            stood[i] = units[i].transform.position;
+            largest = MathF.Max(largest, units[i].unitSize);
+        }
+        stoodLargestSize = largest;
+        stoodFrame = Time.frameCount;
+        stoodChanges = rosterChanges;
+        stoodCount = units.Count;
+    }
+
+    /// <summary>
+    /// Where the roster's units stood (by roster index) when noted this frame, and the largest of their sizes; false when
+    /// they were not noted this frame or the roster changed since.
+    /// </summary>
+    public bool TryStood(out ReadOnlySpan<Vector3> positions, out float largestSize)
+    {
+        bool current = stoodFrame == Time.frameCount && stoodChanges == rosterChanges && stoodCount == units.Count;
+        positions = current ? stood.AsSpan(0, stoodCount) : default;
+        largestSize = stoodLargestSize;
+        return current;
     }
 
     public List<BattleUnit> GetAllEnemiesInRadius(Vector3 pos, float radius, bool includeSize) =>

@@ -14,6 +14,12 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public const float HearingDistance = 5f;
     public const float SightRayLength = 500f;
 
+    /// <summary>
+    /// How far an enemy may have moved since where it stood was noted this frame and still be looked at: enemies noted
+    /// farther than sight or hearing reaches by more than this are passed over without reading where they are now.
+    /// </summary>
+    public const float StoodMargin = 2f;
+
     public event Action? onEnemyCountModified;
     public LayerMask TargetSeekLayerMask;
     public bool HasBeenAlertedOnce;
@@ -151,17 +157,25 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         var own = unit.transform.position;
         var forward = (unit.visualCon?.facePart ?? transform).forward;
         var eye = unit.ProjectileTargetPosition;
-        foreach (var enemy in unit.TeamCon.GetEnemies())
+        foreach (var team in unit.TeamCon.enemyTeams)
         {
-            var to = enemy.transform.position - own;
-            float distanceSquared = to.LengthSquared(), reach = range + enemy.unitSize;
-            bool inSight = distanceSquared <= reach * reach;
-            bool inHearing = heardNow is not null && distanceSquared < HearingDistance * HearingDistance;
-            // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
-            if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
-            if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
-            if (!inSight || !enemy.isAlive || !SceneVectors.WithinDegrees(forward, to, halfAngle, halfCosine)) continue;
-            if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
+            var roster = team.units;
+            bool noted = team.TryStood(out var stood, out float largestSize);
+            float far = MathF.Max(range + largestSize, HearingDistance) + StoodMargin;
+            for (int i = 0; i < roster.Count; i++)
+            {
+                if (noted && Vector3.DistanceSquared(stood[i], own) > far * far) continue;
+                var enemy = roster[i];
+                var to = enemy.transform.position - own;
+                float distanceSquared = to.LengthSquared(), reach = range + enemy.unitSize;
+                bool inSight = distanceSquared <= reach * reach;
+                bool inHearing = heardNow is not null && distanceSquared < HearingDistance * HearingDistance;
+                // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
+                if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
+                if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
+                if (!inSight || !enemy.isAlive || !SceneVectors.WithinDegrees(forward, to, halfAngle, halfCosine)) continue;
+                if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
+            }
         }
     }
 

@@ -4,7 +4,8 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// The order of one combat frame, in one place:
-/// 1. every deployed unit's step: its senses, movement scheme (facing its target), visuals and add-ons, and last
+/// 1. where every unit stands is noted (the senses pass over enemies that stood far off), then every deployed unit's
+///    step: its senses, movement scheme (facing its target), visuals and add-ons, and last
 ///    its command sequencer, which starts or interrupts stances (stances set destinations and start attack cycles);
 /// 2. the projectiles in flight, each one step (a flight whose time is up ends there instead), then
 ///    <see cref="projectilesStep"/>.
@@ -45,7 +46,11 @@ public sealed class CombatFrame : Behaviour
     {
         if (teamManager is null) return;
         frameUnits.Clear();
-        foreach (var team in teamManager.allTeams) frameUnits.AddRange(team.units);
+        foreach (var team in teamManager.allTeams)
+        {
+            frameUnits.AddRange(team.units);
+            team.NoteWhereUnitsStand();
+        }
         foreach (var unit in frameUnits)
             if (unit.IsAlive() && unit.isActiveAndEnabled) unit.ControllerUpdate();
     }
