@@ -37,6 +37,8 @@ public sealed class HPBarChunked : Behaviour
     public void InitializeMaxHP(float maxHP, Color barColor)
     {
         chunkColor = barColor;
+        // Laid out anew, the chunks show nothing yet: the next value must be loaded even if it is the last one.
+        lastData = new Vector2(float.NaN);
         if (rootImage is null || whiteSquareGO is null) return;
         int perChunk = MAX_HP_PER_CHUNK;
         var root = rootImage.rectTransform;
@@ -102,12 +104,14 @@ public sealed class HPBarChunked : Behaviour
     /// <summary>Shows a value, laying the bar out again first when the maximum changed.</summary>
     public void LoadValue(float currentHP, float maxHP)
     {
-        lastData = new Vector2(currentHP, maxHP);
+        // A unit's regeneration reloads its bar every frame, mostly with the values it already shows.
+        if (currentHP == lastData.X && maxHP == lastData.Y && maxHP == lastMaxHp) return;
         if (maxHP != lastMaxHp)
         {
             lastMaxHp = maxHP;
             InitializeMaxHP(maxHP, chunkColor);
         }
+        lastData = new Vector2(currentHP, maxHP);
         float sum = 0f;
         foreach (var chunk in chunks)
         {
