@@ -6,7 +6,10 @@ using ZELT.BattleBot;
 
 namespace PixelGates.Window.Tests.Combat;
 
-/// <summary>A rank-up in the sandbox as the player sees it: the knock-back ring, the freeze and the upgrade choice over the battle.</summary>
+/// <summary>
+/// Waves on the floor of the sandbox as the player sees them: a rank-up's knock-back ring, the freeze and the upgrade
+/// choice over the battle, and a picked-up bomb's blast.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RankUpWindowTests : WindowFixture
 {
@@ -55,6 +58,36 @@ public sealed class RankUpWindowTests : WindowFixture
             var onScreen = arena.camera.WorldToScreenPoint(hero.transform.position);
             Assert.InRange(onScreen.X, 0f, Screen.width);
             Assert.InRange(onScreen.Y, 0f, Screen.height);
+        });
+    }
+
+    [Fact]
+    public void A_picked_up_bomb_blasts_as_an_orange_wave_out_to_its_radius_that_leaves_the_floor_inside_in_view()
+    {
+        InWindow(host =>
+        {
+            var arena = ArenaScene.Open("sandbox");
+            Engine.Frames(20);
+            var hero = BattleManager.Player!;
+            var floor = hero.transform.position.CleanY() + new Vector3(1.5f, 0f, -1.5f);
+            var before = Pixel(host.ReadPixels(), arena.camera, floor);
+
+            var bomb = GroundDropManager.Instance!.SetupDrop(hero.transform.position, DropType.BOMB)!;
+            bomb.Init(15);
+            bomb.Collect(hero, false);
+            // A quarter second into the blast: its wave is well out, and the floor it passed shows through.
+            for (float t = Time.time; Time.time < t + 0.25f;) Engine.Frame();
+            var during = Pixel(host.ReadPixels(), arena.camera, floor);
+            ScreenShots.Save(host, "bomb-blast");
+            Assert.True(Difference(before, during) < 12f, $"floor {before} -> {during} inside the bomb's wave");
+            // The bomb's wave is the orange one (the last kills may rank the hero up, with a white ring of its own).
+            var wave = GameObject.FindObjectsOfType<KnockBackRing>().FirstOrDefault(r => r.color.b < 0.5f);
+            Assert.NotNull(wave);
+            Assert.True(wave.IsPlaying);
+            Assert.True(wave.CurrentRadius * wave.transform.localScale.X > 2f);
+            // The wave ends at the blast's own reach.
+            for (int i = 0; i < 300 && wave.IsPlaying; i++) Engine.Frame();
+            Assert.InRange(wave.CurrentRadius * wave.transform.localScale.X, 14.5f, 15.5f);
         });
     }
 }
