@@ -5,12 +5,13 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// A laser weapon fired by a stance rather than its own wielder (the hero's auto attack): each release hurts the
-/// aimed unit at once and holds the heat laser's beam from the muzzle on it for the rest of the attack.
+/// aimed unit at once and holds a solid beam with the heat laser's sparks from the muzzle on it for the rest of the attack.
 /// </summary>
 public sealed class LaserStrike : Behaviour
 {
     ParticleEmitter? beam;
     GameObject? glow;
+    GameObject? rod;
     Transform? muzzle;
     BattleUnit? target;
     float showUntil;
@@ -59,6 +60,7 @@ public sealed class LaserStrike : Behaviour
         {
             beam = effects.laserBeamParticle.Reference is null ? null : effects.laserBeamParticle.Pool_Instantiate_T(from, Quaternion.Identity);
             glow = effects.laserHit.Reference is null ? null : effects.laserHit.Pool_Instantiate(point, Quaternion.Identity);
+            rod = Pool.Instantiate(LaserEffectTemplates.Rod, from, Quaternion.Identity);
         }
         var run = point - from;
         if (beam is not null)
@@ -68,6 +70,13 @@ public sealed class LaserStrike : Behaviour
             // The sparks run one unit along the beam's depth: its scale stretches them to the target.
             beam.transform.localScale = new Vector3(1f, 1f, run.Length());
             if (!beam.isPlaying) beam.Play();
+        }
+        if (rod is not null)
+        {
+            rod.transform.position = from;
+            if (run.LengthSquared() > 1e-6f) rod.transform.forward = run;
+            rod.transform.localScale = new Vector3(1f, 1f, run.Length());
+            if (!rod.activeSelf) rod.SetActive(true);
         }
         if (glow is not null)
         {
@@ -82,6 +91,7 @@ public sealed class LaserStrike : Behaviour
         target = null;
         beam?.Stop();
         glow?.SetActive(false);
+        rod?.SetActive(false);
     }
 
     protected override void OnDisable()
