@@ -238,6 +238,8 @@ public static class CombatHudBuilder
         UiKit.Box(root, UiPalette.Chip, 30f);
         card.icon = UiKit.Image(UiKit.Rect("Icon", root.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f)), UiPalette.White);
         card.title = UiKit.Text(UiKit.Rect("Title", root.transform, Centre, new Vector2(35f, 0f), new Vector2(210f, 80f)), "Weapon", 36f, UiPalette.White);
+        // A long weapon name shrinks on its one line rather than breaking in two.
+        card.title.wrapping = false;
         card.root = root.gameObject;
         card.rt = rect;
     }
