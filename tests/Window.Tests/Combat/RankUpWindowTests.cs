@@ -23,6 +23,13 @@ public sealed class RankUpWindowTests : WindowFixture
 
     static float Difference(Color32 a, Color32 b) => (MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b)) / 3f;
 
+    static float Brightness(Color32 c) => (c.r + c.g + c.b) / 3f;
+
+    // Open floor below the upgrade cards, above the display's bottom bars.
+    static readonly Vector2 FloorBelowCards = new(0.5f, 0.2f);
+
+    static Color32 ScreenPixel(FrameImage image, Vector2 share) => image.GetPixelAtScreenPoint(new Vector2(Screen.width * share.X, Screen.height * share.Y));
+
     [Fact]
     public void A_rank_up_runs_a_ring_out_from_the_hero_without_covering_the_floor_and_the_upgrade_choice_keeps_the_battle_in_view()
     {
@@ -33,7 +40,9 @@ public sealed class RankUpWindowTests : WindowFixture
             var hero = BattleManager.Player!;
             // Open floor below the hero on screen, which the ring crosses early.
             var floor = hero.transform.position.CleanY() + new Vector3(1.5f, 0f, -1.5f);
-            var before = Pixel(host.ReadPixels(), arena.camera, floor);
+            var frame = host.ReadPixels();
+            var before = Pixel(frame, arena.camera, floor);
+            var lowFloor = ScreenPixel(frame, FloorBelowCards);
             ScreenShots.Save(host, "rankup-0-before");
 
             hero.experienceCon!.IntakeXP(75);
@@ -54,6 +63,9 @@ public sealed class RankUpWindowTests : WindowFixture
             Assert.Equal(UIState.LevelUp_UpgradeSelect, State);
             Assert.False(ring.IsPlaying);
             ScreenShots.Save(host, "rankup-2-cards");
+            // The battle behind the choice is dimmed, not blacked out.
+            var dimmed = ScreenPixel(host.ReadPixels(), FloorBelowCards);
+            Assert.True(Brightness(dimmed) >= 0.5f * Brightness(lowFloor), $"floor {lowFloor} -> {dimmed} behind the upgrade choice");
             // The camera still frames the hero.
             var onScreen = arena.camera.WorldToScreenPoint(hero.transform.position);
             Assert.InRange(onScreen.X, 0f, Screen.width);
