@@ -12,6 +12,7 @@ public sealed class LaserStrike : Behaviour
     ParticleEmitter? beam;
     GameObject? glow;
     GameObject? rod;
+    bool effectsMade;
     Transform? muzzle;
     BattleUnit? target;
     float showUntil;
@@ -56,8 +57,9 @@ public sealed class LaserStrike : Behaviour
     {
         HitPoint = point;
         IsShowing = true;
-        if (beam is null && glow is null && BattleCreationManager.Instance is { } effects)
+        if (!effectsMade && BattleCreationManager.Instance is { } effects)
         {
+            effectsMade = true;
             beam = effects.laserBeamParticle.Reference is null ? null : effects.laserBeamParticle.Pool_Instantiate_T(from, Quaternion.Identity);
             glow = effects.laserHit.Reference is null ? null : effects.laserHit.Pool_Instantiate(point, Quaternion.Identity);
             rod = Pool.Instantiate(LaserEffectTemplates.Rod, from, Quaternion.Identity);
