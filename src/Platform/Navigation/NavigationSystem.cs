@@ -148,30 +148,47 @@ internal sealed class NavigationSystem : IFrameSystem
 
     /// <summary>
     /// Moves overlapping agents apart by their overlap, half each, so crowds never stand inside each other. Pairs are
-    /// taken from the cells the agents stood in at the start while no agent has been pushed far enough to reach one
-    /// outside them, and all of them after that.
+    /// taken from the cells the agents stood in when filed, while no agent has been pushed far enough since to reach
+    /// one outside them; past that the agents are filed again where they now stand.
     /// </summary>
     void PushApart(NavigationGrid grid)
     {
-        nearby.Build(agents);
-        Array.Clear(moved, 0, agents.Count);
         float farthest = 0f;
+        Refile();
         for (int i = 0; i < agents.Count; i++)
         {
             int from = i + 1;
-            if (nearby.Filed && 2f * farthest <= nearby.CellSize - nearby.MaxReach)
+            bool refiled;
+            do
             {
+                refiled = false;
+                if (!nearby.Filed)
+                {
+                    for (int j = from; j < agents.Count; j++) Push(i, j, grid, ref farthest);
+                    break;
+                }
                 nearby.Later(i, shortlist);
                 foreach (int j in shortlist)
                 {
-                    if (2f * farthest > nearby.CellSize - nearby.MaxReach) break;
+                    if (j < from) continue;
+                    if (2f * farthest > nearby.CellSize - nearby.MaxReach)
+                    {
+                        Refile();
+                        farthest = 0f;
+                        refiled = true;
+                        break;
+                    }
                     Push(i, j, grid, ref farthest);
                     from = j + 1;
                 }
-                if (2f * farthest <= nearby.CellSize - nearby.MaxReach) continue;
-            }
-            for (int j = from; j < agents.Count; j++) Push(i, j, grid, ref farthest);
+            } while (refiled);
         }
+    }
+
+    void Refile()
+    {
+        nearby.Build(agents);
+        Array.Clear(moved, 0, agents.Count);
     }
 
     void Push(int i, int j, NavigationGrid grid, ref float farthest)
