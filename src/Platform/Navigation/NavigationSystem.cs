@@ -105,7 +105,8 @@ internal sealed class NavigationSystem : IFrameSystem
 
     void AddSeparation()
     {
-        nearby.Build(agents);
+        // Nobody moves meanwhile: cells one reach wide hold every touching pair in neighbouring cells.
+        nearby.Build(agents, 1f);
         for (int i = 0; i < agents.Count; i++)
         {
             var pa = agents[i].transform.position;
@@ -185,9 +186,10 @@ internal sealed class NavigationSystem : IFrameSystem
         }
     }
 
+    // Three reaches wide: an agent may be pushed a whole reach before the agents must be filed again.
     void Refile()
     {
-        nearby.Build(agents);
+        nearby.Build(agents, 3f);
         Array.Clear(moved, 0, agents.Count);
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace PixelGates.Platform;
 
 /// <summary>
-/// The agents filed by ground cells twice as wide as the widest pair's reach, so that the agents that may touch one
-/// agent are found among the nine cells around it rather than among all of them. Callers still test each pair and
+/// The agents filed by ground cells a given number of times as wide as the widest pair's reach, so that the agents
+/// that may touch one agent are found among the nine cells around it rather than among all of them. Callers still test each pair and
 /// take the shortlist in the order of the whole list, so crowds part exactly as they would pair by pair.
 /// </summary>
 internal sealed class NearbyAgents
@@ -21,7 +21,7 @@ internal sealed class NearbyAgents
     /// <summary>The width of a cell: an agent that moved less than half of what it exceeds the widest reach by is still found.</summary>
     public float CellSize => cells.CellSize;
 
-    public void Build(List<NavigationAgent> agents)
+    public void Build(List<NavigationAgent> agents, float reachesPerCell)
     {
         int count = agents.Count;
         float largest = 0f;
@@ -35,7 +35,7 @@ internal sealed class NearbyAgents
             positions[i] = agents[i].transform.position;
         }
         MaxReach = 2f * largest;
-        cells.Build(positions.AsSpan(0, count), 2f * MaxReach);
+        cells.Build(positions.AsSpan(0, count), reachesPerCell * MaxReach);
     }
 
     /// <summary>Fills <paramref name="after"/> with the agents past <paramref name="index"/> in the nine cells around it, ascending.</summary>
