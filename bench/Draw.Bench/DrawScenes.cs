@@ -30,6 +30,9 @@ public static class DrawScenes
     /// <summary>Game time the hero fights the boss level alone before it is measured.</summary>
     const float BossFightSeconds = 6f;
 
+    /// <summary>Game time an arena fight runs, <see cref="SettleTimeScale"/> times quickened, before it is measured.</summary>
+    const float SettleSeconds = 40f, SettleTimeScale = 4f;
+
     public static readonly IReadOnlyList<DrawScene> All =
     [
         new("empty window", () => { }),
@@ -38,18 +41,39 @@ public static class DrawScenes
         new("1,000 voxels in flight", ThousandVoxels),
         new("arena sandbox", Arena),
         new($"{BossLevel}, mid-fight", BossFight),
-        new($"{FightingCrowd.PerSide * 2} units fighting", () => FightingCrowd.Open()),
+        new($"{FightingCrowd.PerSide * 2} units fighting", Crowd),
     ];
 
+    /// <summary>The sandbox arena as it opens, its fight then kept going as it stands.</summary>
     static void Arena()
     {
-        ZELT.BattleBot.ArenaScene.Open("sandbox");
+        ArenaScene.Open("sandbox");
         Engine.Frames(60); // units placed, bars and camera settled
+        EndlessFight.Begin();
+        Settle();
+    }
+
+    static void Crowd()
+    {
+        FightingCrowd.Open();
+        Settle();
+    }
+
+    /// <summary>
+    /// Fights on, quickened, until the pools of shots, texts and effects and the units' lists have grown to what the
+    /// fight needs: the frames measured after it are the fight's steady ones.
+    /// </summary>
+    static void Settle()
+    {
+        Time.timeScale = SettleTimeScale;
+        float start = Time.time;
+        while (Time.time - start < SettleSeconds) Engine.Frame();
+        Time.timeScale = 1f;
     }
 
     /// <summary>
     /// The boss level entered from the campaign's map and fought by a hero left alone (it picks the first card at a
-    /// rank-up); then the hero's team stops taking damage, so the measured frames stay frames of the fight.
+    /// rank-up); then the fight is kept going as it stands.
     /// </summary>
     static void BossFight()
     {
@@ -63,7 +87,8 @@ public static class DrawScenes
                 GameObject.FindObjectOfType<UpgradeUIItem>()!.purchaseButton!.onClick.Invoke();
             Engine.Frame();
         }
-        ((BattleTeamManager)ITeamManager.Instance!).GetTeam(TeamID.BLUE)!.IsTeamInvincible = true;
+        EndlessFight.Begin();
+        Settle();
     }
 
     static void Home()
