@@ -19,7 +19,7 @@ public static class DrawScenes
     public const string BusiestLevel = "level-032";
 
     /// <summary>Frames drawn after a scene is built and before it is measured: one-time work (caches, pools, lists growing) is done.</summary>
-    public const int WarmUpFrames = 30;
+    public const int WarmUpFrames = 120;
     const int FlightVoxels = 1000, FlightGroups = 10;
     /// <summary>Voxels crawl to their stacks this slowly (world units a second): the flight outlasts the measurement.</summary>
     const float CrawlSpeed = 0.05f;
