@@ -181,12 +181,21 @@ public sealed class WindowHost : IHost
     public void Render()
     {
         if (!open) return;
+        long t = DrawProfile.Now();
+        DrawProfile.BeginScreen();
         RenderTargets();
+        t = DrawProfile.Lap(FrameStage.World, t);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
-        for (int i = 0; i < passes.Count; i++) RenderPass(passes[i]);
+        for (int i = 0; i < passes.Count; i++)
+        {
+            RenderPass(passes[i]);
+            t = DrawProfile.Lap(StageOf(passes[i]), t);
+        }
         Raylib.EndTextureMode();
+        t = DrawProfile.Lap(FrameStage.Canvas, t);
+        t = DrawProfile.EndScreen(t);
         rendered = true;
 
         Raylib.BeginDrawing();
@@ -196,7 +205,16 @@ public sealed class WindowHost : IHost
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Raylib.EndDrawing();
+        DrawProfile.Lap(FrameStage.Present, t);
+        DrawProfile.FrameDone();
     }
+
+    static FrameStage StageOf(IRenderPass pass) => pass switch
+    {
+        WorldRenderPass => FrameStage.World,
+        CanvasRenderPass => FrameStage.Canvas,
+        _ => FrameStage.Overlay,
+    };
 
     void RenderTargets()
     {
