@@ -9,9 +9,12 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// Gathers opaque unit cubes and draws them instanced: one draw call for every cube that shares a set of clipping
-/// limits, with the same flat shading as the immediate batch. Where the GL has no instancing or the program does
-/// not compile, <see cref="available"/> is false and callers keep drawing cubes through the batch. The instance
-/// buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
+/// limits and solidity, with the same flat shading as the immediate batch. Solid cubes (full alpha) are drawn
+/// without blending, which gives the same pixels at less cost on a software GL; unclipped ones by a program
+/// without the clipping test, whose discard would keep the GL from testing depth before shading. Where the GL has
+/// no instancing or the program does not compile, <see cref="available"/> is false and callers keep drawing cubes
+/// through the batch. The instance buffers grow to the busiest frame and are then reused, so steady frames
+/// allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
 {
@@ -23,14 +26,14 @@ internal sealed class CubeInstancer : IDisposable
     sealed class Group
     {
         public Vector4 limits;
+        public bool solid;
         public float[] data = new float[FloatsPerInstance * 64];
         public int count;
     }
 
     readonly List<Group> groups = new();
     int usedGroups;
-    RlShader program;
-    int viewProjectionLocation, lightDirectionLocation, lightColorLocation, ambientLocation, limitsLocation;
+    InstancedCubeProgram clipped, unclipped;
     uint vao, positionBuffer, normalBuffer, indexBuffer, instanceBuffer;
     int instanceCapacity, indexCount;
     bool loaded;
@@ -45,17 +48,12 @@ internal sealed class CubeInstancer : IDisposable
         if (loaded) return;
         loaded = true;
         if (Rlgl.GetVersion() < GlVersion.OpenGl33) return;
-        program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, ShaderSources.BatchFragment);
-        if (program.Id == Rlgl.GetShaderIdDefault())
+        if (!InstancedCubeProgram.TryLoad(ShaderSources.BatchFragment, out clipped)) return;
+        if (!InstancedCubeProgram.TryLoad(ShaderSources.UnclippedFragment, out unclipped))
         {
-            Log.Error("The instanced cube shader did not compile; cubes are drawn through the batch.");
+            clipped.Unload();
             return;
         }
-        viewProjectionLocation = Raylib.GetShaderLocation(program, "viewProjection");
-        lightDirectionLocation = Raylib.GetShaderLocation(program, "lightDirection");
-        lightColorLocation = Raylib.GetShaderLocation(program, "lightColor");
-        ambientLocation = Raylib.GetShaderLocation(program, "ambientColor");
-        limitsLocation = Raylib.GetShaderLocation(program, "limits");
 
         var cube = PrimitiveMeshes.Cube;
         var positions = Flatten(cube.vertices);
@@ -124,7 +122,7 @@ internal sealed class CubeInstancer : IDisposable
         var ay = new Vector3(model.M21, model.M22, model.M23);
         var az = new Vector3(model.M31, model.M32, model.M33);
         if (Vector3.Dot(Vector3.Cross(ax, ay), az) < 1e-12f) return false;
-        var group = GroupFor(limits);
+        var group = GroupFor(limits, RenderShortcuts.solidUnblended && color.a >= 1f);
         int at = group.count * FloatsPerInstance;
         if (at + FloatsPerInstance > group.data.Length) Array.Resize(ref group.data, group.data.Length * 2);
         var d = group.data.AsSpan(at, FloatsPerInstance);
@@ -138,13 +136,14 @@ internal sealed class CubeInstancer : IDisposable
         return true;
     }
 
-    Group GroupFor(Vector4 limits)
+    Group GroupFor(Vector4 limits, bool solid)
     {
         for (int i = 0; i < usedGroups; i++)
-            if (groups[i].limits == limits) return groups[i];
+            if (groups[i].limits == limits && groups[i].solid == solid) return groups[i];
         if (usedGroups == groups.Count) groups.Add(new Group());
         var group = groups[usedGroups++];
         group.limits = limits;
+        group.solid = solid;
         group.count = 0;
         return group;
     }
@@ -154,31 +153,35 @@ internal sealed class CubeInstancer : IDisposable
     {
         if (usedGroups == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValueMatrix(program, viewProjectionLocation, Matrix4x4.Transpose(viewProjection));
-        var light = Lighting.color;
-        var ambient = Lighting.ambient;
-        Raylib.SetShaderValue(program, lightDirectionLocation, Lighting.direction, UniformType.Vec3);
-        Raylib.SetShaderValue(program, lightColorLocation, new Vector3(light.r, light.g, light.b), UniformType.Vec3);
-        Raylib.SetShaderValue(program, ambientLocation, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
-        Rlgl.EnableShader(program.Id);
+        var transposed = Matrix4x4.Transpose(viewProjection);
+        clipped.SetFrame(transposed);
+        unclipped.SetFrame(transposed);
         Rlgl.EnableVertexArray(vao);
+        bool blending = true;
         for (int i = 0; i < usedGroups; i++)
         {
             var group = groups[i];
             if (group.count == 0) continue;
+            if (group.solid == blending)
+            {
+                blending = !group.solid;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             if (group.count > instanceCapacity)
             {
                 int capacity = instanceCapacity;
                 while (capacity < group.count) capacity *= 2;
                 CreateInstanceBuffer(capacity);
             }
-            Raylib.SetShaderValue(program, limitsLocation, group.limits, UniformType.Vec4);
-            Rlgl.EnableShader(program.Id);
+            var program = RenderShortcuts.unclippedCubes && group.limits == Shader.NoLimits ? unclipped : clipped;
+            program.Use(group.limits);
             fixed (float* data = group.data)
                 Rlgl.UpdateVertexBuffer(instanceBuffer, data, group.count * Stride, 0);
             Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, group.count);
             RenderShortcuts.instancedLastFrame += group.count;
         }
+        if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Begin();
@@ -193,7 +196,8 @@ internal sealed class CubeInstancer : IDisposable
             Rlgl.UnloadVertexBuffer(normalBuffer);
             Rlgl.UnloadVertexBuffer(indexBuffer);
             Rlgl.UnloadVertexBuffer(instanceBuffer);
-            Raylib.UnloadShader(program);
+            clipped.Unload();
+            unclipped.Unload();
         }
         available = false;
         loaded = false;

@@ -102,4 +102,16 @@ internal static class ShaderSources
             finalColor = fragColor;
         }
         """;
+
+    /// <summary>The batch's fragment program for what no limits clip: no discard, so depth is tested before shading.</summary>
+    public const string UnclippedFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 }
