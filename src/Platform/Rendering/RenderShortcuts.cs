@@ -27,9 +27,13 @@ internal static class RenderShortcuts
     /// <summary>Instanced cubes that nothing clips drawn by a program without the clipping test.</summary>
     public static bool unclippedCubes = true;
 
+    /// <summary>Untextured, unpainted, unclipped meshes drawn by a program without texture reads, paint or clipping.</summary>
+    public static bool plainMeshProgram = true;
+
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
+    public static bool tmpDrawBig = true;
     public static void Reset()
     {
         instancedCubes = true;
@@ -39,5 +43,6 @@ internal static class RenderShortcuts
         solidUnblended = true;
         unclippedCubes = true;
         frustumCulled = true;
+        plainMeshProgram = true;
     }
 }

@@ -296,18 +296,29 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
-        programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+        var main = material?.mainTexture;
         var paint = material?.GetTexture(ShaderProperty.PaintTex);
         float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
-        if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
-        else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
-            material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
-            material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        bool plain = RenderShortcuts.plainMeshProgram && main is null && paintMode <= 0f && limits == Shader.NoLimits;
+        if (plain)
+        {
+            meshMaterial.Shader = programs.plainMesh;
+            programs.SetPlainMeshLook(lit ? 1f : 0f, look);
+        }
+        else
+        {
+            meshMaterial.Shader = programs.mesh;
+            programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+            if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
+            else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
+                material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
+                material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        }
         Color32 c = look.tint;
         unsafe
         {
             meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
-            meshMaterial.Maps[0].Texture = material?.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[0].Texture = main is not null ? GpuTextures.For(main) : SpriteTextures.White;
             meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
         }
         bool mirrored = model.GetDeterminant() < 0f;

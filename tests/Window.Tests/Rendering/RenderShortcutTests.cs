@@ -6,8 +6,8 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes, merged resting meshes, solid ones unblended, sprites from an
-/// atlas, images and objects out of sight left out) draw the same pixels as drawing every
+/// The faster ways of drawing (instanced cubes, merged resting meshes, solid ones unblended, plain meshes by a
+/// plainer program, sprites from an atlas, images and objects out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -109,6 +109,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;
+            RenderShortcuts.plainMeshProgram = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);

@@ -76,7 +76,7 @@ internal static class CanvasRenderer
         float alpha = 1f;
         for (var t = root.parent; t is not null; t = t.parent)
         {
-            var group = t.gameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Of(t.gameObject).group;
             if (group is not null && group.enabled) alpha *= group.alpha;
         }
         return alpha;
@@ -89,8 +89,9 @@ internal static class CanvasRenderer
         for (var t = canvas.transform.parent; t is not null; t = t.parent)
         {
             var go = t.gameObject;
-            var mask = go.GetComponent<Mask>();
-            if (mask is null || !mask.enabled || go.GetComponent<Canvas>() is not null) continue;
+            var parts = UiParts.Of(go);
+            var mask = parts.mask;
+            if (mask is null || !mask.enabled || parts.canvas is not null) continue;
             var owner = go.GetComponentInParent<Canvas>();
             if (owner is null || !owner.TryGetLocalToScreen(t, out var m)) continue;
             surface.PushClip(UiGeometry.Bounds(mask.rectTransform.rect, m));
