@@ -48,7 +48,7 @@ var fps = scenes.Select(_ => new List<double>()).ToArray();
 var low = scenes.Select(_ => new List<double>()).ToArray();
 var ratios = scenes.Select(_ => new List<double>()).ToArray();
 var bytes = scenes.Select(_ => new List<double>()).ToArray();
-var profiles = new DrawProfileReading?[scenes.Count];
+var profiles = new DrawProfiler.Result?[scenes.Count];
 try
 {
     // Rounds run every scene in turn, so that a change in the machine's load touches all of them alike.
