@@ -16,7 +16,7 @@ internal static unsafe class GlCallCounter
 
     public static DrawCounts counts;
 
-    static readonly List<(nint slot, nint original)> installed = new();
+    static readonly List<(nint slot, nint original, nint hook)> installed = new();
     static readonly uint[] boundTextures = new uint[TextureUnits];
     static uint activeUnit, program, query;
 
@@ -94,7 +94,9 @@ internal static unsafe class GlCallCounter
             deleteQueries(1, &id);
         }
         query = 0;
-        foreach (var (slot, original) in installed) *(nint*)slot = original;
+        // A window opened again since has loaded its own table: leave that alone.
+        foreach (var (slot, original, hook) in installed)
+            if (*(nint*)slot == hook) *(nint*)slot = original;
         installed.Clear();
     }
 
@@ -107,7 +109,7 @@ internal static unsafe class GlCallCounter
         var slot = Slot(lib, name);
         var original = *(nint*)slot;
         if (original == 0) return 0; // the GL lacks it: Raylib never calls it either
-        installed.Add((slot, original));
+        installed.Add((slot, original, hook));
         *(nint*)slot = hook;
         return original;
     }
