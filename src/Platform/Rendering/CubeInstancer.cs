@@ -13,13 +13,15 @@ namespace PixelGates.Platform;
 /// without blending, which gives the same pixels at less cost on a software GL; unclipped ones by a program
 /// without the clipping test, whose discard would keep the GL from testing depth before shading. Where the GL has
 /// no instancing or the program does not compile, <see cref="available"/> is false and callers keep drawing cubes
-/// through the batch. The instance buffers grow to the busiest frame and are then reused, so steady frames
-/// allocate nothing.
+/// through the batch. Of each pair of opposite faces at most one can face the camera: each instance draws the
+/// +x, +y and +z faces, each turned onto its opposite where that one is the side the camera is on, so the GL
+/// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
+/// The instance buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
 {
     const int GlFloat = 0x1406;
-    /// <summary>Per instance: four model rows, the colour, then lit amount, emission and two spare floats.</summary>
+    /// <summary>Per instance: four model rows, the colour, then lit amount, emission, the turned faces (bits x, y, z) and a spare float.</summary>
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
 
@@ -34,8 +36,9 @@ internal sealed class CubeInstancer : IDisposable
     readonly List<Group> groups = new();
     int usedGroups;
     InstancedCubeProgram clipped, unclipped;
-    uint vao, positionBuffer, normalBuffer, indexBuffer, instanceBuffer;
-    int instanceCapacity, indexCount;
+    uint vao, positionBuffer, normalBuffer, indexBuffer, facingIndexBuffer, instanceBuffer;
+    int instanceCapacity, indexCount, facingIndexCount;
+    bool facingBound;
     bool loaded;
 
     /// <summary>Whether cubes can be drawn instanced here; false until <see cref="Load"/> succeeded.</summary>
@@ -68,10 +71,25 @@ internal sealed class CubeInstancer : IDisposable
         fixed (float* n = normals) normalBuffer = Rlgl.LoadVertexBuffer(n, normals.Length * sizeof(float), false);
         Rlgl.SetVertexAttribute(InstancedCubeSources.NormalLocation, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(InstancedCubeSources.NormalLocation);
+        var facing = FacingIndices(cube.triangles);
+        facingIndexCount = facing.Length;
+        fixed (ushort* i = facing) facingIndexBuffer = Rlgl.LoadVertexBufferElement(i, facing.Length * sizeof(ushort), false);
+        // Loaded last, the whole cube's indices are the ones bound.
         fixed (ushort* i = indices) indexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        facingBound = false;
         CreateInstanceBuffer(256);
         Rlgl.DisableVertexArray();
         available = true;
+    }
+
+    /// <summary>The triangles of the cube's +x, +y and +z faces (its faces 0, 2 and 4, six indices each).</summary>
+    static ushort[] FacingIndices(int[] triangles)
+    {
+        var result = new ushort[18];
+        for (int slot = 0; slot < 3; slot++)
+            for (int k = 0; k < 6; k++)
+                result[slot * 6 + k] = (ushort)triangles[slot * 2 * 6 + k];
+        return result;
     }
 
     static float[] Flatten(Vector3[] points)
@@ -95,7 +113,7 @@ internal sealed class CubeInstancer : IDisposable
         for (int row = 0; row < 4; row++)
             InstanceAttribute((uint)(InstancedCubeSources.ModelRowLocation + row), 4, row * 4);
         InstanceAttribute(InstancedCubeSources.ColorLocation, 4, 16);
-        InstanceAttribute(InstancedCubeSources.LookLocation, 2, 20);
+        InstanceAttribute(InstancedCubeSources.LookLocation, 3, 20);
     }
 
     static void InstanceAttribute(uint location, int size, int firstFloat)
@@ -116,12 +134,22 @@ internal sealed class CubeInstancer : IDisposable
     /// Gathers a cube placed by <paramref name="model"/>; false when it must go through the batch instead (a mirrored or flat
     /// placement, whose faces the GPU would cull the wrong way).
     /// </summary>
-    public bool TryAdd(in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits)
+    public bool TryAdd(in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits, in ViewPoint view)
     {
         var ax = new Vector3(model.M11, model.M12, model.M13);
         var ay = new Vector3(model.M21, model.M22, model.M23);
         var az = new Vector3(model.M31, model.M32, model.M33);
-        if (Vector3.Dot(Vector3.Cross(ax, ay), az) < 1e-12f) return false;
+        var nz = Vector3.Cross(ax, ay);
+        if (Vector3.Dot(nz, az) < 1e-12f) return false;
+        float turned = 0f;
+        if (RenderShortcuts.facingCubeFaces)
+        {
+            // Outward normals of the +x, +y, +z faces; a face whose opposite is on the camera's side is turned.
+            var toViewer = view.ToViewer(new Vector3(model.M41, model.M42, model.M43));
+            if (Vector3.Dot(Vector3.Cross(ay, az), toViewer) < 0f) turned += 1f;
+            if (Vector3.Dot(Vector3.Cross(az, ax), toViewer) < 0f) turned += 2f;
+            if (Vector3.Dot(nz, toViewer) < 0f) turned += 4f;
+        }
         var group = GroupFor(limits, RenderShortcuts.solidUnblended && color.a >= 1f);
         int at = group.count * FloatsPerInstance;
         if (at + FloatsPerInstance > group.data.Length) Array.Resize(ref group.data, group.data.Length * 2);
@@ -131,7 +159,7 @@ internal sealed class CubeInstancer : IDisposable
         d[8] = model.M31; d[9] = model.M32; d[10] = model.M33; d[11] = model.M34;
         d[12] = model.M41; d[13] = model.M42; d[14] = model.M43; d[15] = model.M44;
         d[16] = color.r; d[17] = color.g; d[18] = color.b; d[19] = color.a;
-        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = 0f; d[23] = 0f;
+        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = turned; d[23] = 0f;
         group.count++;
         return true;
     }
@@ -157,6 +185,13 @@ internal sealed class CubeInstancer : IDisposable
         clipped.SetFrame(transposed);
         unclipped.SetFrame(transposed);
         Rlgl.EnableVertexArray(vao);
+        bool facing = RenderShortcuts.facingCubeFaces;
+        if (facing != facingBound)
+        {
+            Rlgl.EnableVertexBufferElement(facing ? facingIndexBuffer : indexBuffer);
+            facingBound = facing;
+        }
+        int drawnIndices = facing ? facingIndexCount : indexCount;
         bool blending = true;
         for (int i = 0; i < usedGroups; i++)
         {
@@ -178,7 +213,7 @@ internal sealed class CubeInstancer : IDisposable
             program.Use(group.limits);
             fixed (float* data = group.data)
                 Rlgl.UpdateVertexBuffer(instanceBuffer, data, group.count * Stride, 0);
-            Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, group.count);
+            Rlgl.DrawVertexArrayElementsInstanced(0, drawnIndices, null, group.count);
             RenderShortcuts.instancedLastFrame += group.count;
         }
         if (!blending) Rlgl.EnableColorBlend();
@@ -195,6 +230,7 @@ internal sealed class CubeInstancer : IDisposable
             Rlgl.UnloadVertexBuffer(positionBuffer);
             Rlgl.UnloadVertexBuffer(normalBuffer);
             Rlgl.UnloadVertexBuffer(indexBuffer);
+            Rlgl.UnloadVertexBuffer(facingIndexBuffer);
             Rlgl.UnloadVertexBuffer(instanceBuffer);
             clipped.Unload();
             unclipped.Unload();

@@ -30,6 +30,9 @@ internal static class RenderShortcuts
     /// <summary>Untextured, unpainted, unclipped meshes drawn by a program without texture reads, paint or clipping.</summary>
     public static bool plainMeshProgram = true;
 
+    /// <summary>Instanced cubes drawn by the three faces that can face the camera instead of all six.</summary>
+    public static bool facingCubeFaces = true;
+
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
@@ -44,5 +47,6 @@ internal static class RenderShortcuts
         unclippedCubes = true;
         frustumCulled = true;
         plainMeshProgram = true;
+        facingCubeFaces = true;
     }
 }

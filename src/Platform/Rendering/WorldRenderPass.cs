@@ -251,7 +251,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
 
         if (cube)
         {
-            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits)) return;
+            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits, view)) return;
             batch.UseLimits(limits);
             batch.Cube(model, look, lit, view);
             return;
