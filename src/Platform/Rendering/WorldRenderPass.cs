@@ -13,7 +13,8 @@ namespace PixelGates.Platform;
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
 /// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
 /// go through one immediate batch; other meshes are uploaded once, and the opaque ones that rest are drawn
-/// merged, one mesh per look, the rest one by one.
+/// merged, one mesh per look, the rest one by one. Cubes and meshes wholly outside the camera's view are left
+/// out (resting meshes stay in their merged mesh, so that the camera's moves do not rebuild it).
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
