@@ -205,8 +205,9 @@ public sealed class WindowHost : IHost
         // Render textures are stored bottom-up: a negative source height shows them upright.
         var source = new Rectangle(0, 0, layout.width, -layout.height);
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
-        // Shown as drawn, unblended: the game screen's alpha is what blending left there, not see-through (drawn
-        // with blending, pixels under translucent UI came out darker in the window than on the game screen).
+        // The game screen is opaque, but translucent drawing lowered the alpha it stores: shown with alpha blending
+        // over the black window it would come out darker wherever an overlay dims it. Unblended it shows as drawn,
+        // and a full-screen quad without blending costs the software GL less.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
