@@ -36,7 +36,6 @@ internal static class RenderShortcuts
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
-    public static bool tmpDrawBig = true;
     public static void Reset()
     {
         instancedCubes = true;
