@@ -33,6 +33,7 @@ public sealed class HeroShopPurchaseTests : StoredEngineTest
         var offer = (ShopWeaponItem)card.data!;
         card.buyButton!.onClick.Invoke();
 
+        Assert.Equal(1000d - offer.price, Currency.Balance(CurrencyType.BASE), 3);
         var weapon = hero.EquippedWeapon!;
         Assert.Equal((offer.type, offer.id), (weapon.type, weapon.id));
         Assert.Equal((offer.type, offer.id), (WeaponInfoManager.Instance!.DefaultWeapon!.weaponType, WeaponInfoManager.Instance.DefaultWeapon.weaponID));
