@@ -22,8 +22,9 @@ internal static class UiRaycaster
 
     public static Graphic? Raycast(Canvas canvas, Vector2 screenPoint)
     {
+        if (!canvas.isActiveAndEnabled) return null;
         // The canvas's own group first: it is one look, where the ancestors are a walk (a crowd's bars let the pointer through).
-        if (!canvas.isActiveAndEnabled || !OpenToPointer(canvas.gameObject) || !AncestorsLetThrough(canvas, screenPoint)) return null;
+        if (UiParts.Of(canvas.gameObject).group is { enabled: true, blocksRaycasts: false } || !AncestorsLetThrough(canvas, screenPoint)) return null;
         return HitNode(canvas, canvas.transform, screenPoint, isCanvasRoot: true);
     }
 
@@ -31,11 +32,13 @@ internal static class UiRaycaster
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return null;
-        if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return null; // raycast as its own canvas
-        if (!OpenToPointer(go)) return null;
-        var rt = go.GetComponent<RectTransform>();
+        var parts = UiParts.Of(go);
+        if (!isCanvasRoot && parts.canvas is { enabled: true }) return null; // raycast as its own canvas
+        var group = parts.group;
+        if (group is not null && group.enabled && !group.blocksRaycasts) return null;
+        var rt = parts.rect;
         rt?.Sync();
-        var mask = go.GetComponent<Mask>();
+        var mask = parts.mask;
         if (mask is not null && mask.enabled && rt is not null && !UiGeometry.Contains(canvas, rt, p)) return null;
 
         for (int i = t.childCount - 1; i >= 0; i--)
@@ -44,8 +47,8 @@ internal static class UiRaycaster
             if (hit is not null) return hit;
         }
 
-        var g = go.GetComponent<Graphic>();
-        if (g is null || !g.enabled || !g.raycastTarget) return null;
+        var g = parts.graphic;
+        if (g is null || g.IsDestroyed || !g.enabled || !g.raycastTarget) return null;
         if (!UiGeometry.TryScreenToLocal(canvas, t, p, out var local)) return null;
         return g.IsHit(local) ? g : null;
     }
@@ -56,7 +59,8 @@ internal static class UiRaycaster
         for (var t = canvas.transform.parent; t is not null; t = t.parent)
         {
             var go = t.gameObject;
-            if (!OpenToPointer(go)) return false;
+            var group = go.GetComponent<CanvasGroup>();
+            if (group is not null && group.enabled && !group.blocksRaycasts) return false;
             var mask = go.GetComponent<Mask>();
             if (mask is not null && mask.enabled && go.GetComponent<Canvas>() is null)
             {
@@ -66,7 +70,4 @@ internal static class UiRaycaster
         }
         return true;
     }
-
-    /// <summary>Whether the pointer may hit what lies under the object: not when an enabled group there lets raycasts through.</summary>
-    static bool OpenToPointer(GameObject go) => go.GetComponent<CanvasGroup>() is not { enabled: true, blocksRaycasts: false };
 }
