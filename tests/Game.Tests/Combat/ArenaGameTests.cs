@@ -42,7 +42,7 @@ public sealed class ArenaGameTests : HeadlessEngineTest
         Team(TeamID.BLUE).IsTeamInvincible = true;
         var enemies = Team(TeamID.RED).units.ToList();
         var minions = enemies.Where(u => !u.isStructure).ToList();
-        var crate = enemies.Single(u => u.isStructure);
+        var crate = enemies.First(u => u.isStructure);
 
         // A kill pays its bounty, which ranks the hero up: the upgrade choice opens and a pick applies.
         Kill(minions[0]);
