@@ -1,3 +1,4 @@
+using System.Globalization;
 using PixelGates.Platform;
 using Xunit.Abstractions;
 using ZELT;
@@ -6,14 +7,16 @@ using ZELT.BattleBot;
 namespace PixelGates.Game.Tests.Combat;
 
 /// <summary>
-/// Every shipped level fought by a hero left alone (it only picks the first card at a rank-up), seeded and headless:
-/// it wins the first level, which teaches, and no other.
+/// Every campaign level, as campaign.json lists it, fought seeded and headless by two players: a hero left alone
+/// (it only takes the first card at a rank-up) and <see cref="CompetentArenaPlayer"/>. The campaign is balanced
+/// when only the first level falls to the idle hero, the competent player wins each level within two tries in
+/// 45 to 240 s, and its purse pays for a shop purchase, and from the second area on for a retry.
 /// </summary>
 public sealed class ArenaCampaignBalanceTests : StoredEngineTest
 {
     const float Step = 0.05f;
-
-    /// <summary>The longest a won level may last; a hero left alone that has not won by then has lost.</summary>
+    const float MaxSeconds = 300f;
+    const float ShortestWin = 45f;
     const float LongestWin = 240f;
 
     readonly ITestOutputHelper output;
@@ -22,51 +25,128 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
 
     static UIState State => GameStateManager<UIState>.Instance!.State;
 
-    static List<BattleUnit> Enemies() =>
-        ((BattleTeamManager)ITeamManager.Instance!).GetTeam(TeamID.RED)!.units.Where(u => u.isAlive).ToList();
+    public enum Policy { Idle, Competent }
 
-    /// <summary>Loads the level from the map and runs it until <paramref name="seconds"/> of play pass or the level ends.</summary>
-    (BattleUnit hero, float elapsed) Fight(int level, float seconds)
+    public static TheoryData<int, Policy> Runs()
     {
-        ArenaCampaignPlay.Boot(11 + level);
-        var hero = ArenaCampaignPlay.EnterFromMap(level)!;
-        Assert.NotNull(hero);
-        float elapsed = 0f;
-        while (elapsed < seconds && hero.isAlive && State != UIState.Fail && State != UIState.Success)
-        {
-            if (State == UIState.LevelUp_UpgradeSelect)
-                GameObject.FindObjectOfType<UpgradeUIItem>()!.purchaseButton!.onClick.Invoke();
-            Engine.Frame();
-            if (Time.timeScale > 0f) elapsed += Step;
-        }
-        output.WriteLine($"level {level + 1}: {State} after {elapsed:F1} s, hero {(hero.isAlive ? $"alive at {hero.Health:F0}" : "fallen")}, "
-            + $"{Enemies().Count} enemies left ({string.Join(", ", Enemies().GroupBy(u => u.profile.name).Select(g => $"{g.Count()} {g.Key}"))})");
-        return (hero, elapsed);
-    }
-
-    public static TheoryData<int> LaterLevels()
-    {
-        var data = new TheoryData<int>();
-        int levels = ArenaCampaignFile.Load().areas.Sum(a => a.levels.Count);
-        for (int level = 1; level < levels; level++) data.Add(level);
+        var data = new TheoryData<int, Policy>();
+        for (int level = 0; level < ArenaCampaignFile.Load().LevelCount; level++)
+            foreach (var policy in Enum.GetValues<Policy>()) data.Add(level, policy);
         return data;
     }
 
-    [Fact]
-    public void The_first_level_is_won_by_a_hero_left_alone()
+    sealed record Outcome(Policy policy, bool won, int tries, float seconds, int kills, double earned, double spent, int retryCost, int purchases, int retries)
     {
-        var (hero, elapsed) = Fight(0, LongestWin);
-        Assert.True(hero.isAlive, $"the idle hero fell after {elapsed:F1} s");
-        Assert.True(State == UIState.Success, $"{Enemies().Count} enemies still stand after {elapsed:F1} s, state {State}");
-        Assert.True(hero.weaponController.equippedWeapon!.IsRanged, "the hero starts with the catalogue's default weapon");
+        public string Row(string level) => string.Format(CultureInfo.InvariantCulture,
+            "| {0,-14} | {1,-9} | {2,-4} | {3,5} | {4,6:F1} | {5,5} | {6,6} | {7,5} | {8,5} | {9,4} | {10,7} |",
+            level, policy, won ? "won" : "lost", tries, seconds, kills, earned, spent, retryCost, purchases, retries);
     }
 
-    /// <summary>From the second level on, winning asks for steering: a hero left alone falls or runs out of time.</summary>
-    [Theory]
-    [MemberData(nameof(LaterLevels))]
-    public void A_later_level_is_lost_by_a_hero_left_alone(int level)
+    const string Header =
+        "| level          | policy    | end  | tries |   time | kills | earned | spent | retry | buys | retried |";
+
+    /// <summary>The coins the purse gains and loses, watched frame by frame; a battle's start empties it without a spend.</summary>
+    sealed class Purse
     {
-        var (_, elapsed) = Fight(level, LongestWin);
-        Assert.True(State != UIState.Success, $"level {level + 1}: the idle hero won after {elapsed:F1} s");
+        double last;
+        public double earned, spent;
+
+        public void Reset() => last = Currency.Balance(CurrencyType.BASE);
+
+        public void Watch()
+        {
+            double now = Currency.Balance(CurrencyType.BASE);
+            if (now > last) earned += now - last;
+            else if (now < last) spent += last - now;
+            last = now;
+        }
+    }
+
+    static int Kills() => ITeamManager.Instance is BattleTeamManager teams ? teams.GetKillCount(TeamID.BLUE) : 0;
+
+    static int RetryCost() => GameObject.FindObjectOfType<UIP_Fail>(true)?.retryCost ?? -1;
+
+    Outcome Play(int level, Policy policy)
+    {
+        ArenaCampaignPlay.Boot(1000 + 17 * level + (int)policy);
+        var player = new CompetentArenaPlayer(level, host);
+        var purse = new Purse();
+        Assert.NotNull(ArenaCampaignPlay.EnterFromMap(level));
+        purse.Reset();
+        int retryCost = RetryCost();
+        int tries = 1, kills = 0;
+        float played = 0f, attempt = 0f;
+        while (played < MaxSeconds)
+        {
+            if (State == UIState.Success) break;
+            if (State == UIState.Fail)
+            {
+                if (policy == Policy.Idle || tries == 2) break;
+                tries++;
+                if (!player.Retry())
+                {
+                    // No coins for the retry: the second try is the level again from the map.
+                    kills += Kills();
+                    player.BackToMap();
+                    Assert.NotNull(ArenaCampaignPlay.EnterFromMap(level));
+                    purse.Reset();
+                    player.NewBattle();
+                    attempt = 0f;
+                }
+            }
+            if (policy == Policy.Competent) player.Act();
+            else if (State == UIState.LevelUp_UpgradeSelect)
+                GameObject.FindObjectOfType<UpgradeUIItem>()?.purchaseButton?.onClick.Invoke();
+            float before = Time.time;
+            Engine.Frame();
+            float passed = Math.Max(0f, Time.time - before);
+            played += passed;
+            attempt += passed;
+            purse.Watch();
+        }
+        return new Outcome(policy, State == UIState.Success, tries, attempt, kills + Kills(), purse.earned, purse.spent, retryCost, player.purchases, player.retries);
+    }
+
+    /// <summary>The cheapest price the level's shop can ask: a trinket, or a first-level weapon (cheaper on the first level).</summary>
+    static double CheapestOffer(int level)
+    {
+        double weapon = WeaponCatalogueFile.Load().weaponInfos.Where(t => t.type != BattleItemTypes.Enemy).Min(t => t.baseWorth) * (level == 0 ? 0.75 : 1.0);
+        double trinket = TrinketContentFile.Load().trinketProfiles.Min(t => (double)t.price);
+        return Math.Min(weapon, trinket);
+    }
+
+    void Print(string text)
+    {
+        output.WriteLine(text);
+        Console.WriteLine(text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_level_is_won_by_a_competent_player_within_two_tries_and_by_a_hero_left_alone_only_first(int level, Policy policy)
+    {
+        var (area, name) = ArenaCampaignFile.Load().Levels.ElementAt(level);
+        var run = Play(level, policy);
+        Print(Header);
+        Print(run.Row(name));
+
+        var problems = new List<string>();
+        if (policy == Policy.Idle)
+        {
+            if (level == 0 && !run.won) problems.Add("the idle hero should win the first level");
+            if (level > 0 && run.won) problems.Add($"the idle hero won in {run.seconds:F1} s");
+        }
+        else
+        {
+            if (!run.won) problems.Add($"the competent player lost both tries ({run.kills} kills)");
+            else if (run.seconds is < ShortestWin or > LongestWin)
+                problems.Add($"the competent win took {run.seconds:F1} s, expected {ShortestWin} to {LongestWin}");
+            double cheapest = CheapestOffer(level);
+            if (run.earned < cheapest && run.purchases == 0)
+                problems.Add($"the competent player earned {run.earned} coins, less than the cheapest offer ({cheapest})");
+            if (area > 0 && run.earned < run.retryCost && run.retries == 0)
+                problems.Add($"the competent player earned {run.earned} coins, less than the retry ({run.retryCost})");
+        }
+        Assert.True(problems.Count == 0, $"level {level + 1} ({name}), {policy}: {string.Join("; ", problems)}");
     }
 }
