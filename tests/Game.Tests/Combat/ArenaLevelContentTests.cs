@@ -18,7 +18,7 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
 
     // The levels that first show the laser elite, the weapon crate, the tornado and the marching holes.
     static readonly int LaserLevel = Index("fortress-3"), WeaponCrateLevel = Index("fortress-2"),
-        TornadoLevel = Index("fortress-3"), MarchLevel = Index("fortress-4");
+        TornadoLevel = Index("dunes-boss"), MarchLevel = Index("fortress-4");
 
     public ArenaLevelContentTests() : base(Step) { }
 
@@ -127,14 +127,14 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
     }
 
     [Fact]
-    public void The_laser_elite_spins_once_its_weapon_is_empty()
+    public void The_dunes_boss_spins_once_its_weapon_is_empty()
     {
         var hero = LoadLevel(TornadoLevel);
         var spinner = Red.units.Single(u => u.GetStance<TornadoAttack>() is not null);
         var ran = new HashSet<string>();
         bool tornado = RunUntil(60f, () =>
         {
-            // The hero, kept alive, walks up to the elite and lets it empty its weapon.
+            // The hero, kept alive, walks up to the boss and lets it empty its weapon.
             hero.healthCon!.Heal(hero.healthCon!.MaxHealth, false);
             if (spinner.isAlive) hero.movementCon!.SetDestination(spinner.transform.position);
             Record(new[] { spinner }, ran);
