@@ -129,6 +129,7 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
         var run = Play(level, policy);
         Print(Header);
         Print(run.Row(name));
+        if (CompetentArenaPlayer.Trace) Print(string.Join(", ", CompetentArenaPlayer.Histogram.Select(p => $"{p.Key} {p.Value}")));
 
         var problems = new List<string>();
         if (policy == Policy.Idle)

@@ -35,11 +35,14 @@ sealed class CompetentArenaPlayer
     const float ArmsLength = 1.8f;
     const float DropSafeDistance = 5f;
     const float ShotDodgeDistance = 4f;
+    const float ShotWidth = 0.5f;
+    const float AgroReach = 12f;
+    const float IdleSeconds = 1f;
     const float ReachShare = 0.85f;
     const float HurtShare = 0.5f;
     const float FleeHoldSeconds = 0.3f;
     const double ShopMinimumCoins = 10;
-    const float CrateSafeDistance = 6f;
+    const float CrateSafeDistance = 8f;
     const int AimFrames = 3;
     const float DropGiveUpSeconds = 5f;
     const float CornerReached = 0.4f;
@@ -52,7 +55,7 @@ sealed class CompetentArenaPlayer
     bool pressed;
     Vector2 pointer;
     Vector3 heldDirection;
-    float holdUntil, fightUntil, pressedSince;
+    float holdUntil, fightUntil, pressedSince, idleSince;
     Vector3 pressedAt;
     double balanceAtLastShop = double.NegativeInfinity;
     int framesInShop, aimFrames;
@@ -199,7 +202,14 @@ sealed class CompetentArenaPlayer
         if (Trace && traceFrame++ % 10 == 0)
             Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range}");
         SteerInner(hero);
+        if (Trace)
+        {
+            string key = decision.Split(' ')[0];
+            Histogram[key] = Histogram.GetValueOrDefault(key) + 1;
+        }
     }
+
+    public static readonly Dictionary<string, int> Histogram = new();
 
     void SteerInner(BattleUnit hero)
     {
@@ -232,7 +242,7 @@ sealed class CompetentArenaPlayer
         var danger = Danger(hero, at, hurt);
         if (danger.LengthSquared() > 0.01f)
         {
-            decision = "danger " + danger;
+            decision = "danger-" + reason;
             // Away from harm and from the walls, so a retreat never ends in a corner.
             heldDirection = Unit(Unit(danger) + Unit(-at) * Math.Clamp(at.Length() / 8f, 0f, 1f) * 0.7f);
             holdUntil = Time.time + FleeHoldSeconds;
@@ -271,10 +281,23 @@ sealed class CompetentArenaPlayer
             return;
         }
         var target = nearest ?? Enemies().OrderBy(e => Distance(hero, e)).FirstOrDefault();
-        if (target is not null && Distance(hero, target) - target.unitSize > reach)
+        bool fighting = hero.commander.currentStanceName.EndsWith(nameof(AutoAttack), StringComparison.Ordinal);
+        if (target is not null && Distance(hero, target) - target.unitSize > (fighting ? AgroReach : reach))
         {
             decision = "close in " + target.name;
             Hold(hero, Toward(at, target.transform.position));
+            return;
+        }
+        // Standing with an enemy in reach but not attacking (one pressed into the hero cannot be aimed at): step back.
+        if (fighting || pressed) idleSince = Time.time;
+        if (nearest is not null && fighterDistance < reach && Time.time - idleSince > IdleSeconds)
+        {
+            decision = "unstick";
+            var away = at - Flat(nearest.transform.position);
+            heldDirection = away.LengthSquared() > 0.01f ? Unit(away) : Unit(-at);
+            holdUntil = Time.time + FleeHoldSeconds * 2f;
+            idleSince = Time.time;
+            Hold(hero, heldDirection);
             return;
         }
         decision = "fight";
@@ -282,8 +305,11 @@ sealed class CompetentArenaPlayer
     }
 
     /// <summary>Where to step to get out of harm's way; zero when nothing threatens. A crowd is left only when hurt.</summary>
+    static string reason = "";
+
     static Vector3 Danger(BattleUnit hero, Vector3 at, bool hurt)
     {
+        reason = "";
         var away = Vector3.Zero;
         float size = hero.unitSize;
         foreach (var dash in GameObject.FindObjectsOfType<DashAttackStance>())
@@ -292,11 +318,12 @@ sealed class CompetentArenaPlayer
             var a = Flat(line.GetPosition(0));
             var b = Flat(line.GetPosition(1));
             var closest = ClosestOnSegment(a, b, at);
-            float reach = line.startWidth / 2f + size + 1f;
+            float reach = line.startWidth / 2f + size + 0.5f;
             if ((at - closest).Length() >= reach) continue;
             var side = at - closest;
             if (side.LengthSquared() < 1e-4f) side = new Vector3(-(b - a).Z, 0f, (b - a).X);
             away += Unit(side) * 3f;
+            reason = "dash";
         }
         if (hurt)
         {
@@ -310,16 +337,31 @@ sealed class CompetentArenaPlayer
                 close++;
                 crowd += Unit(offset);
             }
-            if (close >= 2) away += Unit(crowd) * 2f;
+            if (close >= 2) { away += Unit(crowd) * 2f; reason = "crowd"; }
         }
-        foreach (var shot in GameObject.FindObjectsOfType<Projectile>())
+        // A straight shot about to hit is side-stepped; a landing blast's ring is left.
+        foreach (var shot in GameObject.FindObjectsOfType<Proj_LinearTrigger>())
         {
-            if (shot.isSpent || !shot.initialized || shot.IsPlayerProjectile || shot.target != hero) continue;
+            if (shot.isSpent || !shot.initialized || shot.IsPlayerProjectile) continue;
             var from = Flat(shot.transform.position);
-            var path = at - from;
-            float d = path.Length();
-            if (d > ShotDodgeDistance || d < 1e-3f) continue;
-            away += Unit(new Vector3(-path.Z, 0f, path.X)) * 1.5f;
+            var heading = Unit(shot.TravelDir);
+            var offset = at - from;
+            float ahead = Vector3.Dot(offset, heading);
+            if (ahead <= 0f || ahead > ShotDodgeDistance) continue;
+            var side = offset - heading * ahead;
+            if (side.Length() > size + ShotWidth) continue;
+            away += (side.LengthSquared() > 1e-4f ? Unit(side) : new Vector3(-heading.Z, 0f, heading.X)) * 1.5f;
+            reason = "shot";
+        }
+        foreach (var blast in GameObject.FindObjectsOfType<BlastRadiusVisualizer>())
+        {
+            if (!blast.gameObject.activeInHierarchy) continue;
+            var centre = Flat(blast.transform.position);
+            float radius = blast.transform.localScale.X / 2f;
+            var offset = at - centre;
+            if (offset.Length() >= radius + size + 0.3f) continue;
+            away += (offset.LengthSquared() > 1e-4f ? Unit(offset) : Unit(-at)) * 2.5f;
+            reason = "blast";
         }
         return away;
     }
