@@ -38,6 +38,7 @@ sealed class CompetentArenaPlayer
     const float ShotWidth = 0.5f;
     const float AgroReach = 12f;
     const float IdleSeconds = 1f;
+    const float MeleeReach = 3f;
     const float ReachShare = 0.85f;
     const float HurtShare = 0.5f;
     const float FleeHoldSeconds = 0.3f;
@@ -58,7 +59,7 @@ sealed class CompetentArenaPlayer
     float holdUntil, fightUntil, pressedSince, idleSince;
     Vector3 pressedAt;
     double balanceAtLastShop = double.NegativeInfinity;
-    int framesInShop, aimFrames;
+    int framesInShop, aimFrames, focusFrames;
     readonly NavigationPath path = new();
     readonly HashSet<GroundDrop> unreachable = new();
     GroundDrop? chasedDrop;
@@ -200,7 +201,7 @@ sealed class CompetentArenaPlayer
     void Steer(BattleUnit hero)
     {
         if (Trace && traceFrame++ % 10 == 0)
-            Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range}");
+            Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.profile.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range} around=[{string.Join(" ", Enemies().Where(e => Distance(hero, e) < 10f).Select(e => $"{e.profile.name}/{e.EquippedWeapon?.profile?.name}@{Distance(hero, e):F1}"))}]");
         SteerInner(hero);
         if (Trace)
         {
@@ -251,8 +252,12 @@ sealed class CompetentArenaPlayer
         }
 
         var nearest = NearestFighter(hero, out float fighterDistance);
+        // How far the hero is from harm: an armed enemy counts from the edge of its reach.
+        float safety = Enemies().Where(e => e.EquippedWeapon is not null)
+            .Select(e => Distance(hero, e) - Math.Max(0f, e.EquippedWeapon!.Range - ArmsLength))
+            .DefaultIfEmpty(float.MaxValue).Min();
         var drop = hurt && fighterDistance > ArmsLength * 2f ? NearestDrop(at, DropType.HEAL) : null;
-        if (drop is null && fighterDistance > DropSafeDistance) drop = NearestDrop(at, null);
+        if (drop is null && Math.Min(fighterDistance, safety) > DropSafeDistance) drop = NearestDrop(at, null);
         if (drop is not null)
         {
             if (drop != chasedDrop) (chasedDrop, chasedSince) = (drop, Time.time);
@@ -264,8 +269,27 @@ sealed class CompetentArenaPlayer
         }
 
         float reach = (hero.EquippedWeapon?.Range ?? 5f) * ReachShare;
+        // The beam's wielder in reach is shot first: a flick towards it and letting go makes it the target.
+        // A beam grows hotter every tick it stays on the hero: its wielder in reach is shot first.
+        var focus = Lasers().Select(l => l.Unit)
+            .Where(u => u is { isAlive: true } && Distance(hero, u) - u.unitSize < reach).FirstOrDefault();
+        if (focus is not null && PlayerHeroInput.Instance?.PreferedTarget != focus && focusFrames < AimFrames)
+        {
+            decision = "focus";
+            focusFrames++;
+            Hold(hero, Unit(focus.transform.position - at));
+            return;
+        }
+        if (focus is null || PlayerHeroInput.Instance?.PreferedTarget == focus) focusFrames = 0;
+        else if (pressed)
+        {
+            // The flick is done: letting go picks the target.
+            focusFrames = 0;
+            LetGo();
+            return;
+        }
         // A crate is broken for its loot while the fighters are far: a flick towards it and letting go picks it.
-        if (fighterDistance > CrateSafeDistance && NearestCrate(hero) is { } crate)
+        if (Math.Min(fighterDistance, safety) > CrateSafeDistance && NearestCrate(hero) is { } crate)
         {
             var toCrate = Unit(crate.transform.position - at);
             if (Distance(hero, crate) - crate.unitSize > reach || PlayerHeroInput.Instance?.PreferedTarget != crate && aimFrames < AimFrames)
@@ -325,9 +349,11 @@ sealed class CompetentArenaPlayer
             away += Unit(side) * 3f;
             reason = "dash";
         }
-        if (hurt)
+        // When hurt, a hand-to-hand enemy or a crowd at arm's length is out-walked (the hero is the faster); a hero in
+        // good health stands and shoots, since every step costs a shot.
         {
             int close = 0;
+            bool melee = false;
             var crowd = Vector3.Zero;
             foreach (var enemy in Enemies())
             {
@@ -335,9 +361,10 @@ sealed class CompetentArenaPlayer
                 var offset = at - Flat(enemy.transform.position);
                 if (offset.Length() >= ArmsLength + enemy.unitSize + size) continue;
                 close++;
+                melee |= (enemy.EquippedWeapon?.Range ?? 0f) < MeleeReach;
                 crowd += Unit(offset);
             }
-            if (close >= 2) { away += Unit(crowd) * 2f; reason = "crowd"; }
+            if (hurt && (melee || close >= 2)) { away += Unit(crowd) * 2f; reason = "crowd"; }
         }
         // A straight shot about to hit is side-stepped; a landing blast's ring is left.
         foreach (var shot in GameObject.FindObjectsOfType<Proj_LinearTrigger>())
@@ -375,8 +402,11 @@ sealed class CompetentArenaPlayer
         return Unit(point - at);
     }
 
+    static IEnumerable<HeatLaserWielder> Lasers() =>
+        GameObject.FindObjectsOfType<WielderDriver>().Select(d => d.wielder).OfType<HeatLaserWielder>();
+
     static BattleUnit? NearestCrate(BattleUnit hero) =>
-        Enemies().Where(e => e.isStructure).OrderBy(e => Distance(hero, e)).FirstOrDefault();
+        Enemies().Where(e => e.isStructure && e.EquippedWeapon is null).OrderBy(e => Distance(hero, e)).FirstOrDefault();
 
     static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
     {
