@@ -14,8 +14,8 @@ namespace PixelGates.Game.Tests.Combat;
 /// walk to a heal when hurt; walk to the drops when no enemy is near; close in on the nearest enemy until it is
 /// within the weapon's reach; otherwise let go, so the hero stands and fights.
 /// At a rank-up it takes the card of the stat it values most; it opens the shop when its coins have grown and buys
-/// the dearest offer it can pay that helps this battle (no weapon, which only changes the next battle's start);
-/// on the fail screen it pays the retry when it can.
+/// the dearest offer that helps this battle (no weapon, which only changes the next battle's start) with the coins
+/// beyond a retry's cost; on the fail screen it pays the retry when it can.
 /// </summary>
 sealed class CompetentArenaPlayer
 {
@@ -39,10 +39,11 @@ sealed class CompetentArenaPlayer
     const float AgroReach = 12f;
     const float IdleSeconds = 1f;
     const float MeleeReach = 3f;
+    const float PressedInto = 1f;
     const float ReachShare = 0.85f;
     const float HurtShare = 0.5f;
     const float FleeHoldSeconds = 0.3f;
-    const double ShopMinimumCoins = 10;
+    const double ShopMinimumCoins = 6;
     const float CrateSafeDistance = 8f;
     const int AimFrames = 3;
     const float DropGiveUpSeconds = 5f;
@@ -144,10 +145,13 @@ sealed class CompetentArenaPlayer
         if (cards.Length > 0) cards[0].purchaseButton!.onClick.Invoke();
     }
 
+    /// <summary>Coins kept back for the retry: a revival where the hero fell is worth more than any card.</summary>
+    static double Reserve => GameObject.FindObjectOfType<UIP_Fail>(true)?.retryCost ?? 0;
+
     bool ShouldVisitShop(BattleUnit hero)
     {
         double balance = Currency.Balance(CurrencyType.BASE);
-        if (balance < ShopMinimumCoins || balance <= balanceAtLastShop) return false;
+        if (balance - Reserve < ShopMinimumCoins || balance <= balanceAtLastShop) return false;
         return NearestFighter(hero, out _) is not { } near || Distance(hero, near) > DropSafeDistance;
     }
 
@@ -159,7 +163,8 @@ sealed class CompetentArenaPlayer
         if (panel is null) return;
         var best = GameObject.FindObjectsOfType<UIShopItem>()
             .Where(c => c.gameObject.activeInHierarchy && c.transform.IsChildOf(panel.transform) && !c.purchased
-                && c.data is { } d && d is not ShopWeaponItem && d.CanBuy && c.buyButton is { interactable: true } b && b.gameObject.activeInHierarchy)
+                && c.data is { } d && d is not ShopWeaponItem && d.CanBuy && d.price <= Currency.Balance(CurrencyType.BASE) - Reserve
+                && c.buyButton is { interactable: true } b && b.gameObject.activeInHierarchy)
             .OrderByDescending(c => c.data!.price)
             .FirstOrDefault();
         if (best is not null)
@@ -312,13 +317,15 @@ sealed class CompetentArenaPlayer
             Hold(hero, Toward(at, target.transform.position));
             return;
         }
-        // Standing with an enemy in reach but not attacking (one pressed into the hero cannot be aimed at): step back.
+        // Standing with an enemy in reach but not attacking: it is pressed into the hero or out of its sight.
         if (fighting || pressed) idleSince = Time.time;
         if (nearest is not null && fighterDistance < reach && Time.time - idleSince > IdleSeconds)
         {
+            // One pressed into the hero is stepped back from; one out of sight is walked round to.
             decision = "unstick";
             var away = at - Flat(nearest.transform.position);
-            heldDirection = away.LengthSquared() > 0.01f ? Unit(away) : Unit(-at);
+            heldDirection = fighterDistance > PressedInto ? Toward(at, nearest.transform.position)
+                : away.LengthSquared() > 0.01f ? Unit(away) : Unit(-at);
             holdUntil = Time.time + FleeHoldSeconds * 2f;
             idleSince = Time.time;
             Hold(hero, heldDirection);
