@@ -18,6 +18,8 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
     const float MaxSeconds = 300f;
     const float ShortestWin = 45f;
     const float LongestWin = 240f;
+    /// <summary>Frames the fail screen is given to come up before the player reads it.</summary>
+    const int FailScreenFrames = 10;
 
     readonly ITestOutputHelper output;
 
@@ -74,13 +76,16 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
         Assert.NotNull(ArenaCampaignPlay.EnterFromMap(level));
         purse.Reset();
         int retryCost = RetryCost();
-        int tries = 1, kills = 0;
+        int tries = 1, kills = 0, framesOnFail = 0;
         float played = 0f, attempt = 0f;
         while (played < MaxSeconds)
         {
             if (State == UIState.Success) break;
-            if (State == UIState.Fail)
+            if (State == UIState.Fail && ++framesOnFail > FailScreenFrames)
             {
+                framesOnFail = 0;
+                if (CompetentArenaPlayer.Trace)
+                    Console.WriteLine($"fail: balance {Currency.Balance(CurrencyType.BASE)} cost {RetryCost()} button {GameObject.FindObjectOfType<UIP_Fail>()?.retryLevelButton?.interactable} active {GameObject.FindObjectOfType<UIP_Fail>()?.retryLevelButton?.gameObject.activeInHierarchy}");
                 if (policy == Policy.Idle || tries == 2) break;
                 tries++;
                 if (!player.Retry())
@@ -129,6 +134,7 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
         var run = Play(level, policy);
         Print(Header);
         Print(run.Row(name));
+        if (CompetentArenaPlayer.Trace) Print(string.Join(", ", CompetentArenaPlayer.Histogram.Select(p => $"{p.Key} {p.Value}")));
 
         var problems = new List<string>();
         if (policy == Policy.Idle)

@@ -14,8 +14,8 @@ namespace PixelGates.Game.Tests.Combat;
 /// walk to a heal when hurt; walk to the drops when no enemy is near; close in on the nearest enemy until it is
 /// within the weapon's reach; otherwise let go, so the hero stands and fights.
 /// At a rank-up it takes the card of the stat it values most; it opens the shop when its coins have grown and buys
-/// the dearest offer it can pay that helps this battle (no weapon, which only changes the next battle's start);
-/// on the fail screen it pays the retry when it can.
+/// the dearest offer that helps this battle (no weapon, which only changes the next battle's start) with the coins
+/// beyond a retry's cost; on the fail screen it pays the retry when it can.
 /// </summary>
 sealed class CompetentArenaPlayer
 {
@@ -35,11 +35,16 @@ sealed class CompetentArenaPlayer
     const float ArmsLength = 1.8f;
     const float DropSafeDistance = 5f;
     const float ShotDodgeDistance = 4f;
+    const float ShotWidth = 0.5f;
+    const float AgroReach = 12f;
+    const float IdleSeconds = 1f;
+    const float MeleeReach = 3f;
+    const float PressedInto = 1f;
     const float ReachShare = 0.85f;
     const float HurtShare = 0.5f;
     const float FleeHoldSeconds = 0.3f;
-    const double ShopMinimumCoins = 10;
-    const float CrateSafeDistance = 6f;
+    const double ShopMinimumCoins = 6;
+    const float CrateSafeDistance = 8f;
     const int AimFrames = 3;
     const float DropGiveUpSeconds = 5f;
     const float CornerReached = 0.4f;
@@ -52,10 +57,10 @@ sealed class CompetentArenaPlayer
     bool pressed;
     Vector2 pointer;
     Vector3 heldDirection;
-    float holdUntil, fightUntil, pressedSince;
+    float holdUntil, fightUntil, pressedSince, idleSince;
     Vector3 pressedAt;
     double balanceAtLastShop = double.NegativeInfinity;
-    int framesInShop, aimFrames;
+    int framesInShop, aimFrames, focusFrames;
     readonly NavigationPath path = new();
     readonly HashSet<GroundDrop> unreachable = new();
     GroundDrop? chasedDrop;
@@ -140,10 +145,13 @@ sealed class CompetentArenaPlayer
         if (cards.Length > 0) cards[0].purchaseButton!.onClick.Invoke();
     }
 
+    /// <summary>Coins kept back for the retry: a revival where the hero fell is worth more than any card.</summary>
+    static double Reserve => GameObject.FindObjectOfType<UIP_Fail>(true)?.retryCost ?? 0;
+
     bool ShouldVisitShop(BattleUnit hero)
     {
         double balance = Currency.Balance(CurrencyType.BASE);
-        if (balance < ShopMinimumCoins || balance <= balanceAtLastShop) return false;
+        if (balance - Reserve < ShopMinimumCoins || balance <= balanceAtLastShop) return false;
         return NearestFighter(hero, out _) is not { } near || Distance(hero, near) > DropSafeDistance;
     }
 
@@ -155,7 +163,8 @@ sealed class CompetentArenaPlayer
         if (panel is null) return;
         var best = GameObject.FindObjectsOfType<UIShopItem>()
             .Where(c => c.gameObject.activeInHierarchy && c.transform.IsChildOf(panel.transform) && !c.purchased
-                && c.data is { } d && d is not ShopWeaponItem && d.CanBuy && c.buyButton is { interactable: true } b && b.gameObject.activeInHierarchy)
+                && c.data is { } d && d is not ShopWeaponItem && d.CanBuy && d.price <= Currency.Balance(CurrencyType.BASE) - Reserve
+                && c.buyButton is { interactable: true } b && b.gameObject.activeInHierarchy)
             .OrderByDescending(c => c.data!.price)
             .FirstOrDefault();
         if (best is not null)
@@ -197,9 +206,16 @@ sealed class CompetentArenaPlayer
     void Steer(BattleUnit hero)
     {
         if (Trace && traceFrame++ % 10 == 0)
-            Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range}");
+            Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.profile.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range} around=[{string.Join(" ", Enemies().Where(e => Distance(hero, e) < 10f).Select(e => $"{e.profile.name}/{e.EquippedWeapon?.profile?.name}@{Distance(hero, e):F1}"))}]");
         SteerInner(hero);
+        if (Trace)
+        {
+            string key = decision.Split(' ')[0];
+            Histogram[key] = Histogram.GetValueOrDefault(key) + 1;
+        }
     }
+
+    public static readonly Dictionary<string, int> Histogram = new();
 
     void SteerInner(BattleUnit hero)
     {
@@ -232,7 +248,7 @@ sealed class CompetentArenaPlayer
         var danger = Danger(hero, at, hurt);
         if (danger.LengthSquared() > 0.01f)
         {
-            decision = "danger " + danger;
+            decision = "danger-" + reason;
             // Away from harm and from the walls, so a retreat never ends in a corner.
             heldDirection = Unit(Unit(danger) + Unit(-at) * Math.Clamp(at.Length() / 8f, 0f, 1f) * 0.7f);
             holdUntil = Time.time + FleeHoldSeconds;
@@ -241,8 +257,12 @@ sealed class CompetentArenaPlayer
         }
 
         var nearest = NearestFighter(hero, out float fighterDistance);
+        // How far the hero is from harm: an armed enemy counts from the edge of its reach.
+        float safety = Enemies().Where(e => e.EquippedWeapon is not null)
+            .Select(e => Distance(hero, e) - Math.Max(0f, e.EquippedWeapon!.Range - ArmsLength))
+            .DefaultIfEmpty(float.MaxValue).Min();
         var drop = hurt && fighterDistance > ArmsLength * 2f ? NearestDrop(at, DropType.HEAL) : null;
-        if (drop is null && fighterDistance > DropSafeDistance) drop = NearestDrop(at, null);
+        if (drop is null && Math.Min(fighterDistance, safety) > DropSafeDistance) drop = NearestDrop(at, null);
         if (drop is not null)
         {
             if (drop != chasedDrop) (chasedDrop, chasedSince) = (drop, Time.time);
@@ -254,8 +274,27 @@ sealed class CompetentArenaPlayer
         }
 
         float reach = (hero.EquippedWeapon?.Range ?? 5f) * ReachShare;
+        // The beam's wielder in reach is shot first: a flick towards it and letting go makes it the target.
+        // A beam grows hotter every tick it stays on the hero: its wielder in reach is shot first.
+        var focus = Lasers().Select(l => l.Unit)
+            .Where(u => u is { isAlive: true } && Distance(hero, u) - u.unitSize < reach).FirstOrDefault();
+        if (focus is not null && PlayerHeroInput.Instance?.PreferedTarget != focus && focusFrames < AimFrames)
+        {
+            decision = "focus";
+            focusFrames++;
+            Hold(hero, Unit(focus.transform.position - at));
+            return;
+        }
+        if (focus is null || PlayerHeroInput.Instance?.PreferedTarget == focus) focusFrames = 0;
+        else if (pressed)
+        {
+            // The flick is done: letting go picks the target.
+            focusFrames = 0;
+            LetGo();
+            return;
+        }
         // A crate is broken for its loot while the fighters are far: a flick towards it and letting go picks it.
-        if (fighterDistance > CrateSafeDistance && NearestCrate(hero) is { } crate)
+        if (Math.Min(fighterDistance, safety) > CrateSafeDistance && NearestCrate(hero) is { } crate)
         {
             var toCrate = Unit(crate.transform.position - at);
             if (Distance(hero, crate) - crate.unitSize > reach || PlayerHeroInput.Instance?.PreferedTarget != crate && aimFrames < AimFrames)
@@ -271,10 +310,25 @@ sealed class CompetentArenaPlayer
             return;
         }
         var target = nearest ?? Enemies().OrderBy(e => Distance(hero, e)).FirstOrDefault();
-        if (target is not null && Distance(hero, target) - target.unitSize > reach)
+        bool fighting = hero.commander.currentStanceName.EndsWith(nameof(AutoAttack), StringComparison.Ordinal);
+        if (target is not null && Distance(hero, target) - target.unitSize > (fighting ? AgroReach : reach))
         {
             decision = "close in " + target.name;
             Hold(hero, Toward(at, target.transform.position));
+            return;
+        }
+        // Standing with an enemy in reach but not attacking: it is pressed into the hero or out of its sight.
+        if (fighting || pressed) idleSince = Time.time;
+        if (nearest is not null && fighterDistance < reach && Time.time - idleSince > IdleSeconds)
+        {
+            // One pressed into the hero is stepped back from; one out of sight is walked round to.
+            decision = "unstick";
+            var away = at - Flat(nearest.transform.position);
+            heldDirection = fighterDistance > PressedInto ? Toward(at, nearest.transform.position)
+                : away.LengthSquared() > 0.01f ? Unit(away) : Unit(-at);
+            holdUntil = Time.time + FleeHoldSeconds * 2f;
+            idleSince = Time.time;
+            Hold(hero, heldDirection);
             return;
         }
         decision = "fight";
@@ -282,8 +336,11 @@ sealed class CompetentArenaPlayer
     }
 
     /// <summary>Where to step to get out of harm's way; zero when nothing threatens. A crowd is left only when hurt.</summary>
+    static string reason = "";
+
     static Vector3 Danger(BattleUnit hero, Vector3 at, bool hurt)
     {
+        reason = "";
         var away = Vector3.Zero;
         float size = hero.unitSize;
         foreach (var dash in GameObject.FindObjectsOfType<DashAttackStance>())
@@ -292,15 +349,18 @@ sealed class CompetentArenaPlayer
             var a = Flat(line.GetPosition(0));
             var b = Flat(line.GetPosition(1));
             var closest = ClosestOnSegment(a, b, at);
-            float reach = line.startWidth / 2f + size + 1f;
+            float reach = line.startWidth / 2f + size + 0.5f;
             if ((at - closest).Length() >= reach) continue;
             var side = at - closest;
             if (side.LengthSquared() < 1e-4f) side = new Vector3(-(b - a).Z, 0f, (b - a).X);
             away += Unit(side) * 3f;
+            reason = "dash";
         }
-        if (hurt)
+        // When hurt, a hand-to-hand enemy or a crowd at arm's length is out-walked (the hero is the faster); a hero in
+        // good health stands and shoots, since every step costs a shot.
         {
             int close = 0;
+            bool melee = false;
             var crowd = Vector3.Zero;
             foreach (var enemy in Enemies())
             {
@@ -308,18 +368,34 @@ sealed class CompetentArenaPlayer
                 var offset = at - Flat(enemy.transform.position);
                 if (offset.Length() >= ArmsLength + enemy.unitSize + size) continue;
                 close++;
+                melee |= (enemy.EquippedWeapon?.Range ?? 0f) < MeleeReach;
                 crowd += Unit(offset);
             }
-            if (close >= 2) away += Unit(crowd) * 2f;
+            if (hurt && (melee || close >= 2)) { away += Unit(crowd) * 2f; reason = "crowd"; }
         }
-        foreach (var shot in GameObject.FindObjectsOfType<Projectile>())
+        // A straight shot about to hit is side-stepped; a landing blast's ring is left.
+        foreach (var shot in GameObject.FindObjectsOfType<Proj_LinearTrigger>())
         {
-            if (shot.isSpent || !shot.initialized || shot.IsPlayerProjectile || shot.target != hero) continue;
+            if (shot.isSpent || !shot.initialized || shot.IsPlayerProjectile) continue;
             var from = Flat(shot.transform.position);
-            var path = at - from;
-            float d = path.Length();
-            if (d > ShotDodgeDistance || d < 1e-3f) continue;
-            away += Unit(new Vector3(-path.Z, 0f, path.X)) * 1.5f;
+            var heading = Unit(shot.TravelDir);
+            var offset = at - from;
+            float ahead = Vector3.Dot(offset, heading);
+            if (ahead <= 0f || ahead > ShotDodgeDistance) continue;
+            var side = offset - heading * ahead;
+            if (side.Length() > size + ShotWidth) continue;
+            away += (side.LengthSquared() > 1e-4f ? Unit(side) : new Vector3(-heading.Z, 0f, heading.X)) * 1.5f;
+            reason = "shot";
+        }
+        foreach (var blast in GameObject.FindObjectsOfType<BlastRadiusVisualizer>())
+        {
+            if (!blast.gameObject.activeInHierarchy) continue;
+            var centre = Flat(blast.transform.position);
+            float radius = blast.transform.localScale.X / 2f;
+            var offset = at - centre;
+            if (offset.Length() >= radius + size + 0.3f) continue;
+            away += (offset.LengthSquared() > 1e-4f ? Unit(offset) : Unit(-at)) * 2.5f;
+            reason = "blast";
         }
         return away;
     }
@@ -333,8 +409,11 @@ sealed class CompetentArenaPlayer
         return Unit(point - at);
     }
 
+    static IEnumerable<HeatLaserWielder> Lasers() =>
+        GameObject.FindObjectsOfType<WielderDriver>().Select(d => d.wielder).OfType<HeatLaserWielder>();
+
     static BattleUnit? NearestCrate(BattleUnit hero) =>
-        Enemies().Where(e => e.isStructure).OrderBy(e => Distance(hero, e)).FirstOrDefault();
+        Enemies().Where(e => e.isStructure && e.EquippedWeapon is null).OrderBy(e => Distance(hero, e)).FirstOrDefault();
 
     static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
     {
