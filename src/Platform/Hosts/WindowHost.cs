@@ -194,7 +194,11 @@ public sealed class WindowHost : IHost
         // Render textures are stored bottom-up: a negative source height shows them upright.
         var source = new Rectangle(0, 0, layout.width, -layout.height);
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
+        // The game screen is opaque, but translucent drawing lowered the alpha it stores: shown with plain alpha
+        // blending over the black window it would come out darker wherever an overlay dims it.
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 
