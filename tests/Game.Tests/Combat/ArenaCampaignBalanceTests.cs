@@ -23,6 +23,9 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
 
     readonly ITestOutputHelper output;
 
+    /// <summary>ARENA_BALANCE_SEED plays other seeds than CI's, to see how much a result owes to luck.</summary>
+    static readonly int SeedShift = int.TryParse(Environment.GetEnvironmentVariable("ARENA_BALANCE_SEED"), out int shift) ? shift : 0;
+
     public ArenaCampaignBalanceTests(ITestOutputHelper output) : base(Step) => this.output = output;
 
     static UIState State => GameStateManager<UIState>.Instance!.State;
@@ -70,8 +73,8 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
 
     Outcome Play(int level, Policy policy)
     {
-        ArenaCampaignPlay.Boot(1000 + 17 * level + (int)policy);
-        var player = new CompetentArenaPlayer(level, host);
+        ArenaCampaignPlay.Boot(1000 + 17 * level + 7919 * SeedShift);
+        var player = new CompetentArenaPlayer(level + 31 * SeedShift, host);
         var purse = new Purse();
         Assert.NotNull(ArenaCampaignPlay.EnterFromMap(level));
         purse.Reset();
@@ -84,8 +87,6 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
             if (State == UIState.Fail && ++framesOnFail > FailScreenFrames)
             {
                 framesOnFail = 0;
-                if (CompetentArenaPlayer.Trace)
-                    Console.WriteLine($"fail: balance {Currency.Balance(CurrencyType.BASE)} cost {RetryCost()} button {GameObject.FindObjectOfType<UIP_Fail>()?.retryLevelButton?.interactable} active {GameObject.FindObjectOfType<UIP_Fail>()?.retryLevelButton?.gameObject.activeInHierarchy}");
                 if (policy == Policy.Idle || tries == 2) break;
                 tries++;
                 if (!player.Retry())
@@ -134,7 +135,6 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
         var run = Play(level, policy);
         Print(Header);
         Print(run.Row(name));
-        if (CompetentArenaPlayer.Trace) Print(string.Join(", ", CompetentArenaPlayer.Histogram.Select(p => $"{p.Key} {p.Value}")));
 
         var problems = new List<string>();
         if (policy == Policy.Idle)

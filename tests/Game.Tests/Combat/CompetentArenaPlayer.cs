@@ -10,9 +10,10 @@ namespace PixelGates.Game.Tests.Combat;
 /// A player who knows the arena, playing through the same input a person has: the drag stick, the shop button,
 /// the cards and the fail screen's buttons. It reads the battlefield (positions, warning lines, shots in flight)
 /// but never moves a unit itself. Its rules, first that applies:
-/// step out of a dash's warning line or a shot's path; back away from an enemy at arm's length;
-/// walk to a heal when hurt; walk to the drops when no enemy is near; close in on the nearest enemy until it is
-/// within the weapon's reach; otherwise let go, so the hero stands and fights.
+/// step out of a dash's warning line, a straight shot's path or a landing blast; when hurt, out-walk an enemy at
+/// arm's length; walk to a heal when hurt, to a bomb near a crowd, and to any drop when no enemy is near; shoot a
+/// beam's wielder first; break crates while the enemies are far; close in on an enemy its hero does not see; when
+/// it stands without attacking, walk round to the enemy; otherwise let go, so the hero stands and fights.
 /// At a rank-up it takes the card of the stat it values most; it opens the shop when its coins have grown and buys
 /// the dearest offer that helps this battle (no weapon, which only changes the next battle's start) with the coins
 /// beyond a retry's cost; on the fail screen it pays the retry when it can.
@@ -40,6 +41,8 @@ sealed class CompetentArenaPlayer
     const float IdleSeconds = 1f;
     const float MeleeReach = 3f;
     const float PressedInto = 1f;
+    const float BombGrabDistance = 4f;
+    const int BombWorthyCrowd = 2;
     const float ReachShare = 0.85f;
     const float HurtShare = 0.5f;
     const float FleeHoldSeconds = 0.3f;
@@ -199,30 +202,11 @@ sealed class CompetentArenaPlayer
 
     static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(Flat(v)) : Vector3.Zero;
 
-    public static bool Trace = Environment.GetEnvironmentVariable("ARENA_TRACE") == "1";
-    int traceFrame;
-    string decision = "";
-
     void Steer(BattleUnit hero)
-    {
-        if (Trace && traceFrame++ % 10 == 0)
-            Console.WriteLine($"t={Time.time:F1} hp={hero.Health:F0} at={hero.transform.position} near={NearestFighter(hero, out float nd)?.profile.name} d={nd:F1} pressed={pressed} {decision} state={hero.commander.currentStanceName} range={hero.EquippedWeapon?.Range} around=[{string.Join(" ", Enemies().Where(e => Distance(hero, e) < 10f).Select(e => $"{e.profile.name}/{e.EquippedWeapon?.profile?.name}@{Distance(hero, e):F1}"))}]");
-        SteerInner(hero);
-        if (Trace)
-        {
-            string key = decision.Split(' ')[0];
-            Histogram[key] = Histogram.GetValueOrDefault(key) + 1;
-        }
-    }
-
-    public static readonly Dictionary<string, int> Histogram = new();
-
-    void SteerInner(BattleUnit hero)
     {
         var at = Flat(hero.transform.position);
         if (Time.time < fightUntil)
         {
-            decision = "fight (stuck)";
             LetGo();
             return;
         }
@@ -248,7 +232,6 @@ sealed class CompetentArenaPlayer
         var danger = Danger(hero, at, hurt);
         if (danger.LengthSquared() > 0.01f)
         {
-            decision = "danger-" + reason;
             // Away from harm and from the walls, so a retreat never ends in a corner.
             heldDirection = Unit(Unit(danger) + Unit(-at) * Math.Clamp(at.Length() / 8f, 0f, 1f) * 0.7f);
             holdUntil = Time.time + FleeHoldSeconds;
@@ -262,13 +245,16 @@ sealed class CompetentArenaPlayer
             .Select(e => Distance(hero, e) - Math.Max(0f, e.EquippedWeapon!.Range - ArmsLength))
             .DefaultIfEmpty(float.MaxValue).Min();
         var drop = hurt && fighterDistance > ArmsLength * 2f ? NearestDrop(at, DropType.HEAL) : null;
+        // A bomb close by is worth most with enemies around it: they are standing where it goes off.
+        if (drop is null && NearestDrop(at, DropType.BOMB) is { } bomb && (Flat(bomb.transform.position) - at).Length() < BombGrabDistance
+            && Enemies().Count(e => !e.isStructure && Distance(hero, e) < bomb.data) >= BombWorthyCrowd)
+            drop = bomb;
         if (drop is null && Math.Min(fighterDistance, safety) > DropSafeDistance) drop = NearestDrop(at, null);
         if (drop is not null)
         {
             if (drop != chasedDrop) (chasedDrop, chasedSince) = (drop, Time.time);
             // A drop the hero cannot get to in a few seconds (behind a wall, off the floor) is left.
             if (Time.time - chasedSince > DropGiveUpSeconds) unreachable.Add(drop);
-            decision = "drop";
             Hold(hero, Toward(at, drop.transform.position));
             return;
         }
@@ -280,7 +266,6 @@ sealed class CompetentArenaPlayer
             .Where(u => u is { isAlive: true } && Distance(hero, u) - u.unitSize < reach).FirstOrDefault();
         if (focus is not null && PlayerHeroInput.Instance?.PreferedTarget != focus && focusFrames < AimFrames)
         {
-            decision = "focus";
             focusFrames++;
             Hold(hero, Unit(focus.transform.position - at));
             return;
@@ -299,21 +284,21 @@ sealed class CompetentArenaPlayer
             var toCrate = Unit(crate.transform.position - at);
             if (Distance(hero, crate) - crate.unitSize > reach || PlayerHeroInput.Instance?.PreferedTarget != crate && aimFrames < AimFrames)
             {
-                decision = "crate " + crate.name;
                 aimFrames = Distance(hero, crate) - crate.unitSize > reach ? 0 : aimFrames + 1;
                 Hold(hero, aimFrames > 0 ? toCrate : Toward(at, crate.transform.position));
                 return;
             }
             aimFrames = 0;
-            decision = "break crate";
             LetGo();
             return;
         }
         var target = nearest ?? Enemies().OrderBy(e => Distance(hero, e)).FirstOrDefault();
         bool fighting = hero.commander.currentStanceName.EndsWith(nameof(AutoAttack), StringComparison.Ordinal);
-        if (target is not null && Distance(hero, target) - target.unitSize > (fighting ? AgroReach : reach))
+        // An enemy in sight comes to the hero, which fights where it stands; one far off, or one the hero has stood
+        // idle before for a while, is walked to.
+        bool idleLong = !fighting && Time.time - idleSince > IdleSeconds * 2f;
+        if (target is not null && Distance(hero, target) - target.unitSize > (idleLong ? reach : AgroReach))
         {
-            decision = "close in " + target.name;
             Hold(hero, Toward(at, target.transform.position));
             return;
         }
@@ -322,7 +307,6 @@ sealed class CompetentArenaPlayer
         if (nearest is not null && fighterDistance < reach && Time.time - idleSince > IdleSeconds)
         {
             // One pressed into the hero is stepped back from; one out of sight is walked round to.
-            decision = "unstick";
             var away = at - Flat(nearest.transform.position);
             heldDirection = fighterDistance > PressedInto ? Toward(at, nearest.transform.position)
                 : away.LengthSquared() > 0.01f ? Unit(away) : Unit(-at);
@@ -331,16 +315,12 @@ sealed class CompetentArenaPlayer
             Hold(hero, heldDirection);
             return;
         }
-        decision = "fight";
         LetGo();
     }
 
     /// <summary>Where to step to get out of harm's way; zero when nothing threatens. A crowd is left only when hurt.</summary>
-    static string reason = "";
-
     static Vector3 Danger(BattleUnit hero, Vector3 at, bool hurt)
     {
-        reason = "";
         var away = Vector3.Zero;
         float size = hero.unitSize;
         foreach (var dash in GameObject.FindObjectsOfType<DashAttackStance>())
@@ -354,7 +334,6 @@ sealed class CompetentArenaPlayer
             var side = at - closest;
             if (side.LengthSquared() < 1e-4f) side = new Vector3(-(b - a).Z, 0f, (b - a).X);
             away += Unit(side) * 3f;
-            reason = "dash";
         }
         // When hurt, a hand-to-hand enemy or a crowd at arm's length is out-walked (the hero is the faster); a hero in
         // good health stands and shoots, since every step costs a shot.
@@ -371,7 +350,7 @@ sealed class CompetentArenaPlayer
                 melee |= (enemy.EquippedWeapon?.Range ?? 0f) < MeleeReach;
                 crowd += Unit(offset);
             }
-            if (hurt && (melee || close >= 2)) { away += Unit(crowd) * 2f; reason = "crowd"; }
+            if (hurt && (melee || close >= 2)) away += Unit(crowd) * 2f;
         }
         // A straight shot about to hit is side-stepped; a landing blast's ring is left.
         foreach (var shot in GameObject.FindObjectsOfType<Proj_LinearTrigger>())
@@ -385,7 +364,6 @@ sealed class CompetentArenaPlayer
             var side = offset - heading * ahead;
             if (side.Length() > size + ShotWidth) continue;
             away += (side.LengthSquared() > 1e-4f ? Unit(side) : new Vector3(-heading.Z, 0f, heading.X)) * 1.5f;
-            reason = "shot";
         }
         foreach (var blast in GameObject.FindObjectsOfType<BlastRadiusVisualizer>())
         {
@@ -395,7 +373,6 @@ sealed class CompetentArenaPlayer
             var offset = at - centre;
             if (offset.Length() >= radius + size + 0.3f) continue;
             away += (offset.LengthSquared() > 1e-4f ? Unit(offset) : Unit(-at)) * 2.5f;
-            reason = "blast";
         }
         return away;
     }
