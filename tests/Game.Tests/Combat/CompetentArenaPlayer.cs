@@ -262,8 +262,11 @@ sealed class CompetentArenaPlayer
         float reach = (hero.EquippedWeapon?.Range ?? 5f) * ReachShare;
         // The beam's wielder in reach is shot first: a flick towards it and letting go makes it the target.
         // A beam grows hotter every tick it stays on the hero: its wielder in reach is shot first.
+        // A spawn hole in reach is shot while nothing presses the hero: each one gone is a stream of enemies stopped.
         var focus = Lasers().Select(l => l.Unit)
             .Where(u => u is { isAlive: true } && Distance(hero, u) - u.unitSize < reach).FirstOrDefault();
+        if (focus is null && fighterDistance > ArmsLength * 2f)
+            focus = Enemies().Where(e => IsHole(e) && Distance(hero, e) - e.unitSize < reach).OrderBy(e => Distance(hero, e)).FirstOrDefault();
         if (focus is not null && PlayerHeroInput.Instance?.PreferedTarget != focus && focusFrames < AimFrames)
         {
             focusFrames++;
@@ -385,6 +388,8 @@ sealed class CompetentArenaPlayer
                 if ((Flat(corner) - at).Length() > CornerReached) return Unit(corner - at);
         return Unit(point - at);
     }
+
+    static bool IsHole(BattleUnit unit) => unit.commandsKeeper?.GetComponent<SpawnMaster>() is not null;
 
     static IEnumerable<HeatLaserWielder> Lasers() =>
         GameObject.FindObjectsOfType<WielderDriver>().Select(d => d.wielder).OfType<HeatLaserWielder>();
