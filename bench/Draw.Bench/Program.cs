@@ -6,6 +6,7 @@ using PixelGates.Platform;
 var seconds = 2.0;
 var rounds = 3;
 var capped = false;
+var profile = false;
 string? shots = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -22,11 +23,14 @@ for (int i = 0; i < args.Length; i++)
         case "--capped":
             capped = true;
             break;
+        case "--profile":
+            profile = true;
+            break;
         case "--screenshots" when i + 1 < args.Length:
             shots = args[++i];
             break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--screenshots FOLDER]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--profile] [--screenshots FOLDER]");
             return 2;
     }
 }
@@ -44,6 +48,7 @@ var fps = scenes.Select(_ => new List<double>()).ToArray();
 var low = scenes.Select(_ => new List<double>()).ToArray();
 var ratios = scenes.Select(_ => new List<double>()).ToArray();
 var bytes = scenes.Select(_ => new List<double>()).ToArray();
+var profiles = new DrawProfiler.Result?[scenes.Count];
 try
 {
     // Rounds run every scene in turn, so that a change in the machine's load touches all of them alike.
@@ -65,6 +70,7 @@ try
             bytes[i].Add(reading.bytesPerFrame);
             if (shots is not null && round == 0)
                 host.CapturePng(Path.Combine(shots, scenes[i].name.Replace(",", "").Replace(' ', '-') + ".png"));
+            if (profile && round == 0) profiles[i] = DrawProfiler.Profile();
             Engine.Reset(disposeHost: false);
         }
     }
@@ -81,6 +87,7 @@ Console.WriteLine($"Drawn frames at {WindowHost.DefaultWidth}x{WindowHost.Defaul
 Console.WriteLine($"{"scene",-30} {"median FPS",10} {"low FPS",8} {"x empty",8} {"B/frame",8}");
 for (int i = 0; i < scenes.Count; i++)
     Console.WriteLine($"{scenes[i].name,-30} {Median(fps[i]),10:0.0} {Median(low[i]),8:0.0} {Median(ratios[i]),8:0.00} {bytes[i].Max(),8:0.0}");
+if (profile) DrawProfiler.Print(scenes, profiles);
 return 0;
 
 static double Median(List<double> values)

@@ -5,6 +5,8 @@ using Raylib = Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
 using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+using Rlgl = Raylib_cs.Rlgl;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace PixelGates.Platform;
@@ -181,12 +183,21 @@ public sealed class WindowHost : IHost
     public void Render()
     {
         if (!open) return;
+        long t = DrawProfile.Now();
+        DrawProfile.BeginScreen();
         RenderTargets();
+        t = DrawProfile.Lap(FrameStage.World, t);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
-        for (int i = 0; i < passes.Count; i++) RenderPass(passes[i]);
+        for (int i = 0; i < passes.Count; i++)
+        {
+            RenderPass(passes[i]);
+            t = DrawProfile.Lap(StageOf(passes[i]), t);
+        }
         Raylib.EndTextureMode();
+        t = DrawProfile.Lap(FrameStage.Canvas, t);
+        t = DrawProfile.EndScreen(t);
         rendered = true;
 
         Raylib.BeginDrawing();
@@ -194,9 +205,26 @@ public sealed class WindowHost : IHost
         // Render textures are stored bottom-up: a negative source height shows them upright.
         var source = new Rectangle(0, 0, layout.width, -layout.height);
         var dest = new Rectangle(layout.left, layout.top, layout.width, layout.height);
+        // The game screen is opaque, but translucent drawing lowered the alpha it stores: shown with alpha blending
+        // over the black window it would come out darker wherever an overlay dims it. Unblended it shows as drawn,
+        // and a full-screen quad without blending costs the software GL less.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        presenting?.Invoke();
         Raylib.EndDrawing();
+        DrawProfile.Lap(FrameStage.Present, t);
+        DrawProfile.FrameDone();
     }
+
+    static FrameStage StageOf(IRenderPass pass) => pass switch
+    {
+        WorldRenderPass => FrameStage.World,
+        CanvasRenderPass => FrameStage.Canvas,
+        _ => FrameStage.Overlay,
+    };
 
     void RenderTargets()
     {
@@ -223,30 +251,53 @@ public sealed class WindowHost : IHost
         }
     }
 
+    /// <summary>Called with the window drawn, just before it is shown (tests read it then with <see cref="ReadWindowPixels"/>).</summary>
+    internal Action? presenting;
+
+    /// <summary>The window as drawn so far this frame, top row first; call from <see cref="presenting"/>.</summary>
+    internal FrameImage ReadWindowPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return ToFrameImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The last rendered game screen, top row first.</summary>
-    public unsafe FrameImage ReadPixels()
+    public FrameImage ReadPixels()
     {
         EnsureRendered();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            var colors = Raylib.LoadImageColors(image);
-            try
-            {
-                var pixels = new Color32[image.Width * image.Height];
-                for (int i = 0; i < pixels.Length; i++)
-                    pixels[i] = new Color32(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
-                return new FrameImage(image.Width, image.Height, pixels);
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colors);
-            }
+            return ToFrameImage(image);
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    static unsafe FrameImage ToFrameImage(RlImage image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            var pixels = new Color32[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++)
+                pixels[i] = new Color32(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+            return new FrameImage(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
         }
     }
 

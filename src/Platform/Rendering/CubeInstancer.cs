@@ -9,30 +9,36 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// Gathers opaque unit cubes and draws them instanced: one draw call for every cube that shares a set of clipping
-/// limits, with the same flat shading as the immediate batch. Where the GL has no instancing or the program does
-/// not compile, <see cref="available"/> is false and callers keep drawing cubes through the batch. The instance
-/// buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
+/// limits and solidity, with the same flat shading as the immediate batch. Solid cubes (full alpha) are drawn
+/// without blending, which gives the same pixels at less cost on a software GL; unclipped ones by a program
+/// without the clipping test, whose discard would keep the GL from testing depth before shading. Where the GL has
+/// no instancing or the program does not compile, <see cref="available"/> is false and callers keep drawing cubes
+/// through the batch. Of each pair of opposite faces at most one can face the camera: each instance draws the
+/// +x, +y and +z faces, each turned onto its opposite where that one is the side the camera is on, so the GL
+/// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
+/// The instance buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
 {
     const int GlFloat = 0x1406;
-    /// <summary>Per instance: four model rows, the colour, then lit amount, emission and two spare floats.</summary>
+    /// <summary>Per instance: four model rows, the colour, then lit amount, emission, the turned faces (bits x, y, z) and a spare float.</summary>
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
 
     sealed class Group
     {
         public Vector4 limits;
+        public bool solid;
         public float[] data = new float[FloatsPerInstance * 64];
         public int count;
     }
 
     readonly List<Group> groups = new();
     int usedGroups;
-    RlShader program;
-    int viewProjectionLocation, lightDirectionLocation, lightColorLocation, ambientLocation, limitsLocation;
-    uint vao, positionBuffer, normalBuffer, indexBuffer, instanceBuffer;
-    int instanceCapacity, indexCount;
+    InstancedCubeProgram clipped, unclipped;
+    uint vao, positionBuffer, normalBuffer, indexBuffer, facingIndexBuffer, instanceBuffer;
+    int instanceCapacity, indexCount, facingIndexCount;
+    bool facingBound;
     bool loaded;
 
     /// <summary>Whether cubes can be drawn instanced here; false until <see cref="Load"/> succeeded.</summary>
@@ -45,17 +51,12 @@ internal sealed class CubeInstancer : IDisposable
         if (loaded) return;
         loaded = true;
         if (Rlgl.GetVersion() < GlVersion.OpenGl33) return;
-        program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, ShaderSources.BatchFragment);
-        if (program.Id == Rlgl.GetShaderIdDefault())
+        if (!InstancedCubeProgram.TryLoad(ShaderSources.BatchFragment, out clipped)) return;
+        if (!InstancedCubeProgram.TryLoad(ShaderSources.UnclippedFragment, out unclipped))
         {
-            Log.Error("The instanced cube shader did not compile; cubes are drawn through the batch.");
+            clipped.Unload();
             return;
         }
-        viewProjectionLocation = Raylib.GetShaderLocation(program, "viewProjection");
-        lightDirectionLocation = Raylib.GetShaderLocation(program, "lightDirection");
-        lightColorLocation = Raylib.GetShaderLocation(program, "lightColor");
-        ambientLocation = Raylib.GetShaderLocation(program, "ambientColor");
-        limitsLocation = Raylib.GetShaderLocation(program, "limits");
 
         var cube = PrimitiveMeshes.Cube;
         var positions = Flatten(cube.vertices);
@@ -70,10 +71,25 @@ internal sealed class CubeInstancer : IDisposable
         fixed (float* n = normals) normalBuffer = Rlgl.LoadVertexBuffer(n, normals.Length * sizeof(float), false);
         Rlgl.SetVertexAttribute(InstancedCubeSources.NormalLocation, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(InstancedCubeSources.NormalLocation);
+        var facing = FacingIndices(cube.triangles);
+        facingIndexCount = facing.Length;
+        fixed (ushort* i = facing) facingIndexBuffer = Rlgl.LoadVertexBufferElement(i, facing.Length * sizeof(ushort), false);
+        // Loaded last, the whole cube's indices are the ones bound.
         fixed (ushort* i = indices) indexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        facingBound = false;
         CreateInstanceBuffer(256);
         Rlgl.DisableVertexArray();
         available = true;
+    }
+
+    /// <summary>The triangles of the cube's +x, +y and +z faces (its faces 0, 2 and 4, six indices each).</summary>
+    static ushort[] FacingIndices(int[] triangles)
+    {
+        var result = new ushort[18];
+        for (int slot = 0; slot < 3; slot++)
+            for (int k = 0; k < 6; k++)
+                result[slot * 6 + k] = (ushort)triangles[slot * 2 * 6 + k];
+        return result;
     }
 
     static float[] Flatten(Vector3[] points)
@@ -97,7 +113,7 @@ internal sealed class CubeInstancer : IDisposable
         for (int row = 0; row < 4; row++)
             InstanceAttribute((uint)(InstancedCubeSources.ModelRowLocation + row), 4, row * 4);
         InstanceAttribute(InstancedCubeSources.ColorLocation, 4, 16);
-        InstanceAttribute(InstancedCubeSources.LookLocation, 2, 20);
+        InstanceAttribute(InstancedCubeSources.LookLocation, 3, 20);
     }
 
     static void InstanceAttribute(uint location, int size, int firstFloat)
@@ -118,13 +134,23 @@ internal sealed class CubeInstancer : IDisposable
     /// Gathers a cube placed by <paramref name="model"/>; false when it must go through the batch instead (a mirrored or flat
     /// placement, whose faces the GPU would cull the wrong way).
     /// </summary>
-    public bool TryAdd(in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits)
+    public bool TryAdd(in Matrix4x4 model, Color color, bool lit, float emission, Vector4 limits, in ViewPoint view)
     {
         var ax = new Vector3(model.M11, model.M12, model.M13);
         var ay = new Vector3(model.M21, model.M22, model.M23);
         var az = new Vector3(model.M31, model.M32, model.M33);
-        if (Vector3.Dot(Vector3.Cross(ax, ay), az) < 1e-12f) return false;
-        var group = GroupFor(limits);
+        var nz = Vector3.Cross(ax, ay);
+        if (Vector3.Dot(nz, az) < 1e-12f) return false;
+        float turned = 0f;
+        if (RenderShortcuts.facingCubeFaces)
+        {
+            // Outward normals of the +x, +y, +z faces; a face whose opposite is on the camera's side is turned.
+            var toViewer = view.ToViewer(new Vector3(model.M41, model.M42, model.M43));
+            if (Vector3.Dot(Vector3.Cross(ay, az), toViewer) < 0f) turned += 1f;
+            if (Vector3.Dot(Vector3.Cross(az, ax), toViewer) < 0f) turned += 2f;
+            if (Vector3.Dot(nz, toViewer) < 0f) turned += 4f;
+        }
+        var group = GroupFor(limits, RenderShortcuts.solidUnblended && color.a >= 1f);
         int at = group.count * FloatsPerInstance;
         if (at + FloatsPerInstance > group.data.Length) Array.Resize(ref group.data, group.data.Length * 2);
         var d = group.data.AsSpan(at, FloatsPerInstance);
@@ -133,18 +159,19 @@ internal sealed class CubeInstancer : IDisposable
         d[8] = model.M31; d[9] = model.M32; d[10] = model.M33; d[11] = model.M34;
         d[12] = model.M41; d[13] = model.M42; d[14] = model.M43; d[15] = model.M44;
         d[16] = color.r; d[17] = color.g; d[18] = color.b; d[19] = color.a;
-        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = 0f; d[23] = 0f;
+        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = turned; d[23] = 0f;
         group.count++;
         return true;
     }
 
-    Group GroupFor(Vector4 limits)
+    Group GroupFor(Vector4 limits, bool solid)
     {
         for (int i = 0; i < usedGroups; i++)
-            if (groups[i].limits == limits) return groups[i];
+            if (groups[i].limits == limits && groups[i].solid == solid) return groups[i];
         if (usedGroups == groups.Count) groups.Add(new Group());
         var group = groups[usedGroups++];
         group.limits = limits;
+        group.solid = solid;
         group.count = 0;
         return group;
     }
@@ -154,31 +181,42 @@ internal sealed class CubeInstancer : IDisposable
     {
         if (usedGroups == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValueMatrix(program, viewProjectionLocation, Matrix4x4.Transpose(viewProjection));
-        var light = Lighting.color;
-        var ambient = Lighting.ambient;
-        Raylib.SetShaderValue(program, lightDirectionLocation, Lighting.direction, UniformType.Vec3);
-        Raylib.SetShaderValue(program, lightColorLocation, new Vector3(light.r, light.g, light.b), UniformType.Vec3);
-        Raylib.SetShaderValue(program, ambientLocation, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
-        Rlgl.EnableShader(program.Id);
+        var transposed = Matrix4x4.Transpose(viewProjection);
+        clipped.SetFrame(transposed);
+        unclipped.SetFrame(transposed);
         Rlgl.EnableVertexArray(vao);
+        bool facing = RenderShortcuts.facingCubeFaces;
+        if (facing != facingBound)
+        {
+            Rlgl.EnableVertexBufferElement(facing ? facingIndexBuffer : indexBuffer);
+            facingBound = facing;
+        }
+        int drawnIndices = facing ? facingIndexCount : indexCount;
+        bool blending = true;
         for (int i = 0; i < usedGroups; i++)
         {
             var group = groups[i];
             if (group.count == 0) continue;
+            if (group.solid == blending)
+            {
+                blending = !group.solid;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             if (group.count > instanceCapacity)
             {
                 int capacity = instanceCapacity;
                 while (capacity < group.count) capacity *= 2;
                 CreateInstanceBuffer(capacity);
             }
-            Raylib.SetShaderValue(program, limitsLocation, group.limits, UniformType.Vec4);
-            Rlgl.EnableShader(program.Id);
+            var program = RenderShortcuts.unclippedCubes && group.limits == Shader.NoLimits ? unclipped : clipped;
+            program.Use(group.limits);
             fixed (float* data = group.data)
                 Rlgl.UpdateVertexBuffer(instanceBuffer, data, group.count * Stride, 0);
-            Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, group.count);
+            Rlgl.DrawVertexArrayElementsInstanced(0, drawnIndices, null, group.count);
             RenderShortcuts.instancedLastFrame += group.count;
         }
+        if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Begin();
@@ -192,8 +230,10 @@ internal sealed class CubeInstancer : IDisposable
             Rlgl.UnloadVertexBuffer(positionBuffer);
             Rlgl.UnloadVertexBuffer(normalBuffer);
             Rlgl.UnloadVertexBuffer(indexBuffer);
+            Rlgl.UnloadVertexBuffer(facingIndexBuffer);
             Rlgl.UnloadVertexBuffer(instanceBuffer);
-            Raylib.UnloadShader(program);
+            clipped.Unload();
+            unclipped.Unload();
         }
         available = false;
         loaded = false;

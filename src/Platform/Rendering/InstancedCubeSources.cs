@@ -2,8 +2,9 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// GLSL 330 program that draws many unit cubes in one call: each instance brings its model matrix (as four
-/// rows), its colour and its look (lit amount, emission). Faces are shaded as the immediate batch shades them:
-/// flat, by the face's world normal, clamped; the batch's fragment program then clips them by the limits.
+/// rows), its colour and its look (lit amount, emission, the faces to turn onto their opposites: bits x, y, z).
+/// Faces are shaded as the immediate batch shades them: flat, by the face's world normal, clamped; the batch's
+/// fragment program then clips them by the limits.
 /// </summary>
 internal static class InstancedCubeSources
 {
@@ -23,7 +24,7 @@ internal static class InstancedCubeSources
         layout(location = 12) in vec4 modelRow2;
         layout(location = 13) in vec4 modelRow3;
         layout(location = 14) in vec4 instanceColor;
-        layout(location = 15) in vec2 instanceLook;
+        layout(location = 15) in vec3 instanceLook;
         uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -34,13 +35,27 @@ internal static class InstancedCubeSources
         {
             // Rows of a row-vector placement are the columns of the column-vector one.
             mat4 model = mat4(modelRow0, modelRow1, modelRow2, modelRow3);
+            // Half turns that take the +x, +y and +z faces exactly onto the -x, -y and -z faces, corner by corner.
+            int turned = int(instanceLook.z + 0.5);
+            vec3 position = vertexPosition;
+            vec3 faceNormal = vertexNormal;
+            if ((vertexNormal.x > 0.5 && (turned & 1) != 0) || (vertexNormal.z > 0.5 && (turned & 4) != 0))
+            {
+                position = vec3(-position.x, position.y, -position.z);
+                faceNormal = -faceNormal;
+            }
+            else if (vertexNormal.y > 0.5 && (turned & 2) != 0)
+            {
+                position = vec3(position.z, -position.y, position.x);
+                faceNormal = -faceNormal;
+            }
             vec3 ax = model[0].xyz, ay = model[1].xyz, az = model[2].xyz;
-            vec3 across = vertexNormal.x * cross(ay, az) + vertexNormal.y * cross(az, ax) + vertexNormal.z * cross(ax, ay);
+            vec3 across = faceNormal.x * cross(ay, az) + faceNormal.y * cross(az, ax) + faceNormal.z * cross(ax, ay);
             vec3 normal = normalize(across) * sign(dot(cross(ax, ay), az));
             float diffuse = max(-dot(normal, lightDirection), 0.0);
             vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, instanceLook.x);
             fragColor = clamp(vec4(instanceColor.rgb * light + vec3(instanceLook.y), instanceColor.a), 0.0, 1.0);
-            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 world = model * vec4(position, 1.0);
             worldPosition = world.xyz;
             gl_Position = viewProjection * world;
         }

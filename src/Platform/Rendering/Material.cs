@@ -21,6 +21,9 @@ public sealed class Material
     readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
     Shader shaderValue;
     int? queue;
+    int version;
+    MaterialLook cachedLook;
+    int cachedLookVersion = -1;
 
     public string name = "";
 
@@ -42,7 +45,11 @@ public sealed class Material
     public Shader shader
     {
         get => shaderValue;
-        set => shaderValue = value ?? Shader.Unlit;
+        set
+        {
+            shaderValue = value ?? Shader.Unlit;
+            version++;
+        }
     }
 
     /// <summary>The base colour ("_Color").</summary>
@@ -63,7 +70,11 @@ public sealed class Material
     public int renderQueue
     {
         get => queue ?? shaderValue.renderQueue;
-        set => queue = value < 0 ? null : value;
+        set
+        {
+            queue = value < 0 ? null : value;
+            version++;
+        }
     }
 
     internal bool isTransparent => renderQueue > LastOpaqueQueue;
@@ -73,7 +84,11 @@ public sealed class Material
         shaderValue.HasProperty(property) || floats.ContainsKey(property) || vectors.ContainsKey(property)
         || textures.ContainsKey(property);
 
-    public void SetFloat(string property, float value) => floats[Check(property)] = value;
+    public void SetFloat(string property, float value)
+    {
+        floats[Check(property)] = value;
+        version++;
+    }
 
     public float GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : shaderValue.DefaultFloat(property);
 
@@ -82,11 +97,16 @@ public sealed class Material
     {
         if (value is null) textures.Remove(Check(property));
         else textures[Check(property)] = value;
+        version++;
     }
 
     public Texture? GetTexture(string property) => textures.GetValueOrDefault(property);
 
-    public void SetVector(string property, Vector4 value) => vectors[Check(property)] = value;
+    public void SetVector(string property, Vector4 value)
+    {
+        vectors[Check(property)] = value;
+        version++;
+    }
 
     public Vector4 GetVector(string property) =>
         vectors.TryGetValue(property, out var v) ? v : shaderValue.DefaultVector(property);
@@ -97,6 +117,20 @@ public sealed class Material
     {
         var v = GetVector(property);
         return new Color(v.X, v.Y, v.Z, v.W);
+    }
+
+    /// <summary>What the world pass draws this material as; worked out again only after a change.</summary>
+    internal ref readonly MaterialLook Look
+    {
+        get
+        {
+            if (cachedLookVersion != version)
+            {
+                cachedLook = new MaterialLook(this);
+                cachedLookVersion = version;
+            }
+            return ref cachedLook;
+        }
     }
 
     static string Check(string property)

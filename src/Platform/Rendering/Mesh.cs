@@ -142,6 +142,32 @@ public sealed class Mesh
         }
     }
 
+    Bounds vertexBounds;
+    int vertexBoundsVersion = -1;
+
+    /// <summary>The box around the vertices as they are now (unlike <see cref="bounds"/>, never stale); for culling.</summary>
+    internal Bounds VertexBounds
+    {
+        get
+        {
+            if (vertexBoundsVersion == version) return vertexBounds;
+            vertexBoundsVersion = version;
+            var b = new Bounds();
+            if (vertexArray.Length > 0)
+            {
+                Vector3 lo = vertexArray[0], hi = vertexArray[0];
+                foreach (var v in vertexArray)
+                {
+                    lo = Vector3.Min(lo, v);
+                    hi = Vector3.Max(hi, v);
+                }
+                b.SetMinMax(lo, hi);
+            }
+            vertexBounds = b;
+            return b;
+        }
+    }
+
     public void RecalculateBounds()
     {
         EnsureWritable();

@@ -33,6 +33,8 @@ internal sealed class MeshMerger
         public List<MeshRenderer> built = new();
         public int vertexCount;
         public int usedFrame;
+        /// <summary>Every vertex colour of the built mesh has full alpha.</summary>
+        public bool solidColors = true;
         public readonly Mesh merged = new() { name = "Merged" };
     }
 
@@ -125,6 +127,9 @@ internal sealed class MeshMerger
 
     public Look LookAt(int i) => drawn[i].look;
 
+    /// <summary>Whether the merged mesh draws at full alpha everywhere: its look and all its vertex colours are opaque.</summary>
+    public bool IsSolid(int i) => drawn[i].solidColors && drawn[i].look.color.a >= 1f;
+
     static bool SameMembers(List<MeshRenderer> now, List<MeshRenderer> built)
     {
         if (now.Count != built.Count) return false;
@@ -188,6 +193,7 @@ internal sealed class MeshMerger
         merged.normals = normals;
         merged.colors = colors;
         merged.uv = uvs;
+        bucket.solidColors = Array.TrueForAll(colors, c => c.a >= 1f);
     }
 
     /// <summary>Drops what it keeps about renderers and looks not drawn for a while.</summary>

@@ -8,6 +8,9 @@ internal static class PrimitiveMeshes
     static readonly Vector2[] FaceUvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
     internal static readonly Mesh Cube = BuildCube();
+
+    /// <summary>The cube's own box: the unit box about the origin.</summary>
+    internal static readonly Bounds CubeBounds = new(Vector3.Zero, Vector3.One);
     internal static readonly Mesh Quad = BuildQuad();
 
     static Mesh BuildCube()

@@ -18,8 +18,23 @@ internal static class RenderShortcuts
     /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
     public static bool hiddenImagesSkipped = true;
 
-    /// <summary>Cubes drawn instanced and meshes drawn merged in the last rendered frame (for tests).</summary>
-    public static int instancedLastFrame, mergedLastFrame;
+    /// <summary>Cubes drawn instanced, meshes drawn merged and renderers culled in the last rendered frame (for tests).</summary>
+    public static int instancedLastFrame, mergedLastFrame, culledLastFrame;
+
+    /// <summary>Solid (fully opaque) cubes and merged meshes drawn without blending, which changes no pixel.</summary>
+    public static bool solidUnblended = true;
+
+    /// <summary>Instanced cubes that nothing clips drawn by a program without the clipping test.</summary>
+    public static bool unclippedCubes = true;
+
+    /// <summary>Untextured, unpainted, unclipped meshes drawn by a program without texture reads, paint or clipping.</summary>
+    public static bool plainMeshProgram = true;
+
+    /// <summary>Instanced cubes drawn by the three faces that can face the camera instead of all six.</summary>
+    public static bool facingCubeFaces = true;
+
+    /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
+    public static bool frustumCulled = true;
 
     public static void Reset()
     {
@@ -27,5 +42,10 @@ internal static class RenderShortcuts
         mergedMeshes = true;
         spriteAtlas = true;
         hiddenImagesSkipped = true;
+        solidUnblended = true;
+        unclippedCubes = true;
+        frustumCulled = true;
+        plainMeshProgram = true;
+        facingCubeFaces = true;
     }
 }

@@ -10,8 +10,11 @@ namespace PixelGates.Platform;
 internal sealed class ShaderPrograms : IDisposable
 {
     public RlShader mesh;
+    /// <summary>Untextured, unpainted, unclipped meshes; the same as <see cref="mesh"/> where it did not compile.</summary>
+    public RlShader plainMesh;
     public RlShader batch;
     int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
+    int plainLightDirection, plainLightColor, plainAmbient, plainLitAmount, plainEmission, plainFlash;
     int meshPaintMode, meshPaintColor, meshPaintPlacement;
     int batchLimits;
 
@@ -22,6 +25,18 @@ internal sealed class ShaderPrograms : IDisposable
         if (loaded) return;
         mesh = Compile(ShaderSources.MeshVertex, ShaderSources.MeshFragment, "mesh");
         batch = Compile(ShaderSources.BatchVertex, ShaderSources.BatchFragment, "batch");
+        plainMesh = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.PlainMeshFragment);
+        if (plainMesh.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error("The world renderer's plain mesh shader did not compile; plain meshes take the mesh shader.");
+            plainMesh = mesh;
+        }
+        plainLightDirection = Raylib.GetShaderLocation(plainMesh, "lightDirection");
+        plainLightColor = Raylib.GetShaderLocation(plainMesh, "lightColor");
+        plainAmbient = Raylib.GetShaderLocation(plainMesh, "ambientColor");
+        plainLitAmount = Raylib.GetShaderLocation(plainMesh, "litAmount");
+        plainEmission = Raylib.GetShaderLocation(plainMesh, "emission");
+        plainFlash = Raylib.GetShaderLocation(plainMesh, "flashColor");
         meshLightDirection = Raylib.GetShaderLocation(mesh, "lightDirection");
         meshLightColor = Raylib.GetShaderLocation(mesh, "lightColor");
         meshAmbient = Raylib.GetShaderLocation(mesh, "ambientColor");
@@ -49,6 +64,18 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(mesh, meshLightDirection, direction, UniformType.Vec3);
         Raylib.SetShaderValue(mesh, meshLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
         Raylib.SetShaderValue(mesh, meshAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+        if (plainMesh.Id == mesh.Id) return;
+        Raylib.SetShaderValue(plainMesh, plainLightDirection, direction, UniformType.Vec3);
+        Raylib.SetShaderValue(plainMesh, plainLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
+        Raylib.SetShaderValue(plainMesh, plainAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+    }
+
+    /// <summary>The look of a plain mesh drawn next by <see cref="plainMesh"/>.</summary>
+    public void SetPlainMeshLook(float litAmount, in SurfaceLook look)
+    {
+        Raylib.SetShaderValue(plainMesh, plainLitAmount, litAmount, UniformType.Float);
+        Raylib.SetShaderValue(plainMesh, plainEmission, look.emission, UniformType.Vec3);
+        Raylib.SetShaderValue(plainMesh, plainFlash, look.flash, UniformType.Vec4);
     }
 
     public void SetMeshLook(float litAmount, in SurfaceLook look, Vector4 limits)
@@ -75,6 +102,7 @@ internal sealed class ShaderPrograms : IDisposable
         uint fallback = Rlgl.GetShaderIdDefault();
         if (mesh.Id != fallback) Raylib.UnloadShader(mesh);
         if (batch.Id != fallback) Raylib.UnloadShader(batch);
+        if (plainMesh.Id != fallback && plainMesh.Id != mesh.Id) Raylib.UnloadShader(plainMesh);
         loaded = false;
     }
 }

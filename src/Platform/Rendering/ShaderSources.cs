@@ -102,4 +102,46 @@ internal static class ShaderSources
             finalColor = fragColor;
         }
         """;
+
+    /// <summary>The batch's fragment program for what no limits clip: no discard, so depth is tested before shading.</summary>
+    public const string UnclippedFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>
+    /// The mesh fragment program for untextured, unpainted, unclipped meshes (merged ones): the same arithmetic
+    /// without the texture reads, the paint branch and the discard, which would keep the GL from testing depth
+    /// before shading.
+    /// </summary>
+    public const string PlainMeshFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 vertexTint;
+        in vec2 texCoord;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float litAmount;
+        uniform vec3 emission;
+        uniform vec4 flashColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * vertexTint;
+            float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
+            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
 }

@@ -13,7 +13,8 @@ namespace PixelGates.Platform;
 /// without a mirror, so front faces (clockwise as seen) stay clockwise on screen and the pass culls
 /// counter-clockwise ones. Opaque unit cubes are drawn instanced where the GL allows it; other cubes and lines
 /// go through one immediate batch; other meshes are uploaded once, and the opaque ones that rest are drawn
-/// merged, one mesh per look, the rest one by one.
+/// merged, one mesh per look, the rest one by one. Cubes and meshes wholly outside the camera's view are left
+/// out (resting meshes stay in their merged mesh, so that the camera's moves do not rebuild it).
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass, IDisposable
 {
@@ -30,6 +31,8 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     readonly Dictionary<Camera, MeshMerger> mergers = new();
     bool gatheringCubes;
     MeshMerger? merger;
+    ViewFrustum frustum;
+    bool culling;
     RlMaterial meshMaterial;
     bool materialLoaded;
     int frame;
@@ -44,6 +47,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         frame++;
         RenderShortcuts.instancedLastFrame = 0;
         RenderShortcuts.mergedLastFrame = 0;
+        RenderShortcuts.culledLastFrame = 0;
         SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
@@ -141,6 +145,9 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
 
         drawList.Build(camera);
         var view = new ViewPoint(camera);
+        var viewProjection = camera.worldToCameraMatrix * camera.projectionMatrix;
+        frustum = new ViewFrustum(viewProjection);
+        culling = RenderShortcuts.frustumCulled;
         batch.Begin();
         instancer.Begin();
         gatheringCubes = instancer.active;
@@ -148,7 +155,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         foreach (var item in drawList.opaque) DrawItem(item, view);
         gatheringCubes = false;
         batch.Flush();
-        instancer.Draw(camera.worldToCameraMatrix * camera.projectionMatrix);
+        instancer.Draw(viewProjection);
         DrawMerged();
         if (drawList.transparent.Count > 0)
         {
@@ -228,23 +235,35 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     void DrawMesh(MeshRenderer renderer, Material material, in ViewPoint view)
     {
         var mesh = renderer.mesh!;
-        var kind = material.shader.kind;
         var model = renderer.transform.LocalToWorld;
-        bool lit = kind != ShaderKind.Unlit;
-        var look = SurfaceLook.Of(material);
-        var limits = kind == ShaderKind.Clipped ? material.GetVector(ShaderProperty.Limits) : Shader.NoLimits;
+        bool cube = ReferenceEquals(mesh, PrimitiveMeshes.Cube);
+        if (cube && culling && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+        {
+            RenderShortcuts.culledLastFrame++;
+            return;
+        }
+        ref readonly var drawn = ref material.Look;
+        bool lit = drawn.kind != ShaderKind.Unlit;
+        var look = drawn.look;
+        var limits = drawn.limits;
         // Instances and merged meshes carry a colour and one highlight only: flashes, coloured glows and
         // textures take the per-object paths.
-        bool plain = look.isPlain && material.mainTexture is null && material.GetTexture(ShaderProperty.PaintTex) is null;
+        bool plain = drawn.plain;
 
-        if (ReferenceEquals(mesh, PrimitiveMeshes.Cube))
+        if (cube)
         {
-            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits)) return;
+            if (plain && gatheringCubes && instancer.TryAdd(model, look.tint, lit, look.emission.X, limits, view)) return;
             batch.UseLimits(limits);
             batch.Cube(model, look, lit, view);
             return;
         }
+        // Resting meshes are merged whether seen or not, so that the camera's moves do not rebuild the merged meshes.
         if (plain && merger is not null && merger.TryAdd(renderer, mesh, model, new MeshMerger.Look(look.tint, lit, look.emission.X, limits))) return;
+        if (culling && !frustum.MayShow(mesh.VertexBounds, model))
+        {
+            RenderShortcuts.culledLastFrame++;
+            return;
+        }
         DrawUploaded(mesh, model, look, lit, limits, material);
     }
 
@@ -254,11 +273,21 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         if (merger is null) return;
         merger.Finish();
         RenderShortcuts.mergedLastFrame += merger.mergedCount;
+        bool blending = true;
         for (int i = 0; i < merger.Count; i++)
         {
             var look = merger.LookAt(i);
+            // A merged mesh is untextured: at full alpha, blending gives the colour it brings.
+            bool solid = RenderShortcuts.solidUnblended && merger.IsSolid(i);
+            if (solid == blending)
+            {
+                blending = !solid;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             DrawUploaded(merger.MeshAt(i), Matrix4x4.Identity, SurfaceLook.Plain(look.color, look.emission), look.lit, look.limits, null);
         }
+        if (!blending) Rlgl.EnableColorBlend();
         merger = null;
     }
 
@@ -268,18 +297,29 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         if (!meshes.TryGet(mesh, frame, out var gpu)) return;
 
         batch.Flush();
-        programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+        var main = material?.mainTexture;
         var paint = material?.GetTexture(ShaderProperty.PaintTex);
         float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
-        if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
-        else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
-            material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
-            material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        bool plain = RenderShortcuts.plainMeshProgram && main is null && paintMode <= 0f && limits == Shader.NoLimits;
+        if (plain)
+        {
+            meshMaterial.Shader = programs.plainMesh;
+            programs.SetPlainMeshLook(lit ? 1f : 0f, look);
+        }
+        else
+        {
+            meshMaterial.Shader = programs.mesh;
+            programs.SetMeshLook(lit ? 1f : 0f, look, limits);
+            if (material is null) programs.SetMeshPaint(0f, Color.white, Vector4.Zero);
+            else programs.SetMeshPaint(paintMode, material.GetColor(ShaderProperty.PaintColor), new Vector4(
+                material.GetFloat(ShaderProperty.AnchorX), material.GetFloat(ShaderProperty.AnchorY),
+                material.GetFloat(ShaderProperty.Scaling), material.GetFloat(ShaderProperty.TexRot)));
+        }
         Color32 c = look.tint;
         unsafe
         {
             meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
-            meshMaterial.Maps[0].Texture = material?.mainTexture is { } main ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[0].Texture = main is not null ? GpuTextures.For(main) : SpriteTextures.White;
             meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
         }
         bool mirrored = model.GetDeterminant() < 0f;

@@ -69,6 +69,7 @@ public static class Engine
     public static void Frame()
     {
         var h = Host;
+        long started = DrawProfile.Now();
         InFrame = true;
         try
         {
@@ -95,6 +96,7 @@ public static class Engine
         {
             InFrame = false;
         }
+        DrawProfile.Lap(FrameStage.Update, started);
         h.Render();
     }
 

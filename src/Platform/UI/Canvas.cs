@@ -119,23 +119,16 @@ public sealed class Canvas : Behaviour
     /// The map from an element's local space (y up) to game screen pixels (bottom-left origin); false when the
     /// canvas cannot be seen (a world-space canvas behind the camera).
     /// </summary>
-    internal bool TryGetLocalToScreen(Transform element, out Matrix3x2 localToScreen)
+    internal bool TryGetLocalToScreen(Transform element, out Matrix3x2 localToScreen) =>
+        View().TryGetLocalToScreen(element, out localToScreen);
+
+    /// <summary>How the canvas lies on the screen now; valid while nothing moves (one render pass, one raycast).</summary>
+    internal CanvasView View()
     {
-        var world = element.LocalToWorld;
-        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay || Projection is null)
-        {
-            localToScreen = Flatten(world);
-            return true;
-        }
+        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay || Projection is null) return CanvasView.Flat;
         var root = transform;
-        var inCanvas = Flatten(world * root.WorldToLocal);
-        if (!TryGetCanvasToScreen(root, out var canvasToScreen))
-        {
-            localToScreen = default;
-            return false;
-        }
-        localToScreen = inCanvas * canvasToScreen;
-        return true;
+        bool seen = TryGetCanvasToScreen(root, out var canvasToScreen);
+        return new CanvasView(flat: false, root.WorldToLocal, canvasToScreen, seen);
     }
 
     /// <summary>Linearises the camera's projection at the canvas: good for canvases small against their distance.</summary>
@@ -158,8 +151,6 @@ public sealed class Canvas : Behaviour
             o.X, o.Y);
         return true;
     }
-
-    static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     /// <summary>Sorting order of the pass: higher draws later.</summary>
     internal int RenderOrder => BaseRenderOrder + sortingOrderValue;

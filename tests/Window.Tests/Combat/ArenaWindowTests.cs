@@ -94,4 +94,49 @@ public sealed class ArenaWindowTests : WindowFixture
             Assert.Same(BattleManager.Player!.GetStance<AutoAttack>()!.ActiveTarget, PlayerTargetIndicator.instance!.current);
         });
     }
+
+    /// <summary>
+    /// Points across each minion's bar, kept relative to the bar's anchor on the unit: red on every frame while the
+    /// minions turn by hand and walk (their walking turns them late in the frame) at a hero that does not fight back.
+    /// </summary>
+    [Fact]
+    public void A_unit_s_health_bar_faces_the_camera_however_the_unit_turns()
+    {
+        InWindow(host =>
+        {
+            var (file, profiles) = ArenaFile.Load("sandbox");
+            file.units[0].unarmed = true;
+            var arena = ArenaScene.Build(file, profiles);
+            Engine.Frames(3);
+            var minions = arena.units.Skip(1).ToList();
+            var corners = new Vector3[4];
+            var across = minions.Select(m =>
+            {
+                var bar = m.healthCon!.healthBar!;
+                bar.chunks[0].image.rectTransform.GetWorldCorners(corners);
+                var anchor = bar.GetComponentInParent<Canvas>()!.transform.position;
+                return new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f }
+                    .Select(f => Vector3.Lerp(Vector3.Lerp(corners[0], corners[3], f), Vector3.Lerp(corners[1], corners[2], f), 0.5f) - anchor).ToArray();
+            }).ToList();
+
+            var turns = new[] { 45f, 90f, 135f, 180f, 270f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f };
+            for (int frame = 0; frame < turns.Length; frame++)
+            {
+                if (turns[frame] != 0f)
+                    foreach (var m in minions) m.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turns[frame] * MathF.PI / 180f);
+                Engine.Frame();
+                var image = host.ReadPixels();
+                for (int i = 0; i < minions.Count; i++)
+                {
+                    var anchor = minions[i].healthCon!.healthBar!.GetComponentInParent<Canvas>()!.transform.position;
+                    foreach (var offset in across[i])
+                    {
+                        var colour = Pixel(image, arena.camera, anchor + offset);
+                        if (!IsBarRed(colour)) Save(host, "arena-bar-turned");
+                        Assert.True(IsBarRed(colour), $"frame {frame}: {colour} where {minions[i].name}'s bar should be");
+                    }
+                }
+            }
+        });
+    }
 }

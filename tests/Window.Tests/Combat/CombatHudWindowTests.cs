@@ -17,14 +17,17 @@ public sealed class CombatHudWindowTests : WindowFixture
         return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
     }
 
-    [Fact]
-    public void In_a_portrait_window_the_display_leaves_the_spawn_holes_the_hero_and_the_enemies_in_view()
+    [Theory]
+    [InlineData("waves")]
+    // The widest level: its crates stand by the side walls, out of a portrait view until the hero walks over.
+    [InlineData("fortress-2")]
+    public void In_a_portrait_window_the_display_leaves_the_spawn_holes_the_hero_and_the_enemies_in_view(string level)
     {
         InWindow(host =>
         {
-            var arena = ArenaScene.Open("waves");
+            var arena = ArenaScene.Open(level);
             Engine.Frames(30);
-            ScreenShots.Save(host, "arena-hud-waves");
+            ScreenShots.Save(host, $"arena-hud-{level}");
             Assert.Equal((540, 960), (Screen.width, Screen.height));
 
             var game = arena.hud.game;
@@ -39,6 +42,8 @@ public sealed class CombatHudWindowTests : WindowFixture
             };
             // Each unit's feet and the top of its bar.
             foreach (var unit in arena.units)
+            {
+                if (unit.profile.name == "crate") continue;
                 foreach (var height in new[] { 0f, unit.isStructure ? 0.6f : 1.6f })
                 {
                     var p = arena.camera.WorldToScreenPoint(unit.transform.position + new Vector3(0f, height, 0f));
@@ -47,6 +52,7 @@ public sealed class CombatHudWindowTests : WindowFixture
                     foreach (var (name, rect) in hud)
                         Assert.False(rect.Contains(new Vector2(p.X, p.Y)), $"the {name} covers {unit.name} at {p}");
                 }
+            }
         });
     }
 }

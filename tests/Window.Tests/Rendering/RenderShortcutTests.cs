@@ -1,3 +1,4 @@
+using System.Numerics;
 using PixelGates.Platform;
 using ZELT;
 using ZELT.Pixellate;
@@ -5,8 +6,8 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes, merged resting meshes, sprites from an atlas, images out of
-/// sight left out) draw the same pixels as drawing every
+/// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
+/// plainer program, sprites from an atlas, images and objects out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -58,6 +59,29 @@ public sealed class RenderShortcutTests : WindowFixture
     }
 
     [Fact]
+    public void Cubes_and_meshes_out_of_the_cameras_view_are_left_out_without_changing_the_frame()
+    {
+        InWindow(host =>
+        {
+            MakeCamera(new Vector3(0f, 0f, -20f), Color.black, Vector3.Zero);
+            for (int x = -10; x <= 10; x++)
+                for (int y = -10; y <= 10; y++)
+                {
+                    var cube = MakeRenderer("Cube", Mesh.Cube(), new Vector3(x * 3f, y * 3f, (x + y) % 3), new Material(Shader.Lit) { color = new Color(0.2f + (x + 10) * 0.04f, 0.5f, 0.3f + (y + 10) * 0.03f) });
+                    cube.transform.rotation = Quaternion.CreateFromYawPitchRoll(x * 0.3f, y * 0.2f, 0f);
+                    if ((x + y) % 4 == 0) MakeRenderer("Quad", Mesh.Quad(), new Vector3(x * 3f + 1.5f, y * 3f, -1f), new Material(Shader.Unlit) { color = new Color(0.9f, 0.8f, 0.1f) });
+                }
+            Engine.Frames(3); // too soon for the quads to rest and be merged: they are drawn on their own
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            Assert.True(RenderShortcuts.culledLastFrame > 100, $"only {RenderShortcuts.culledLastFrame} renderers were culled");
+            Assert.True(RenderShortcuts.instancedLastFrame > 30, $"only {RenderShortcuts.instancedLastFrame} cubes were instanced");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
     public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
     {
         InWindowWithFreshData(host =>
@@ -82,9 +106,14 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.mergedMeshes = false;
             RenderShortcuts.spriteAtlas = false;
             RenderShortcuts.hiddenImagesSkipped = false;
+            RenderShortcuts.solidUnblended = false;
+            RenderShortcuts.unclippedCubes = false;
+            RenderShortcuts.frustumCulled = false;
+            RenderShortcuts.plainMeshProgram = false;
+            RenderShortcuts.facingCubeFaces = false;
             host.Render();
             var plain = host.ReadPixels();
-            Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame);
+            Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);
             RenderShortcuts.Reset();
             host.Render();
             return (plain, host.ReadPixels());

@@ -2,15 +2,24 @@ using PixelGates.Platform;
 
 namespace ZELT;
 
-/// <summary>Turns its object to face the same way as the main camera, after the frame's other work.</summary>
-public sealed class CamBillBoarder : Behaviour
+/// <summary>
+/// Turns its object to face the same way as the main camera, in its late update and again after the frame's
+/// animation (walking agents turn their units then), so that what it rides on never turns it before drawing.
+/// </summary>
+public sealed partial class CamBillBoarder : Behaviour
 {
     protected override void Start()
     {
         if (CamKeep.main is null) Log.Error("Camera not set");
     }
 
-    protected override void LateUpdate()
+    protected override void OnEnable() => Engine.GetOrAddSystem<Pass>().Add(this);
+
+    protected override void OnDisable() => Engine.GetOrAddSystem<Pass>().Remove(this);
+
+    protected override void LateUpdate() => Face();
+
+    void Face()
     {
         if (CamKeep.main is { } cam) transform.rotation = cam.transform.rotation;
     }

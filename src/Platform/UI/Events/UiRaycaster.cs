@@ -30,12 +30,13 @@ internal static class UiRaycaster
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return null;
-        if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return null; // raycast as its own canvas
-        var group = go.GetComponent<CanvasGroup>();
+        var parts = UiParts.Of(go);
+        if (!isCanvasRoot && parts.canvas is { enabled: true }) return null; // raycast as its own canvas
+        var group = parts.group;
         if (group is not null && group.enabled && !group.blocksRaycasts) return null;
-        var rt = go.GetComponent<RectTransform>();
+        var rt = parts.rect;
         rt?.Sync();
-        var mask = go.GetComponent<Mask>();
+        var mask = parts.mask;
         if (mask is not null && mask.enabled && rt is not null && !UiGeometry.Contains(canvas, rt, p)) return null;
 
         for (int i = t.childCount - 1; i >= 0; i--)
@@ -44,8 +45,8 @@ internal static class UiRaycaster
             if (hit is not null) return hit;
         }
 
-        var g = go.GetComponent<Graphic>();
-        if (g is null || !g.enabled || !g.raycastTarget) return null;
+        var g = parts.graphic;
+        if (g is null || g.IsDestroyed || !g.enabled || !g.raycastTarget) return null;
         if (!UiGeometry.TryScreenToLocal(canvas, t, p, out var local)) return null;
         return g.IsHit(local) ? g : null;
     }

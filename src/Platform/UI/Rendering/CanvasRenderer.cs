@@ -18,26 +18,28 @@ internal static class CanvasRenderer
         if (alpha <= 0f) return;
         int clips = PushAncestorClips(canvas, surface);
         var screen = new Rect(0f, 0f, Screen.width, Screen.height);
-        DrawNode(canvas, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true);
+        var view = canvas.View();
+        if (view.visible) DrawNode(view, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true);
         for (int i = 0; i < clips; i++) surface.PopClip();
     }
 
     /// <param name="visible">The part of the screen (bottom-left origin) that the masks above leave open.</param>
-    static void DrawNode(Canvas canvas, Transform t, float alpha, IUiDrawSurface surface, in Matrix3x2 toRaylib, Rect visible, bool isCanvasRoot)
+    static void DrawNode(in CanvasView view, Transform t, float alpha, IUiDrawSurface surface, in Matrix3x2 toRaylib, Rect visible, bool isCanvasRoot)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return; // drawn as its own pass
-        var group = go.GetComponent<CanvasGroup>();
+        var parts = UiParts.Of(go);
+        if (!isCanvasRoot && parts.canvas is { enabled: true }) return; // drawn as its own pass
+        var group = parts.group;
         if (group is not null && group.enabled) alpha *= group.alpha;
         if (alpha <= 0f) return;
 
-        var rt = go.GetComponent<RectTransform>();
+        var rt = parts.rect;
         if (rt is not null)
         {
             var rect = rt.rect;
-            var g = go.GetComponent<Graphic>();
-            if (g is not null && g.enabled && canvas.TryGetLocalToScreen(t, out var toScreen) && MayShow(g, rect, toScreen, visible))
+            var g = parts.graphic;
+            if (g is not null && g.enabled && view.TryGetLocalToScreen(t, out var toScreen) && MayShow(g, rect, toScreen, visible))
             {
                 var frame = ScreenSpace.TopDownFrame(rect) * toScreen * toRaylib;
                 surface.BeginElement(frame);
@@ -47,8 +49,8 @@ internal static class CanvasRenderer
         }
 
         bool clipped = false;
-        var mask = go.GetComponent<Mask>();
-        if (mask is not null && mask.enabled && rt is not null && canvas.TryGetLocalToScreen(t, out var maskToScreen))
+        var mask = parts.mask;
+        if (mask is not null && mask.enabled && rt is not null && view.TryGetLocalToScreen(t, out var maskToScreen))
         {
             var maskBounds = UiGeometry.Bounds(rt.rect, maskToScreen);
             surface.PushClip(maskBounds);
@@ -56,7 +58,7 @@ internal static class CanvasRenderer
             clipped = true;
         }
         for (int i = 0; i < t.childCount; i++)
-            DrawNode(canvas, t.GetChild(i), alpha, surface, toRaylib, visible, isCanvasRoot: false);
+            DrawNode(view, t.GetChild(i), alpha, surface, toRaylib, visible, isCanvasRoot: false);
         if (clipped) surface.PopClip();
     }
 
@@ -74,7 +76,7 @@ internal static class CanvasRenderer
         float alpha = 1f;
         for (var t = root.parent; t is not null; t = t.parent)
         {
-            var group = t.gameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Of(t.gameObject).group;
             if (group is not null && group.enabled) alpha *= group.alpha;
         }
         return alpha;
@@ -87,8 +89,9 @@ internal static class CanvasRenderer
         for (var t = canvas.transform.parent; t is not null; t = t.parent)
         {
             var go = t.gameObject;
-            var mask = go.GetComponent<Mask>();
-            if (mask is null || !mask.enabled || go.GetComponent<Canvas>() is not null) continue;
+            var parts = UiParts.Of(go);
+            var mask = parts.mask;
+            if (mask is null || !mask.enabled || parts.canvas is not null) continue;
             var owner = go.GetComponentInParent<Canvas>();
             if (owner is null || !owner.TryGetLocalToScreen(t, out var m)) continue;
             surface.PushClip(UiGeometry.Bounds(mask.rectTransform.rect, m));

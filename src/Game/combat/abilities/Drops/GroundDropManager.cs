@@ -199,12 +199,16 @@ public sealed class GroundDropManager : Behaviour
         }
     }
 
+    /// <summary>The bomb's wave runs out this far at scale 1, so that scaled by its size it reaches the blast's own radius.</summary>
+    public const float BombBlastRadius = 15f / 3.1f;
+
     public void PlayGrounBombParticle(Vector3 position, float size)
     {
         if (groundBombParticle is null) return;
         var at = position.CleanY() + new Vector3(0f, 0.2f, 0f);
         var go = Pool.Instantiate(groundBombParticle, at, Quaternion.Identity);
         go.transform.localScale = new Vector3(size * 3.1f / 15f);
+        go.GetComponent<KnockBackRing>()?.Play(BombBlastRadius);
         this.Add_DelayedAct(() => Pool.Destroy(go), ParticleLifetime);
     }
 

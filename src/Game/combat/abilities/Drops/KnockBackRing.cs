@@ -4,8 +4,8 @@ using PixelGates.Platform;
 namespace ZELT.BattleBot;
 
 /// <summary>
-/// The rank-up's shock wave on the floor: a thin ring of segments that runs out from the hero to the knock-back
-/// radius while the enemies are pushed, then fades away.
+/// A shock wave on the floor: a ring of segments that runs out from its centre to a radius, then fades away. The
+/// rank-up's runs to the knock-back radius while the enemies are pushed; a bomb's, wider and orange, to its blast's.
 /// </summary>
 public sealed class KnockBackRing : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class KnockBackRing : Behaviour
 
     public readonly List<Transform> segments = new();
     public Material? material;
+    public Color color = Color.white;
     public float radius = 12f;
     public float width = 0.3f;
     public float peakAlpha = 0.8f;
@@ -50,7 +51,7 @@ public sealed class KnockBackRing : Behaviour
         float eased = 1f - (1f - grow) * (1f - grow);
         CurrentRadius = StartRadius + (radius - StartRadius) * eased;
         float fade = Math.Clamp((t - ExpandTime) / FadeTime, 0f, 1f);
-        if (material is not null) material.color = new Color(1f, 1f, 1f, peakAlpha * (1f - fade));
+        if (material is not null) material.color = new Color(color.r, color.g, color.b, peakAlpha * (1f - fade));
         int n = segments.Count;
         // Each segment a little longer than its share of the circle, so the ring shows no gaps.
         float length = n > 0 ? MathF.Tau * CurrentRadius / n * 1.08f : 0f;

@@ -9,7 +9,7 @@ public sealed partial class Weapon
     readonly List<BattleUnit> splashUnits = new();
     bool splashUnitsInUse;
 
-    /// <summary>The release at an attack's proc moment: a projectile for a ranged weapon, a blast at the wielding point otherwise.</summary>
+    /// <summary>The release at an attack's proc moment: a projectile for a ranged weapon, a blast at the wielding point, or a laser's beam on the aimed unit.</summary>
     public void ReleaseAttack(ProjectileTarget? projTarget, IncomingAttackData attackData)
     {
         if (IsRanged)
@@ -25,6 +25,11 @@ public sealed partial class Weapon
         else if (profile.SplashDamage_rad_ratio.X > 0f)
         {
             HitPoint(controller.WieldingPosition, 1f, false);
+        }
+        else if (profile.FiresLaser)
+        {
+            // A laser fired by a stance (the hero's): the beam shows until the attack's exit.
+            LaserStrike.Of(unit).Fire(this, projTarget, attackData, AttackActiveTime * (1f - AttackProcTimeRatio) + AttackPadTime);
         }
     }
 

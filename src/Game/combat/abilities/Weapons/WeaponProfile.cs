@@ -14,6 +14,8 @@ public class WeaponProfile : IContentRecord
     /// <summary>The profile's name in its content file; weapon entries refer to it.</summary>
     public string name = "";
     public string specialWieldClassName = "";
+    /// <summary>A heat laser: its wielder burns with a beam, and so does a stance that fires it without that wielder.</summary>
+    [JsonIgnore] public bool FiresLaser => specialWieldClassName == nameof(HeatLaserWielder);
     /// <summary>What the unit's main animator runs while the weapon is equipped; none keeps the body's own.</summary>
     [JsonIgnore] public AnimatorController? animatorController;
     /// <summary>The projectile kind it fires ("bullet", "missile", ...); empty for a weapon that strikes where it stands.</summary>

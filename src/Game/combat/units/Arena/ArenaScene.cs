@@ -98,7 +98,9 @@ public sealed class ArenaScene
         effects.groundDropUI = new TemplateRef<GroundDropUI>(hud.dropCard);
         effects.laserBeamParticle = new TemplateRef<ParticleEmitter>(LaserEffectTemplates.Beam);
         effects.laserHit = new TemplateObject(LaserEffectTemplates.Hit);
-        battleObject.AddComponent<ArenaLevelGoal>().teamManager = teamManager;
+        var goal = battleObject.AddComponent<ArenaLevelGoal>();
+        goal.teamManager = teamManager;
+        goal.successScreen = hud.success;
         // A scene loading in the background wakes its catalogue only once it is whole: the first weapon crate
         // to break then sets the pool up.
         var dropPool = battleObject.AddComponent<BagItemDropPool>();

@@ -5,7 +5,8 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// The heat laser's effects, made once and shared by the pools: a beam of sparks that run one unit along its object's
-/// forward (the laser stretches it to the beam's length), and a glowing spot where the beam touches.
+/// forward (the laser stretches it to the beam's length), a glowing spot where the beam touches, and the solid rod
+/// of a single laser shot, one unit long the same way.
 /// </summary>
 public static class LaserEffectTemplates
 {
@@ -14,16 +15,21 @@ public static class LaserEffectTemplates
 
     static Template? beam;
     static Template? hit;
+    static Template? rod;
+    const float RodThickness = 0.09f;
 
     static LaserEffectTemplates() => Engine.Resetting += () =>
     {
         beam = null;
         hit = null;
+        rod = null;
     };
 
     public static Template Beam => beam ??= new Template("Laser Beam", BuildBeam);
 
     public static Template Hit => hit ??= new Template("Laser Hit", BuildHit);
+
+    public static Template Rod => rod ??= new Template("Laser Rod", BuildRod);
 
     static void BuildBeam(GameObject go)
     {
@@ -47,5 +53,15 @@ public static class LaserEffectTemplates
         renderer.mesh = Mesh.Cube();
         renderer.sharedMaterial = new Material(Shader.Unlit) { color = new Color(1f, 0.85f, 0.4f, 1f) };
         go.transform.localScale = new Vector3(0.35f);
+    }
+
+    static void BuildRod(GameObject go)
+    {
+        var core = new GameObject("Core", go.transform);
+        core.transform.localPosition = new Vector3(0f, 0f, 0.5f);
+        core.transform.localScale = new Vector3(RodThickness, RodThickness, 1f);
+        var renderer = core.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Cube();
+        renderer.sharedMaterial = new Material(Shader.Unlit) { color = BeamColor };
     }
 }

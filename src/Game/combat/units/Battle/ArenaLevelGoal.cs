@@ -4,7 +4,8 @@ namespace ZELT.BattleBot;
 
 /// <summary>
 /// Starts an arena level in the battle and ends it in a win once no enemy is left: the stage-cleared ribbon shows, the currency still on the
-/// floor flies to the hero, and the success screen follows. A battle with waves to come holds the win back
+/// floor flies to the hero, and the success screen follows. The win counts at once: a hero that falls meanwhile
+/// still reaches the success screen. A battle with waves to come holds the win back
 /// until <see cref="moreToCome"/> says none are left.
 /// </summary>
 public sealed class ArenaLevelGoal : Behaviour
@@ -13,6 +14,9 @@ public sealed class ArenaLevelGoal : Behaviour
     public const float SuccessDelay = 1.5f;
 
     public BattleTeamManager? teamManager;
+
+    /// <summary>The success screen, which counts the win the moment the level is cleared.</summary>
+    public UIP_BasicEndScreen? successScreen;
 
     /// <summary>True while more enemies will still come (waves of a spawn gate).</summary>
     public Func<bool>? moreToCome;
@@ -51,6 +55,7 @@ public sealed class ArenaLevelGoal : Behaviour
             if (enemyTeam.teamID != TeamID.BLUE && enemyTeam.units.Count > 0) return;
         if (!BattleManager.Player.IsAlive() || !BattleManager.Player!.isAlive) return;
         IsCleared = true;
+        successScreen?.CountWin();
         UIP_Game.Instance?.ReportStageCleared();
         GroundDropManager.Instance?.PullCurrencies(MagnetRange);
         this.Add_DelayedAct(() => InGameSwitch.Queue(this, UIState.Success), SuccessDelay);

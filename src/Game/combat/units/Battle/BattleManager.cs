@@ -91,7 +91,8 @@ public sealed class BattleManager : Behaviour
     void OnOutOfTroops(TeamID team, BattleUnit unit)
     {
         DoShake(1f, 1f);
-        if (team != TeamID.BLUE) return;
+        // A level already won stays won: the success screen follows whatever befalls the hero meanwhile.
+        if (team != TeamID.BLUE || GetComponent<ArenaLevelGoal>() is { IsCleared: true }) return;
         InGameSwitch.Queue(this, UIState.Fail, TimeManager.ForceDeFrost);
     }
 

@@ -24,10 +24,22 @@ public class UIP_BasicEndScreen : UIStatePanel
         else if (isFail) OnPrimaryButton_Fail();
     }
 
+    bool winCounted;
+
     protected override void OnStateEntry()
     {
         base.OnStateEntry();
-        if (!isSuccess) return;
+        if (isSuccess) CountWin();
+    }
+
+    /// <summary>
+    /// Marks the level completed and pays it, once a battle: as the battle is won, before this screen shows it, so
+    /// that nothing in between (the hero falling to a last shot) can take the win away.
+    /// </summary>
+    public void CountWin()
+    {
+        if (winCounted || !isSuccess) return;
+        winCounted = true;
         BaseLevelManager.Instance?.MarkLevelAsCompleted();
         PayWin();
         // The won level and its reward are kept together from this moment, whatever ends the process next.

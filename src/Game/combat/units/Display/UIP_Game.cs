@@ -49,6 +49,9 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
     /// <summary>The pause panel is up and time stands still for it.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>Every enemy is down: the battle waits for its success screen and opens no panel meanwhile.</summary>
+    public bool StageCleared { get; private set; }
+
     /// <summary>From the rank-up handler's freeze until the thaw after the upgrade choice has ended.</summary>
     public bool RankUpUnderWay { get; private set; }
 
@@ -57,10 +60,10 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
 
     /// <summary>
     /// Whether a panel may open over the battle now (the shop, the pause panel): in the battle's state, not
-    /// paused, and no rank-up between its freeze and its thaw, which must come back to this state.
+    /// paused, not yet won, and no rank-up between its freeze and its thaw, which must come back to this state.
     /// </summary>
     public static bool BattleIsOpenForPanels =>
-        UIStateManager_Base.inGame && Instance is not { IsPaused: true } && Instance is not { RankUpUnderWay: true };
+        UIStateManager_Base.inGame && Instance is not { IsPaused: true } && Instance is not { RankUpUnderWay: true } && Instance is not { StageCleared: true };
 
     /// <summary>Pausing freezes time at once, so it needs time at its normal pace to freeze from.</summary>
     public static bool CanPause => BattleIsOpenForPanels && !TimeManager.IsTimeScaled;
@@ -128,7 +131,11 @@ public sealed class UIP_Game : UIStatePanel, IDirectionPad
         GroundDropManager.Instance?.PlayKnockBackParticle(centre, radius);
     }
 
-    public void ReportStageCleared() => stageClearedObject?.SetActive(true);
+    public void ReportStageCleared()
+    {
+        StageCleared = true;
+        stageClearedObject?.SetActive(true);
+    }
 
     public void OnPause()
     {

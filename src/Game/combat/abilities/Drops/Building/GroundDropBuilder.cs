@@ -17,7 +17,7 @@ public static class GroundDropBuilder
     static readonly Color MagnetRed = new(0.9f, 0.2f, 0.2f, 1f);
     static readonly Color BombBlack = new(0.15f, 0.15f, 0.18f, 1f);
     static readonly Color CrateBrown = new(0.6f, 0.42f, 0.22f, 1f);
-    static readonly Color BlastOrange = new(1f, 0.55f, 0.1f, 0.6f);
+    static readonly Color BlastOrange = new(1f, 0.55f, 0.1f, 1f);
     const int RingSegments = 64;
 
     /// <summary>The drop types' looks; a physics drop rolls and settles on the floor.</summary>
@@ -38,8 +38,8 @@ public static class GroundDropBuilder
         go.SetActive(false);
         var manager = go.AddComponent<GroundDropManager>();
         foreach (var look in Looks) manager.dropTemplates.Add(DropTemplate(look.type, look.color, look.size, look.physics));
-        manager.groundBombParticle = new Template("Ground Bomb", g => Disc(g, BlastOrange, 15f / 3.1f));
-        manager.groundKnockBackParticle = new Template("Knock Back Ring", KnockBackRing);
+        manager.groundBombParticle = new Template("Ground Bomb", g => Ring(g, "Bomb Blast", BlastOrange, 0.35f, GroundDropManager.BombBlastRadius));
+        manager.groundKnockBackParticle = new Template("Knock Back Ring", g => Ring(g, "Knock Back Ring", Color.white, 0.3f, UIP_Game.RankUpKnockBackRadius));
         go.SetActive(true);
         return manager;
     }
@@ -66,11 +66,13 @@ public static class GroundDropBuilder
         drop.rgbd = body;
     });
 
-    /// <summary>The rank-up's wave: segments around a circle, laid out by the ring as it runs out.</summary>
-    static void KnockBackRing(GameObject go)
+    /// <summary>A wave on the floor (a rank-up's, a bomb's): segments around a circle, laid out by the ring as it runs out.</summary>
+    static void Ring(GameObject go, string name, Color color, float width, float radius)
     {
         var ring = go.AddComponent<KnockBackRing>();
-        ring.material = new Material(Shader.Unlit) { name = "Knock Back Ring", color = Color.white, renderQueue = Material.TransparentQueue };
+        ring.color = color;
+        ring.width = width;
+        ring.material = new Material(Shader.Unlit) { name = name, color = color, renderQueue = Material.TransparentQueue };
         for (int i = 0; i < RingSegments; i++)
         {
             var segment = new GameObject($"Segment {i}", go.transform);
@@ -80,10 +82,6 @@ public static class GroundDropBuilder
             renderer.sharedMaterial = ring.material;
             ring.segments.Add(segment.transform);
         }
-        ring.Play(UIP_Game.RankUpKnockBackRadius);
+        ring.Play(radius);
     }
-
-    /// <summary>A flat ring on the floor, <paramref name="diameter"/> wide at scale 1.</summary>
-    static void Disc(GameObject go, Color color, float diameter) =>
-        ArenaParts.Box("Disc", go.transform, Vector3.Zero, new Vector3(diameter, 0.05f, diameter), color);
 }

@@ -23,7 +23,7 @@ public class ArenaShopKeys : Behaviour
     }
 
     /// <summary>
-    /// From the running battle only (not paused, no rank-up under way, no end screen): the shop returns to the
+    /// From the running battle only (not paused, not won, no rank-up under way, no end screen): the shop returns to the
     /// game when it closes.
     /// </summary>
     public static void OpenShop()

@@ -17,6 +17,8 @@ public static class CombatHudBuilder
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Color XPFill = new(0.35f, 0.75f, 1f, 1f);
     static readonly Color CardFace = new(0.96f, 0.94f, 0.89f, 1f);
+    // Lighter than a popup's backdrop: the frozen battle stays readable behind the upgrade choice.
+    static readonly Color UpgradeBackdrop = UiPalette.Backdrop with { a = 0.4f };
 
     public const float CardWidth = 420f;
     public const float CardHeight = 560f;
@@ -119,7 +121,7 @@ public static class CombatHudBuilder
     {
         var holder = UiKit.InactiveFill("Upgrade Panel", canvas);
         var root = UiKit.Fill("Root", holder.transform);
-        UiKit.Image(root, UiPalette.Backdrop, raycast: true);
+        UiKit.Image(root, UpgradeBackdrop, raycast: true);
         var scaled = UiKit.Rect("Scaled", root.transform, Centre, Vector2.Zero, new Vector2(1000f, 1000f));
         UiKit.Text(UiKit.Rect("Title", scaled.transform, Top, new Vector2(0f, -60f), new Vector2(1000f, 140f)), "Level up! Pick one", 76f, UiPalette.Gold);
         var cards = UiKit.Rect("Cards", scaled.transform, Centre, new Vector2(0f, -60f), new Vector2(1000f, CardHeight));
@@ -238,6 +240,8 @@ public static class CombatHudBuilder
         UiKit.Box(root, UiPalette.Chip, 30f);
         card.icon = UiKit.Image(UiKit.Rect("Icon", root.transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f)), UiPalette.White);
         card.title = UiKit.Text(UiKit.Rect("Title", root.transform, Centre, new Vector2(35f, 0f), new Vector2(210f, 80f)), "Weapon", 36f, UiPalette.White);
+        // A long weapon name shrinks on its one line rather than breaking in two.
+        card.title.wrapping = false;
         card.root = root.gameObject;
         card.rt = rect;
     }
