@@ -255,8 +255,8 @@ public class WeaponInfoManager : ShopPanelContentProvider
     }
 
     /// <summary>
-    /// Confirms a weapon offer: the bought weapon becomes the player's weapon (stored as the default weapon and
-    /// announced to whoever equips it), then the confirm action pays.
+    /// Confirms a weapon offer: the bought weapon becomes the player's weapon (stored as the default weapon for the
+    /// levels to come, equipped on the living hero at once, and announced), then the confirm action pays.
     /// </summary>
     public void OnAbilitySelect(ShopItemData data, Action onBuyConfirmed, Action? onBuySkipped)
     {
@@ -266,6 +266,8 @@ public class WeaponInfoManager : ShopPanelContentProvider
             return;
         }
         DefaultWeapon = entry;
+        // The player pays for it now: the hero fights on with it in this battle, as it will start the next levels.
+        if (BattleManager.Player.IsAlive()) BattleManager.Player!.weaponController.EquipOnly(new DefaultWeapon(entry.weaponType, entry.weaponID, 1));
         onWeaponBought?.Invoke(entry);
         onBuyConfirmed();
     }

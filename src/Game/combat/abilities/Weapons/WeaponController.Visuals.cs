@@ -11,6 +11,9 @@ public sealed partial class WeaponController
     public readonly List<Transform> releasePoints = new();
     bool visualsLoaded;
 
+    /// <summary>The weapon visuals were gathered; later ones come through <see cref="AddVisualWeapon"/>.</summary>
+    public bool VisualsLoaded => visualsLoaded;
+
     /// <summary>Finds the weapon visuals two levels below each root (through active objects only) and shows the equipped one's.</summary>
     public void LoadVisualWeapons(List<Transform> weaponsRoots)
     {
@@ -30,14 +33,24 @@ public sealed partial class WeaponController
                             weaponVisCons.Add(con);
                     }
                 }
-            foreach (var con in weaponVisCons)
-            {
-                con.Init(this);
-                if (!rigToWeaponVis.TryGetValue(con.rigIndex, out var list)) rigToWeaponVis[con.rigIndex] = list = new();
-                list.Add(con);
-            }
+            foreach (var con in weaponVisCons) Register(con);
         }
         ReloadWeaponVisualDependencies(equippedWeapon);
+    }
+
+    /// <summary>Takes a weapon visual made after the others were gathered (for a weapon equipped later) and shows it when its weapon is equipped.</summary>
+    public void AddVisualWeapon(WeaponSpecificReleasePointController con)
+    {
+        weaponVisCons.Add(con);
+        Register(con);
+        ReloadWeaponVisualDependencies(equippedWeapon);
+    }
+
+    void Register(WeaponSpecificReleasePointController con)
+    {
+        con.Init(this);
+        if (!rigToWeaponVis.TryGetValue(con.rigIndex, out var list)) rigToWeaponVis[con.rigIndex] = list = new();
+        list.Add(con);
     }
 
     /// <summary>The release points of the weapon's visuals, or the default release point when it has none.</summary>

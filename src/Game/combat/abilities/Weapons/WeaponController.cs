@@ -69,6 +69,14 @@ public sealed partial class WeaponController
         SetWeapons(weapons);
     }
 
+    /// <summary>Makes <paramref name="weapon"/> the unit's only weapon at once, built and selected as a starting weapon would be.</summary>
+    public Weapon? EquipOnly(DefaultWeapon weapon)
+    {
+        defaultWeaponList = new List<DefaultWeapon> { weapon };
+        ResyncWeapons();
+        return equippedWeapon;
+    }
+
     /// <summary>Makes these the unit's weapons: each set up in its slot with its bonuses and a full magazine, then one selected.</summary>
     public void SetWeapons(List<Weapon> weapons)
     {

@@ -126,7 +126,7 @@ public class WeaponProfile : IContentRecord
             $"is {damageAndSpread.critPercentage}, expected 0 to 100");
         errors.Require(attackProjectileKind is not null && (attackProjectileKind.Length == 0 || ProjectileTemplates.Has(attackProjectileKind)), "attackProjectile",
             $"is \"{attackProjectileKind}\", expected empty or one of {string.Join(", ", ProjectileTemplates.Names)}");
-        errors.Require(attackProjectileKind is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || attackProjectileKind == "melee", "rangeAndNoise.projecileSpeed",
+        errors.Require(attackProjectileKind is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || ProjectileTemplates.StrikesInPlace(attackProjectileKind), "rangeAndNoise.projecileSpeed",
             "is 0, but a flying projectile needs a speed");
         errors.Require(rangeAndNoise!.baseAttackRange > 0f, "rangeAndNoise.baseAttackRange", $"is {rangeAndNoise.baseAttackRange}, expected above 0");
         for (int i = 0; i < additionalAttackData!.Count; i++)

@@ -105,6 +105,8 @@ public static class ArenaUnitBuilder
 
         unit.visualCon = UnitBodyBuilder.Build(go, profile.unitCategory, placed.structure, ArenaTeam.ParseColour(team.bodyColor));
         WeaponRigBuilder.Build(unit.visualCon, unit.weaponController.defaultWeaponList);
+        var (visuals, weapons) = (unit.visualCon, unit.weaponController);
+        weapons.onWeaponHardResync += () => WeaponRigBuilder.AddMissing(visuals, weapons);
         HealthBarBuilder.Build(unit, unit.healthCon, height, barFacing);
         if (placed.shield > 0f)
             unit.onInitialize += () => unit.shieldCon.UpdateShieldValue(placed.shield);

@@ -4,7 +4,7 @@ using PixelGates.Platform;
 namespace ZELT.BattleBot;
 
 /// <summary>
-/// The projectile kinds a weapon profile may name ("bullet", "pellets", "missile", "melee", "grenade", "throwable"):
+/// The projectile kinds a weapon profile may name ("bullet", "pellets", "missile", "melee", "zap", "pulse", "grenade", "throwable"):
 /// each a template of a small lit body carrying its kind, made once and shared by the pools.
 /// </summary>
 public static class ProjectileTemplates
@@ -12,6 +12,8 @@ public static class ProjectileTemplates
     static readonly Dictionary<string, Template> made = new(StringComparer.Ordinal);
     static Template? explosion;
     static readonly Color EnemyTint = new(1f, 0.35f, 0.85f, 1f);
+    static readonly Color ZapBlue = new(0.45f, 0.8f, 1f, 1f);
+    static readonly Color PulseGreen = new(0.45f, 1f, 0.55f, 1f);
 
     static ProjectileTemplates() => Engine.Resetting += () =>
     {
@@ -25,6 +27,8 @@ public static class ProjectileTemplates
         ["pellets"] = go => Body<Proj_LinearTrigger>(go, new Vector3(0.18f, 0.18f, 0.18f), new Color(1f, 0.55f, 0.15f, 1f)).spread = SpreadType.Horizontal,
         ["missile"] = go => Exploding(Body<ProjHomingBoom>(go, new Vector3(0.16f, 0.16f, 0.5f), new Color(0.75f, 0.75f, 0.8f, 1f))),
         ["melee"] = go => Body<Proj_MeleHit>(go, new Vector3(0.05f), new Color(1f, 1f, 1f, 1f)),
+        ["zap"] = go => Wave(Body<Proj_MeleHit>(go, new Vector3(0.05f), ZapBlue), ZapBlue, 0.25f),
+        ["pulse"] = go => Wave(Body<Proj_MeleHit>(go, new Vector3(0.05f), PulseGreen), PulseGreen, 0.45f),
         ["grenade"] = go => Lobbed(Exploding(Body<Proj_Spit_Nade>(go, new Vector3(0.25f), new Color(0.35f, 0.6f, 0.25f, 1f)))),
         ["throwable"] = go => Lobbed(Exploding(Body<Proj_Throwable>(go, new Vector3(0.25f), new Color(0.5f, 0.5f, 0.5f, 1f)))),
     };
@@ -32,6 +36,9 @@ public static class ProjectileTemplates
     public static IEnumerable<string> Names => Kinds.Keys;
 
     public static bool Has(string kind) => Kinds.ContainsKey(kind);
+
+    /// <summary>The kinds that strike where they are released and so need no flying speed.</summary>
+    public static bool StrikesInPlace(string kind) => kind is "melee" or "zap" or "pulse";
 
     /// <summary>The template of the kind; none for an empty or unknown name.</summary>
     public static Template? Get(string kind)
@@ -71,6 +78,19 @@ public static class ProjectileTemplates
         sparks.startColor = color;
         sparks.maxParticles = 16;
         trail.AddComponent<TrailManager>();
+    }
+
+    /// <summary>An instant strike around its point shows as a level wave running out to the weapon's splash radius.</summary>
+    static void Wave(Proj_MeleHit projectile, Color color, float width)
+    {
+        var wave = new GameObject("Wave", projectile.transform);
+        GroundDropBuilder.Ring(wave, "Weapon Wave", color, width, 1f);
+        var ring = wave.GetComponent<KnockBackRing>()!;
+        projectile.onInit += () =>
+        {
+            wave.transform.rotation = Quaternion.Identity;
+            ring.Play(projectile.firingWeapon?.profile.SplashDamage_rad_ratio.X ?? 1f);
+        };
     }
 
     static T Exploding<T>(T projectile) where T : Projectile

@@ -66,8 +66,8 @@ public static class GroundDropBuilder
         drop.rgbd = body;
     });
 
-    /// <summary>A wave on the floor (a rank-up's, a bomb's): segments around a circle, laid out by the ring as it runs out.</summary>
-    static void Ring(GameObject go, string name, Color color, float width, float radius)
+    /// <summary>A wave on the floor (a rank-up's, a bomb's, a pulse weapon's): segments around a circle, laid out by the ring as it runs out.</summary>
+    public static void Ring(GameObject go, string name, Color color, float width, float radius)
     {
         var ring = go.AddComponent<KnockBackRing>();
         ring.color = color;
