@@ -109,6 +109,8 @@ public sealed class ArenaCampaignBalanceTests : StoredEngineTest
             played += passed;
             attempt += passed;
             purse.Watch();
+            if (Environment.GetEnvironmentVariable("ARENA_TRACE") == "1" && (int)(played / Step) % 100 == 0 && BattleManager.Player is { } h)
+                Console.WriteLine($"t={played:F0} {State} hp={h.Health:F0} at={h.transform.position} stance={h.commander.currentStanceName} enemies=[{string.Join(" ", ((BattleTeamManager)ITeamManager.Instance!).GetTeam(TeamID.RED)!.units.Where(u => u.isAlive).Select(u => $"{u.profile.name}@{System.Numerics.Vector3.Distance(u.transform.position, h.transform.position):F1}"))}]");
         }
         return new Outcome(policy, State == UIState.Success, tries, attempt, kills + Kills(), purse.earned, purse.spent, retryCost, player.purchases, player.retries);
     }

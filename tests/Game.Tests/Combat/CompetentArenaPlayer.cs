@@ -12,8 +12,9 @@ namespace PixelGates.Game.Tests.Combat;
 /// but never moves a unit itself. Its rules, first that applies:
 /// step out of a dash's warning line, a straight shot's path or a landing blast; when hurt, out-walk an enemy at
 /// arm's length; walk to a heal when hurt, to a bomb near a crowd, and to any drop when no enemy is near; shoot a
-/// beam's wielder first; break crates while the enemies are far; close in on an enemy its hero does not see; when
-/// it stands without attacking, walk round to the enemy; otherwise let go, so the hero stands and fights.
+/// beam's wielder first, then a spawn hole; break crates while the enemies are far; close in on an enemy its hero
+/// does not see; when it stands without attacking, walk round to the enemy; otherwise let go, so the hero stands
+/// and fights.
 /// At a rank-up it takes the card of the stat it values most; it opens the shop when its coins have grown and buys
 /// the dearest offer that helps this battle (no weapon, which only changes the next battle's start) with the coins
 /// beyond a retry's cost; on the fail screen it pays the retry when it can.
@@ -85,9 +86,6 @@ sealed class CompetentArenaPlayer
         button.onClick.Invoke();
         return true;
     }
-
-    /// <summary>Whether the fail screen's retry can be paid now.</summary>
-    public static bool CanPayRetry => GameObject.FindObjectOfType<UIP_Fail>()?.retryLevelButton is { interactable: true } b && b.gameObject.activeInHierarchy;
 
     /// <summary>Pays the retry on the fail screen; false when it cannot be paid.</summary>
     public bool Retry()
@@ -260,10 +258,13 @@ sealed class CompetentArenaPlayer
         }
 
         float reach = (hero.EquippedWeapon?.Range ?? 5f) * ReachShare;
-        // The beam's wielder in reach is shot first: a flick towards it and letting go makes it the target.
-        // A beam grows hotter every tick it stays on the hero: its wielder in reach is shot first.
+        // A beam grows hotter every tick it stays on the hero, so its wielder in reach is shot first; else a spawn
+        // hole in reach while nothing presses the hero, each one gone a stream of enemies stopped. A flick towards
+        // it and letting go makes it the hero's target.
         var focus = Lasers().Select(l => l.Unit)
             .Where(u => u is { isAlive: true } && Distance(hero, u) - u.unitSize < reach).FirstOrDefault();
+        if (focus is null && fighterDistance > ArmsLength * 2f)
+            focus = Enemies().Where(e => IsHole(e) && Distance(hero, e) - e.unitSize < reach).OrderBy(e => Distance(hero, e)).FirstOrDefault();
         if (focus is not null && PlayerHeroInput.Instance?.PreferedTarget != focus && focusFrames < AimFrames)
         {
             focusFrames++;
@@ -385,6 +386,8 @@ sealed class CompetentArenaPlayer
                 if ((Flat(corner) - at).Length() > CornerReached) return Unit(corner - at);
         return Unit(point - at);
     }
+
+    static bool IsHole(BattleUnit unit) => unit.commandsKeeper?.GetComponent<SpawnMaster>() is not null;
 
     static IEnumerable<HeatLaserWielder> Lasers() =>
         GameObject.FindObjectsOfType<WielderDriver>().Select(d => d.wielder).OfType<HeatLaserWielder>();
