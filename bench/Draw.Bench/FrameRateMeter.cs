@@ -18,8 +18,9 @@ public static class FrameRateMeter
     public static Reading Measure(double seconds)
     {
         var rates = new List<double>(capacity: (int)(seconds / WindowSeconds) + 8);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
+        // Counted from here: the clock itself is the meter's, not the frames'.
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0, windowFrames = 0;
         double windowStart = 0;
         while (clock.Elapsed.TotalSeconds < seconds)

@@ -61,7 +61,7 @@ try
             DataFolder.Override(data);
             Prefs.Reset();
             scenes[i].build();
-            Engine.Frames(30);
+            Engine.Frames(DrawScenes.WarmUpFrames);
             var reading = FrameRateMeter.Measure(seconds);
             if (i == 0) empty = reading.medianFps;
             fps[i].Add(reading.medianFps);

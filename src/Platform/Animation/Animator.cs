@@ -41,15 +41,21 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         parameters.Clear();
-        layers.Clear();
-        if (controller is null) return;
-        foreach (var p in controller.parameters)
-            parameters[p.name] = new AnimatorParameterValue(p.defaultValue, p.type);
-        foreach (var l in controller.layers)
+        if (controller is null)
         {
-            var playback = new AnimatorLayerPlayback();
-            playback.Bind(l);
-            layers.Add(playback);
+            layers.Clear();
+            return;
+        }
+        var controllerParameters = controller.parameters;
+        for (int i = 0; i < controllerParameters.Count; i++)
+            parameters[controllerParameters[i].name] = new AnimatorParameterValue(controllerParameters[i].defaultValue, controllerParameters[i].type);
+        // A pooled object is enabled again and again: its layers' playbacks are bound afresh, not made anew.
+        var controllerLayers = controller.layers;
+        if (layers.Count > controllerLayers.Count) layers.RemoveRange(controllerLayers.Count, layers.Count - controllerLayers.Count);
+        for (int i = 0; i < controllerLayers.Count; i++)
+        {
+            if (i == layers.Count) layers.Add(new AnimatorLayerPlayback());
+            layers[i].Bind(controllerLayers[i]);
         }
     }
 

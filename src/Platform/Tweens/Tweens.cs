@@ -40,6 +40,10 @@ public static class Tweens
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration, int vibrato = 10, float elasticity = 1f) =>
         Run(new PunchTween(getter, setter, strength, duration, vibrato, elasticity));
 
+    /// <summary>The shape of a punch over its progress 0..1 (0 at both ends), for an effect that drives a punch itself.</summary>
+    public static float PunchWave(float progress, int vibrato, float elasticity) =>
+        PunchTween.Wave(progress, Math.Max(0, vibrato), Math.Clamp(elasticity, 0f, 1f));
+
     /// <summary>
     /// Moves a position to <paramref name="end"/> in <paramref name="numJumps"/> hops, each rising
     /// <paramref name="jumpPower"/> on y above the line; it lands exactly on the end.

@@ -113,14 +113,19 @@ public sealed class VisualTests : CombatFixture
     {
         var unit = AddNew(TeamID.RED);
         var flash = unit.visualCon!.hitImpactModule!;
+        var rest = flash.scale;
         flash.OnHit();
-        var first = flash.punchCD;
-        Engine.Frames(5);
+        Engine.Frame();
+        Assert.NotEqual(rest, flash.transform.localScale);
+        Engine.Frames(4);
+        // Within the cooldown a hit ends the punch and starts none.
         flash.OnHit();
-        Assert.Same(first, flash.punchCD);
-        Engine.Frames(8);
+        Engine.Frame();
+        Assert.Equal(rest, flash.transform.localScale);
+        Engine.Frames(7);
         flash.OnHit();
-        Assert.NotSame(first, flash.punchCD);
+        Engine.Frame();
+        Assert.NotEqual(rest, flash.transform.localScale);
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public sealed class PopCanvas : Behaviour
             return null;
         }
         if (label.GetComponent<RectTransform>() is { } rect) rect.anchoredPosition = screenPos;
-        if (lifetime >= 0f) ReturnAfter(pop, label.gameObject, lifetime);
+        if (lifetime >= 0f) label.ReturnToPoolAfter(pop, lifetime);
         return label;
     }
 
@@ -110,16 +110,5 @@ public sealed class PopCanvas : Behaviour
         cam ??= CamKeep.main;
         if (SpaceConverter is not { } converter || cam is null || target.GetComponent<RectTransform>() is not { } rect) return;
         rect.anchoredPosition = converter.World2UIPos(worldPos, cam);
-    }
-
-    static void ReturnAfter(PopCanvas owner, GameObject label, float lifetime)
-    {
-        var item = label.GetComponent<PooledItem>();
-        int handOut = item?.useCount ?? 0;
-        owner.Add_DelayedAct(() =>
-        {
-            // Returned early and handed out again since: that use is not ours to end.
-            if (label.IsAlive() && item is not null && item.alive && item.useCount == handOut) Pool.Destroy(label);
-        }, lifetime);
     }
 }

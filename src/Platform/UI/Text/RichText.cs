@@ -17,21 +17,28 @@ public static class RichText
         return runs;
     }
 
+    // Reused by every parse on the thread: a label whose text changes every frame allocates no parsing state.
+    [ThreadStatic] static List<Color>? colorScratch;
+    [ThreadStatic] static List<float>? sizeScratch;
+    [ThreadStatic] static StringBuilder? pendingScratch;
+
     /// <summary>Replaces the contents of <paramref name="runs"/> with the runs of <paramref name="text"/>.</summary>
     public static void Parse(string? text, List<TextRun> runs)
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
-        var pending = new StringBuilder();
-
-        void Flush()
+        // Text without a tag is one run of the text itself.
+        if (!text.Contains('<'))
         {
-            if (pending.Length == 0) return;
-            runs.Add(new TextRun(pending.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null));
-            pending.Clear();
+            runs.Add(new TextRun(text));
+            return;
         }
+        var colors = colorScratch ??= new List<Color>();
+        var sizes = sizeScratch ??= new List<float>();
+        var pending = pendingScratch ??= new StringBuilder();
+        colors.Clear();
+        sizes.Clear();
+        pending.Clear();
 
         int i = 0;
         while (i < text.Length)
@@ -49,14 +56,14 @@ public static class RichText
             {
                 switch (kind)
                 {
-                    case TagKind.Color: Flush(); colors.Push(color); break;
-                    case TagKind.Size: Flush(); sizes.Push(number); break;
+                    case TagKind.Color: Flush(runs, pending, colors, sizes); colors.Add(color); break;
+                    case TagKind.Size: Flush(runs, pending, colors, sizes); sizes.Add(number); break;
                     case TagKind.Sprite:
-                        Flush();
-                        runs.Add(new TextRun("", colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, (int)number));
+                        Flush(runs, pending, colors, sizes);
+                        runs.Add(new TextRun("", Top(colors), Top(sizes), (int)number));
                         break;
-                    case TagKind.EndColor when colors.Count > 0: Flush(); colors.Pop(); break;
-                    case TagKind.EndSize when sizes.Count > 0: Flush(); sizes.Pop(); break;
+                    case TagKind.EndColor when colors.Count > 0: Flush(runs, pending, colors, sizes); colors.RemoveAt(colors.Count - 1); break;
+                    case TagKind.EndSize when sizes.Count > 0: Flush(runs, pending, colors, sizes); sizes.RemoveAt(sizes.Count - 1); break;
                     default: pending.Append('<'); i++; continue; // closing tag with nothing open
                 }
                 i = close + 1;
@@ -65,7 +72,16 @@ public static class RichText
             pending.Append('<');
             i++;
         }
-        Flush();
+        Flush(runs, pending, colors, sizes);
+    }
+
+    static T? Top<T>(List<T> stack) where T : struct => stack.Count > 0 ? stack[^1] : null;
+
+    static void Flush(List<TextRun> runs, StringBuilder pending, List<Color> colors, List<float> sizes)
+    {
+        if (pending.Length == 0) return;
+        runs.Add(new TextRun(pending.ToString(), Top(colors), Top(sizes)));
+        pending.Clear();
     }
 
     enum TagKind { Color, EndColor, Size, EndSize, Sprite }

@@ -37,7 +37,8 @@ public class AbilityStance : Stance
 
     public override void OnExecute(int executionID)
     {
-        cdTimer = new QTimer(abilityCooldown);
+        if (cdTimer is null) cdTimer = new QTimer(abilityCooldown);
+        else cdTimer.Restart(abilityCooldown, Time.time);
         StartRoutine(AbilityRoutine(executionID));
     }
 

@@ -100,7 +100,7 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
 
     public void SetLevelNumber(int level)
     {
-        if (levelText is not null) levelText.text = Math.Max(level, 1).ToString();
+        if (levelText is not null) levelText.text = NumberTexts.Of(Math.Max(level, 1));
     }
 
     public void UpdateHPBar() => healthBar?.LoadValue(Health, MaxHealth);
@@ -112,7 +112,7 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         UpdateHPBar();
         if (regen) return;
         healTriggeredParticle?.Play();
-        _ = ShopWithPopText("+" + MathF.Round(healAmount, MidpointRounding.ToEven), new Color(0f, 1f, 0f, 1f), 1f, 0.8f, null);
+        _ = ShopWithPopText(NumberTexts.Plus(MathF.Round(healAmount, MidpointRounding.ToEven)), new Color(0f, 1f, 0f, 1f), 1f, 0.8f, null);
     }
 
     public void HealPercentage(float percentage) => Heal(MaxHealth * percentage / 100f, false);
@@ -158,7 +158,8 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
             damageCounter = damage;
             float size = isCrit ? 1f : 0.7f;
             lastPtext = ShopWithPopText(DamageText(damageCounter), isCrit ? critColor : team?.damageColor ?? new Color(1f, 1f, 1f, 1f), size, size, "pop");
-            lastPtextimer = new QTimer(POP_TEXT_UPDATE_VALIDITY);
+            if (lastPtextimer is null) lastPtextimer = new QTimer(POP_TEXT_UPDATE_VALIDITY);
+            else lastPtextimer.Restart(POP_TEXT_UPDATE_VALIDITY, Time.time);
         }
         else
         {
@@ -173,12 +174,13 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         }
     }
 
-    static string DamageText(float damage) => "-" + MathF.Round(damage, MidpointRounding.ToEven);
+    static string DamageText(float damage) => NumberTexts.Minus(MathF.Round(damage, MidpointRounding.ToEven));
 
     void PunchBar()
     {
         if (hpBarFlashTimer is not null && !hpBarFlashTimer.IsTimeOut) return;
-        hpBarFlashTimer = new QTimer(BarPunchTime);
+        if (hpBarFlashTimer is null) hpBarFlashTimer = new QTimer(BarPunchTime);
+        else hpBarFlashTimer.Restart(BarPunchTime, Time.time);
         if (CanvasRoot is not { } root) return;
         var t = root.transform;
         t.TweenPunchScale(canvasBaseScale * -0.4f, BarPunchTime, 10, 1f).OnComplete(() => t.localScale = canvasBaseScale);

@@ -169,7 +169,7 @@ public sealed class PlayerHeroInput : Behaviour, IPositionInput
         var direction = SceneVectors.Normalized(castdirection);
         var origin = HeroPosition + direction;
         BattleUnit? candidate = null;
-        if (Physics.SphereCast(origin, TargetCastRadius, direction, out var hit, WeaponRange, LayerMask.GetMask(ProjectLayers.Red)))
+        if (Physics.SphereCast(origin, TargetCastRadius, direction, out var hit, WeaponRange, 1 << ProjectLayers.RedLayer))
         {
             if (hit.collider.gameObject.layer == environmentLayer) return;
             candidate = hit.collider.GetComponent<BattleUnit>() ?? hit.collider.GetComponentInParent<BattleUnit>();

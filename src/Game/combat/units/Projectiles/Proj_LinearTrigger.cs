@@ -14,7 +14,7 @@ public sealed class Proj_LinearTrigger : Projectile
     // Whether this flight has looked for a body at its starting point yet.
     bool startChecked;
 
-    public LayerMask envLayer => LayerMask.GetMask(ProjectLayers.Environment);
+    public LayerMask envLayer => 1 << ProjectLayers.EnvironmentLayer;
 
     public Vector3 TravelDir => transform.forward;
 

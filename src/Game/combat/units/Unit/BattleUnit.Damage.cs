@@ -43,7 +43,6 @@ public sealed partial class BattleUnit
         {
             float factor = ArmourFactor(armour);
             damage *= factor;
-            if (!isPlayer) $"{name} armour factor {factor}".CCyan().Debug();
         }
 
         attacker?.healthCon?.LifeStealFromDamage(damage);

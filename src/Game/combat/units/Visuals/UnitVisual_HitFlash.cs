@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PixelGates.Platform;
 
@@ -24,7 +23,9 @@ public sealed class UnitVisual_HitFlash : UnitVisualSubModule
     public Color fromColor;
     public Color toColor;
 
-    RoutineHandle? flash;
+    RoutineHandle? flash, punch;
+    RepeatableTimedRoutine? flashSteps, punchSteps;
+    float punchTime;
 
     static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
@@ -53,25 +54,23 @@ public sealed class UnitVisual_HitFlash : UnitVisualSubModule
     public void OnHit()
     {
         Tweens.Kill(transform);
+        // A hit ends a punch still running; a new one follows only once the cooldown is over.
+        if (punch is not null) StopRoutine(punch.Value);
+        punch = null;
         transform.localScale = scale;
         if (matFlashColorRenderer.Count > 0)
         {
             if (flash is not null) StopRoutine(flash.Value);
-            flash = StartRoutine(Flash());
+            flashSteps ??= new RepeatableTimedRoutine(FlashStep, EndFlash);
+            flash = StartRoutine(flashSteps.Restart(flashTime));
         }
         DoPunch();
     }
 
-    IEnumerator Flash()
+    void FlashStep(float t) => SetFlash(Color.Lerp(fromColor, toColor, Math.Clamp(flashEffectCurve.Evaluate(t / flashTime), 0f, 1f)));
+
+    void EndFlash()
     {
-        float t = 0f;
-        while (t < flashTime)
-        {
-            float k = Math.Clamp(flashEffectCurve.Evaluate(t / flashTime), 0f, 1f);
-            SetFlash(Color.Lerp(fromColor, toColor, k));
-            yield return null;
-            t += Time.deltaTime;
-        }
         SetFlash(Clear);
         flash = null;
     }
@@ -89,11 +88,22 @@ public sealed class UnitVisual_HitFlash : UnitVisualSubModule
         _ => 0.4f,
     };
 
+    /// <summary>Punches the scale up once and back to rest, at most once a cooldown; the punch's routine is reused.</summary>
     public void DoPunch()
     {
         if (punchCD is not null && !punchCD.IsTimeOut) return;
-        punchCD = new QTimer(PunchCooldown);
-        float time = PunchTime(unit?.profile.unitCategory ?? UnitCategory.Minion);
-        transform.TweenPunchScale(Vector3.UnitY * scaleUpOnHit, time, 1, 1f).SetTarget(transform).OnComplete(() => transform.localScale = scale);
+        if (punchCD is null) punchCD = new QTimer(PunchCooldown);
+        else punchCD.Restart(PunchCooldown, Time.time);
+        punchTime = PunchTime(unit?.profile.unitCategory ?? UnitCategory.Minion);
+        punchSteps ??= new RepeatableTimedRoutine(PunchStep, EndPunch);
+        punch = StartRoutine(punchSteps.Restart(punchTime));
+    }
+
+    void PunchStep(float t) => transform.localScale = scale + Vector3.UnitY * (scaleUpOnHit * Tweens.PunchWave(t / punchTime, 1, 1f));
+
+    void EndPunch()
+    {
+        transform.localScale = scale;
+        punch = null;
     }
 }

@@ -7,7 +7,20 @@ namespace ZELT;
 /// <summary>A ranged spit at the player's hero through the unit's own weapon, the stance wielding it; the weapon reloads and the stance ends a second later.</summary>
 public sealed class SpiderFireSpit : AbilityStance, IWeaponWielder
 {
-    public override IEnumerator AbilityRoutine(int executionID)
+    static readonly WaitSeconds ReloadWait = new(1f);
+
+    // Reused by every spit: a spit makes no routine, wait or closure. A run stopped midway (the unit gone) is not
+    // handed back, and the next spit makes another.
+    readonly Stack<SpitSteps> freeSteps = new();
+    readonly FacingWait turnWait = new();
+    Action? attackAfterTurn, finishAfterTurn;
+    (int executionID, ProjectileTarget aim, Weapon weapon) turn;
+    RoutineHandle turning;
+
+    public override IEnumerator AbilityRoutine(int executionID) =>
+        (freeSteps.Count > 0 ? freeSteps.Pop() : new SpitSteps(this)).Restart(executionID);
+
+    void Spit(int executionID)
     {
         var hero = Player;
         var weapon = unit.EquippedWeapon;
@@ -20,8 +33,11 @@ public sealed class SpiderFireSpit : AbilityStance, IWeaponWielder
             if (moveCon?.scheme is { } movement && !movement.IsFacingTarget(hero))
             {
                 if (commander.log) PixelGates.Platform.Log.Info("not facing and but in range");
-                StartRoutine(movement.WaitTillWithinRotationThreshold(hero,
-                    () => weapon.Attack(executionID, aim, true, this), () => Finish(executionID), 1f));
+                turn = (executionID, aim, weapon);
+                attackAfterTurn ??= () => turn.weapon.Attack(turn.executionID, turn.aim, true, this);
+                finishAfterTurn ??= () => Finish(turn.executionID);
+                StopRoutine(turning);
+                turning = StartRoutine(turnWait.Arm(movement, hero, attackAfterTurn, finishAfterTurn, 1f));
             }
             else
             {
@@ -31,8 +47,42 @@ public sealed class SpiderFireSpit : AbilityStance, IWeaponWielder
             if (unit.isPlayer) PlayerTargetIndicator.SetTarget(hero);
         }
         weapon?.Reload();
-        yield return new WaitSeconds(1f);
-        Finish(executionID);
+    }
+
+    /// <summary>The spit's steps: spit and reload, wait a second, finish.</summary>
+    sealed class SpitSteps(SpiderFireSpit stance) : IEnumerator
+    {
+        int executionID, step;
+
+        public SpitSteps Restart(int id)
+        {
+            executionID = id;
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    stance.Spit(executionID);
+                    Current = ReloadWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    stance.freeSteps.Push(this);
+                    stance.Finish(executionID);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart(executionID);
     }
 
     public bool Log => commander.log;
