@@ -42,6 +42,8 @@ public sealed class ArenaCampaignTests : IDisposable
     [InlineData("""{ "areas": [ { "name": "A", "levels": ["../secret"] } ] }""", "areas[0].levels[0]", "letters, digits")]
     [InlineData("""{ "areas": [ { "name": "A", "levels": ["meadow-1", "meadow-1"] } ] }""", "areas[0].levels[1]", "earlier level")]
     [InlineData("""{ "areas": [ { "name": "A", "levels": ["missing"] } ] }""", "", "missing")]
+    [InlineData("""{ "areas": [ { "name": "A", "levels": ["meadow-1"], "retryCost": -1 } ] }""", "areas[0].retryCost", "a retry cost in coins")]
+    [InlineData("""{ "areas": [ { "name": "A", "levels": ["meadow-1"], "waveReward": [10, 1.25] } ] }""", "areas[0].waveReward", "three numbers")]
     public void A_bad_arena_game_is_refused_naming_its_file_and_field(string text, string field, string problem)
     {
         File.WriteAllText(Path.Combine(root, ArenaCampaignFile.File), text);

@@ -42,7 +42,7 @@ public sealed class ArenaGameTests : HeadlessEngineTest
         Team(TeamID.BLUE).IsTeamInvincible = true;
         var enemies = Team(TeamID.RED).units.ToList();
         var minions = enemies.Where(u => !u.isStructure).ToList();
-        var crate = enemies.Single(u => u.isStructure);
+        var crate = enemies.First(u => u.isStructure);
 
         // A kill pays its bounty, which ranks the hero up: the upgrade choice opens and a pick applies.
         Kill(minions[0]);
@@ -67,8 +67,10 @@ public sealed class ArenaGameTests : HeadlessEngineTest
         }
         Assert.Equal(coins.Count, Currency.Balance(CurrencyType.BASE));
 
-        // The hero dies; the fail screen offers the paid retry, which brings it back.
-        Currency.Earn(CurrencyType.BASE, 250);
+        // The hero dies; the fail screen offers the paid retry at the area's price, which brings it back.
+        int retryCost = GameObject.FindObjectOfType<UIP_Fail>(true)!.retryCost;
+        Assert.Equal(ArenaCampaignFile.Load().areas[0].retryCost, retryCost);
+        Currency.Earn(CurrencyType.BASE, retryCost);
         Team(TeamID.BLUE).IsTeamInvincible = false;
         hero.TakeDamage(minions[1], null, 100000f, false, oneShotRegistration: true);
         FramesUntil(() => State == UIState.Fail);

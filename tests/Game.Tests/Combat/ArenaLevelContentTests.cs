@@ -7,12 +7,18 @@ namespace PixelGates.Game.Tests.Combat;
 
 /// <summary>
 /// What the shipped arena files put into play, built by the game's own builders and run headless: stances named
-/// by the files, a wielder that a weapon brings, a weapon crate's drop and the tornado of an emptied claw.
+/// by the files, a wielder that a weapon brings, a weapon crate's drop and the tornado of an emptied weapon.
 /// </summary>
 public sealed class ArenaLevelContentTests : StoredEngineTest
 {
     const float Step = 1f / 30f;
-    const int Fortress1 = 3, Fortress2 = 4;
+
+    /// <summary>The play-order index of a campaign level by its file name.</summary>
+    static int Index(string level) => ArenaCampaignFile.Load().Levels.Select(l => l.level).ToList().IndexOf(level);
+
+    // The levels that first show the laser elite, the weapon crate, the tornado and the marching holes.
+    static readonly int LaserLevel = Index("fortress-3"), WeaponCrateLevel = Index("fortress-2"),
+        TornadoLevel = Index("dunes-boss"), MarchLevel = Index("fortress-4");
 
     public ArenaLevelContentTests() : base(Step) { }
 
@@ -49,7 +55,7 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
     [Fact]
     public void A_fortress_elite_patrols_until_it_sees_the_hero_then_burns_it_with_its_heat_laser()
     {
-        var hero = LoadLevel(Fortress1);
+        var hero = LoadLevel(LaserLevel);
         var elite = Red.units.Single(u => u.profile.name == "elite");
         var driver = elite.GetComponent<WielderDriver>();
         var laser = Assert.IsType<HeatLaserWielder>(driver?.wielder);
@@ -82,7 +88,7 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
     [Fact]
     public void The_hero_cheers_once_no_enemy_is_left()
     {
-        var hero = LoadLevel(Fortress1);
+        var hero = LoadLevel(LaserLevel);
         Engine.Frame();
         var ran = new HashSet<string>();
         foreach (var enemy in Red.units.ToList()) enemy.TakeDamage(hero, null, enemy.Health * 10f, false, true);
@@ -97,7 +103,7 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
     [Fact]
     public void A_weapon_crate_drops_a_weapon_with_its_card_which_goes_when_the_hero_picks_it_up()
     {
-        var hero = LoadLevel(Fortress2);
+        var hero = LoadLevel(WeaponCrateLevel);
         var crate = Red.units.Single(u => u.bountyCon!.scheme is BUScheme_BoxDropWeapon);
         crate.TakeDamage(hero, null, crate.Health * 10f, false, true);
         var manager = GroundDropManager.Instance!;
@@ -121,26 +127,26 @@ public sealed class ArenaLevelContentTests : StoredEngineTest
     }
 
     [Fact]
-    public void The_tornado_elite_of_the_second_fortress_spins_once_its_claw_is_empty()
+    public void The_dunes_boss_spins_once_its_weapon_is_empty()
     {
-        var hero = LoadLevel(Fortress2);
-        var elite = Red.units.Single(u => u.GetStance<TornadoAttack>() is not null);
+        var hero = LoadLevel(TornadoLevel);
+        var spinner = Red.units.Single(u => u.GetStance<TornadoAttack>() is not null);
         var ran = new HashSet<string>();
         bool tornado = RunUntil(60f, () =>
         {
-            // The hero, kept alive, walks up to the elite and lets it swipe.
+            // The hero, kept alive, walks up to the boss and lets it empty its weapon.
             hero.healthCon!.Heal(hero.healthCon!.MaxHealth, false);
-            if (elite.isAlive) hero.movementCon!.SetDestination(elite.transform.position);
-            Record(new[] { elite }, ran);
+            if (spinner.isAlive) hero.movementCon!.SetDestination(spinner.transform.position);
+            Record(new[] { spinner }, ran);
             return ran.Contains(nameof(TornadoAttack));
         });
         Assert.True(tornado, "no tornado: " + string.Join(", ", ran));
     }
 
     [Fact]
-    public void Units_of_the_second_fortress_holes_march_out_to_the_hero_and_catch_their_breath()
+    public void Units_of_the_fourth_fortress_holes_march_out_to_the_hero_and_catch_their_breath()
     {
-        var hero = LoadLevel(Fortress2);
+        var hero = LoadLevel(MarchLevel);
         var ran = new HashSet<string>();
         var spawned = new HashSet<BattleUnit>();
         RunUntil(30f, () =>

@@ -18,7 +18,7 @@ public sealed class GameProcessTests : IDisposable
     [InlineData(2, "No board named \"nope\" (known: ", "--board", "nope")]
     [InlineData(2, "Unknown argument \"--fast\"", "--fast")]
     [InlineData(2, "takes a name, not a path: \"../arena/sandbox\"", "--arena", "../arena/sandbox")]
-    [InlineData(2, "No arena named \"nope\" (known: fortress-1, fortress-2, fortress-boss, meadow-1, meadow-2, meadow-3, sandbox, waves)", "--arena", "nope")]
+    [InlineData(2, "No arena named \"nope\" (known: dunes-1, dunes-2, dunes-3, dunes-4, dunes-boss, fortress-1, fortress-2, fortress-3, fortress-4, fortress-boss, meadow-1, meadow-2, meadow-3, meadow-4, meadow-boss, sandbox, waves)", "--arena", "nope")]
     [InlineData(2, "Give only one of", "--arena", "sandbox", "--level", "level-001")]
     [InlineData(2, "Give only one of", "--arena", "--level", "level-001")]
     [InlineData(2, "Give only one of", "--level", "level-001", "--arena")]

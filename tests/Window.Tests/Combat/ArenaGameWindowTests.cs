@@ -35,7 +35,7 @@ public sealed class ArenaGameWindowTests : WindowFixture
             FramesUntil(() => SceneManager.GetActiveScene().name == "Arena meadow-1" && BattleManager.Player is not null && State == UIState.Game);
             var hero = BattleManager.Player!;
             Team(TeamID.BLUE).IsTeamInvincible = true;
-            var crate = Team(TeamID.RED).units.Single(u => u.isStructure);
+            var crate = Team(TeamID.RED).units.First(u => u.isStructure);
             var minions = Team(TeamID.RED).units.Where(u => !u.isStructure).ToList();
 
             // Loot on the floor, then a kill that ranks the hero up.

@@ -154,9 +154,10 @@ public sealed class LayoutWindowTests : WindowFixture
     {
         InWindowWithFreshData(host =>
         {
-            // The first area won, in the arena's own store: its row reads "Area 1: Meadow   3/3  done".
-            ArenaCampaign.Register(ArenaCampaignFile.Load());
-            Prefs.SetInt(BaseLevelManager.LatestLevelIndexKey, 3);
+            // The first area won, in the arena's own store: its row reads "Area 1: Meadow   4/4  done".
+            var campaign = ArenaCampaignFile.Load();
+            ArenaCampaign.Register(campaign);
+            Prefs.SetInt(BaseLevelManager.LatestLevelIndexKey, campaign.areas[0].levels.Count);
             SceneManager.LoadScene(ArenaCampaign.BootSceneIndex);
             for (int i = 0; i < 900 && SceneManager.GetActiveScene().name != "Arena Map"; i++) Engine.Frame();
             Engine.Frames(5);

@@ -21,10 +21,11 @@ public static class ArenaCampaign
         SceneManager.Register(BootSceneIndex, "Arena Boot", () => ArenaBootScene.Build(campaign, flavour));
         SceneManager.Register(MetaSceneIndex, "Arena Map", () => ArenaMapScene.Build(campaign, flavour));
         int i = 0;
-        foreach (var (_, level) in campaign.Levels)
+        foreach (var (area, level) in campaign.Levels)
         {
             string name = level;
-            SceneManager.Register(SceneIndexOfLevel(i++), $"Arena {name}", () => ArenaScene.Open(name, flavour));
+            var purse = campaign.areas[area];
+            SceneManager.Register(SceneIndexOfLevel(i++), $"Arena {name}", () => purse.Furnish(ArenaScene.Open(name, flavour).hud.fail));
         }
     }
 

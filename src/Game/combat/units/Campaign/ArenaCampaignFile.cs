@@ -19,6 +19,8 @@ public sealed class ArenaCampaignFile : IContentRecord
 
     public int LevelCount => areas.Sum(a => a.levels.Count);
 
+    public ContentRanges? Ranges => ArenaCampaignRanges.Table;
+
     /// <summary>Throws a <see cref="ContentException"/> naming the file and field of the first problem, in the campaign or in a level.</summary>
     public static ArenaCampaignFile Load()
     {
@@ -36,6 +38,7 @@ public sealed class ArenaCampaignFile : IContentRecord
             var e = errors.In("areas", i);
             e.Require(areas[i].name.Length > 0, "name", "is empty");
             e.Require(areas[i].levels.Count > 0, "levels", "is empty, expected at least one level");
+            e.Require(areas[i].waveReward is { Length: 3 }, "waveReward", "expected three numbers (x, y, z)");
             for (int j = 0; j < areas[i].levels.Count; j++)
             {
                 string level = areas[i].levels[j];

@@ -8,13 +8,16 @@ namespace ZELT.BattleBot;
 public sealed class UIP_Fail : UIP_BasicEndScreen
 {
     public const float RevivePercentage = 50f;
+    public const int DefaultRetryCost = 250;
+    public static readonly Vector3 DefaultWaveReward = new(10f, 1.25f, 10f);
 
-    /// <summary>(x, y, z) of the wave reward (x·w)^y + z.</summary>
-    public Vector3 waveReward = new(10f, 1.25f, 10f);
+    /// <summary>(x, y, z) of the wave reward (x·w)^y + z; the campaign's area sets it.</summary>
+    public Vector3 waveReward = DefaultWaveReward;
     public Button? retryLevelButton;
     public Label? retryCostText;
     public Label? retryTitleText;
-    public int retryCost = 250;
+    /// <summary>Coins a retry takes; the campaign's area sets it.</summary>
+    public int retryCost = DefaultRetryCost;
     public Label? bountyText;
     public Button? statsButton;
 
