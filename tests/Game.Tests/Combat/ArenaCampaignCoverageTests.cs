@@ -69,6 +69,15 @@ public sealed class ArenaCampaignCoverageTests : HeadlessEngineTest
         return built.commandsKeeper!.GetComponents<Stance>().Select(s => s.GetType().Name).Distinct().ToList();
     }
 
+    /// <summary>
+    /// What the weapons the shop sells fire: the shop opens in every level and offers every weapon of the catalogue
+    /// that is not an enemy's, so a player who buys one meets its projectile from the first level on.
+    /// </summary>
+    static IReadOnlySet<string> ShopProjectiles() =>
+        catalogue.weaponInfos.Where(l => l.type != BattleItemTypes.Enemy)
+            .SelectMany(l => l.weaponInfos).Where(e => e.primary is not null && e.minAreaForDrop <= 1)
+            .Select(e => e.primary!.attackProjectileKind).ToHashSet();
+
     /// <summary>Every kind the game builds, by category, with the names a level uses of it.</summary>
     static List<(string category, IEnumerable<string> kinds, Func<Level, IEnumerable<string>> used)> Categories()
     {
@@ -87,6 +96,7 @@ public sealed class ArenaCampaignCoverageTests : HeadlessEngineTest
     public void Every_built_kind_is_met_in_some_level()
     {
         var levels = Campaign();
+        var fromShop = ShopProjectiles();
         var missing = new List<string>();
         foreach (var (category, kinds, used) in Categories())
         {
@@ -94,8 +104,10 @@ public sealed class ArenaCampaignCoverageTests : HeadlessEngineTest
             foreach (var kind in kinds)
             {
                 var first = uses.FirstOrDefault(u => u.names.Contains(kind)).level;
-                output.WriteLine($"{category,-12} {kind,-26} {(first is null ? "none" : $"level {first.index + 1} {first.name}")}");
-                if (first is null) missing.Add($"{category} {kind}");
+                // A projectile that no level's unit fires still counts when the hero can buy a weapon that fires it.
+                bool bought = first is null && category == "projectile" && fromShop.Contains(kind);
+                output.WriteLine($"{category,-12} {kind,-26} {(first is not null ? $"level {first.index + 1} {first.name}" : bought ? "level 1, a weapon from the shop" : "none")}");
+                if (first is null && !bought) missing.Add($"{category} {kind}");
             }
         }
         Assert.True(missing.Count == 0, "no level uses: " + string.Join(", ", missing));
