@@ -26,6 +26,9 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
     public PopText? lastPtext;
     QTimer? lastPtextimer;
     QTimer? hpBarFlashTimer;
+    RoutineHandle? barPunch;
+    RepeatableTimedRoutine? barPunchSteps;
+    Transform? barPunchRoot;
     public float damageCounter;
     bool regenerationSubscribed;
 
@@ -182,8 +185,22 @@ public sealed class BattleUnit_HealthController : BattleUnit_BaseSchemeControlle
         if (hpBarFlashTimer is null) hpBarFlashTimer = new QTimer(BarPunchTime);
         else hpBarFlashTimer.Restart(BarPunchTime, Time.time);
         if (CanvasRoot is not { } root) return;
-        var t = root.transform;
-        t.TweenPunchScale(canvasBaseScale * -0.4f, BarPunchTime, 10, 1f).OnComplete(() => t.localScale = canvasBaseScale);
+        barPunchRoot = root.transform;
+        // One routine replayed at every punch: a tween and its closures per hit would be garbage.
+        if (barPunch is not null) StopRoutine(barPunch.Value);
+        barPunchSteps ??= new RepeatableTimedRoutine(BarPunchStep, EndBarPunch);
+        barPunch = StartRoutine(barPunchSteps.Restart(BarPunchTime));
+    }
+
+    void BarPunchStep(float t)
+    {
+        if (barPunchRoot is not null) barPunchRoot.localScale = canvasBaseScale * (1f - 0.4f * Tweens.PunchWave(t / BarPunchTime, 10, 1f));
+    }
+
+    void EndBarPunch()
+    {
+        if (barPunchRoot is not null) barPunchRoot.localScale = canvasBaseScale;
+        barPunch = null;
     }
 
     public void ShowDodge() => _ = ShopWithPopText("dodge", new Color(0.5f, 0.5f, 0.5f, 1f), 0.25f, 0.25f, "pop");

@@ -14,7 +14,9 @@ public sealed class MaintainDistance : Stance
     {
         float best = float.MaxValue;
         var position = unit.transform.position;
-        foreach (var enemy in unit.awarenessCon?.scheme?.knownEnemies ?? (IEnumerable<BattleUnit>)Array.Empty<BattleUnit>())
+        if (unit.awarenessCon?.scheme?.knownEnemies is not { } known) return best;
+        // The list's own enumerator: a boxed one would be garbage at every check.
+        foreach (var enemy in known)
         {
             float d = Vector3.Distance(position, enemy.transform.position);
             if (d < best)
