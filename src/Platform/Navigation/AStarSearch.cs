@@ -187,7 +187,7 @@ public sealed class AStarSearch
         var heap = open;
         while (slot > 0)
         {
-            int up = (slot - 1) / Arity;
+            int up = (int)((uint)(slot - 1) / Arity); // unsigned: a shift, the slot being above the root
             if (!Before(entry, heap[up])) break;
             heap[slot] = heap[up];
             slots[heap[slot].node] = slot;
