@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IHost
 
     /// <summary>On unless a benchmark measures the drawn game's faster, unrepeatable physics.</summary>
     public bool RepeatablePhysics { get; set; } = true;
+
     public bool ShouldClose => closeRequested;
     public (int width, int height) ScreenSize { get; set; }
 

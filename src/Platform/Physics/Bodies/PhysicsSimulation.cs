@@ -17,8 +17,8 @@ namespace PixelGates.Platform;
 /// filter is handed to the library only while some layers ignore each other, and such a world steps on this
 /// thread. Contacts are read after the step, on this thread, in an order that does not depend on the threads.
 /// The library's threads solve contacts in whatever order they meet them, so a threaded step differs from run to
-/// run by rounding; where the host wants repeatable physics the library solves in a fixed order instead (its
-/// islands still in parallel), which costs a world of one big pile about twice the step.
+/// run by rounding; where the host wants repeatable physics the library solves in a fixed order instead. It still
+/// solves separate islands of touching bodies in parallel, so only one great island steps slower.
 /// </summary>
 internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 {
