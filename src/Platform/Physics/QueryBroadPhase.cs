@@ -23,6 +23,8 @@ internal static class QueryBroadPhase
 
     const float CellSize = 4f;
     const int MaxCellsPerCollider = 16;
+    // Room in a new cell for a crowd standing shoulder to shoulder, so that a thickening crowd makes no garbage.
+    const int CellRoom = 32;
     // Below this many colliders, testing them all is as quick as the grid.
     const int MinColliders = 32;
     // Cells slightly grown so rounding never drops a collider that the exact test would accept.
@@ -56,6 +58,8 @@ internal static class QueryBroadPhase
         if (c.queryEntry.filed) return;
         (c.transform.queryColliders ??= new()).Add(c);
         c.queryEntry = new Entry { filed = true, pending = true, minX = 1, maxX = 0 };
+        // A query meets each collider once at most: room for all of them now rather than during a query.
+        if (candidates.Length < PhysicsWorld.colliders.Count + 1) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, PhysicsWorld.colliders.Count + 1));
         pending.Add(c);
     }
 
@@ -172,7 +176,7 @@ internal static class QueryBroadPhase
         for (int z = z0; z <= z1; z++)
         {
             long key = Key(x, z);
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(CellRoom);
             list.Add(c);
         }
         Grow(b);

@@ -45,6 +45,9 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         base.OnCreate(unit);
         BattleUnit_EnemyAwarenessController.onAwarenessActivity += OnAwarenessActivity;
         unit.onUnitControllerUpdate += OnUpdate;
+        // Made now rather than at the first enemy, when the fight is on.
+        onDeathHandler ??= Unit_onDeath;
+        clearTargetHandler ??= ClearTargetOnDeath;
         TargetSeekLayerMask = LayerMask.GetMask(ProjectLayers.Environment) | unit.EnemyLayerMask;
     }
 
@@ -80,20 +83,20 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public void AddEnemy(BattleUnit enemy)
     {
         if (!enemy.isAlive || known.Contains(enemy)) return;
-        // Room for every enemy at the first one, rather than growing step by step while the unit learns of them.
-        if (knownEnemies.Count == 0 && unit.TeamCon is { } team)
-        {
-            // Counted here: the team's enemy list may be the one being walked by the caller.
-            int enemies = 0;
-            foreach (var other in team.enemyTeams) enemies += other.units.Count;
-            known.EnsureCapacity(enemies);
-            knownEnemies.EnsureCapacity(enemies);
-        }
         known.Add(enemy);
         knownEnemies.Add(enemy);
         enemy.onDeath += onDeathHandler ??= Unit_onDeath;
         OnEnemyAdded(enemy);
         OnEnemyListModified();
+    }
+
+    /// <summary>Room in the known, seen and heard lists for this many enemies, so that learning of them makes no garbage.</summary>
+    public void MakeRoomForEnemies(int enemies)
+    {
+        known.EnsureCapacity(enemies);
+        knownEnemies.EnsureCapacity(enemies);
+        seen.EnsureCapacity(enemies);
+        heard.EnsureCapacity(enemies);
     }
 
     public void SetPreferredTarget(BattleUnit? newTarget)
