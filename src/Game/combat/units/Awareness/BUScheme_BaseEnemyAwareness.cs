@@ -210,8 +210,8 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
 
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
     {
-        if (actor == unit || known.Contains(actor)) return;
-        if (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon) return;
+        // Every unit of the battle hears every noise: teammates and the far are passed over first, known enemies by AddEnemy.
+        if (actor == unit || (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon)) return;
         if (Vector3.Distance(unit.transform.position, point) <= radius) AddEnemy(actor);
     }
 
