@@ -23,6 +23,8 @@ internal static class QueryBroadPhase
 
     const float CellSize = 4f;
     const int MaxCellsPerCollider = 16;
+    // Room in a new cell for a crowd standing shoulder to shoulder, so that a thickening crowd makes no garbage.
+    const int CellRoom = 64;
     // Below this many colliders, testing them all is as quick as the grid.
     const int MinColliders = 32;
     // Cells slightly grown so rounding never drops a collider that the exact test would accept.
@@ -35,6 +37,9 @@ internal static class QueryBroadPhase
     static readonly List<Collider> wide = new();
     static readonly List<Collider> pending = new();
     static int[] candidates = new int[64];
+    // The rectangle of cells made together (empty while min > max), and the largest it may grow to.
+    static int madeX0 = 1, madeZ0 = 1, madeX1, madeZ1;
+    const int MaxMadeCells = 4096;
     static int stamp;
     // Grows only: every filed collider lies inside it.
     static Vector3 filedMin = new(float.PositiveInfinity), filedMax = new(float.NegativeInfinity);
@@ -56,6 +61,8 @@ internal static class QueryBroadPhase
         if (c.queryEntry.filed) return;
         (c.transform.queryColliders ??= new()).Add(c);
         c.queryEntry = new Entry { filed = true, pending = true, minX = 1, maxX = 0 };
+        // A query meets each collider once at most: room for all of them now rather than during a query.
+        if (candidates.Length < PhysicsWorld.colliders.Count + 1) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, PhysicsWorld.colliders.Count + 1));
         pending.Add(c);
     }
 
@@ -171,11 +178,32 @@ internal static class QueryBroadPhase
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            long key = Key(x, z);
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+            if (!cells.TryGetValue(Key(x, z), out var list)) list = MakeCell(x, z);
             list.Add(c);
         }
         Grow(b);
+    }
+
+    /// <summary>
+    /// Makes the cell, and with it every missing cell of the rectangle the made cells span grown to take it in (when
+    /// not too large): colliders moving about inside it then file into cells that are there.
+    /// </summary>
+    static List<Collider> MakeCell(int x, int z)
+    {
+        bool none = madeX0 > madeX1;
+        int x0 = none ? x : Math.Min(madeX0, x), x1 = none ? x : Math.Max(madeX1, x);
+        int z0 = none ? z : Math.Min(madeZ0, z), z1 = none ? z : Math.Max(madeZ1, z);
+        long area = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (area > MaxMadeCells) return cells[Key(x, z)] = new List<Collider>(CellRoom);
+        cells.EnsureCapacity((int)area);
+        for (int cx = x0; cx <= x1; cx++)
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            long key = Key(cx, cz);
+            if (!cells.ContainsKey(key)) cells[key] = new List<Collider>(CellRoom);
+        }
+        (madeX0, madeZ0, madeX1, madeZ1) = (x0, z0, x1, z1);
+        return cells[Key(x, z)];
     }
 
     static void Grow(in Bounds b)
