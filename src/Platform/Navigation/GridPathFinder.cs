@@ -3,9 +3,10 @@ using System.Numerics;
 namespace PixelGates.Platform;
 
 /// <summary>
-/// Paths over one navigation grid: A* over its cells, then the cell chain is pulled tight by keeping only the
-/// corners where a straight walk would leave the walkable area. Buffers are kept, so a path allocates nothing
-/// once the buffers have grown.
+/// Paths over one navigation grid: A* over its jump points where only blocked cells shape the steps, else (and for a
+/// goal out of reach, whose nearest reachable cell only a search of every cell finds) over its cells; then the cell
+/// chain is pulled tight by keeping only the corners where a straight walk would leave the walkable area. Buffers
+/// are kept, so a path allocates nothing once the buffers have grown.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -15,6 +16,7 @@ internal sealed class GridPathFinder
     readonly NavigationGrid grid;
     readonly AStarSearch search;
     readonly List<int> cells = new();
+    readonly List<int> jumpPoints = new();
     readonly List<int> turns = new();
 
     public GridPathFinder(NavigationGrid grid)
@@ -37,10 +39,26 @@ internal sealed class GridPathFinder
         var (startColumn, startRow) = grid.CellOf(start);
         var (goalColumn, goalRow) = goalOnArea ? grid.CellOf(end) : grid.CellOf(to);
         var graph = new GridSearchGraph(grid, goalColumn, goalRow);
-        var outcome = search.Run(ref graph, grid.Index(startColumn, startRow));
-        bool complete = outcome == SearchOutcome.Found;
-        int last = complete ? search.Goal : search.Nearest;
-        search.PathTo(last, cells);
+        int startCell = grid.Index(startColumn, startRow);
+        bool complete = false;
+        int last = -1;
+        if (graph.Goal >= 0 && grid.OnlyCellsBlockSteps())
+        {
+            var jumps = new GridJumpGraph(grid, graph, search);
+            complete = search.Run(ref jumps, startCell) == SearchOutcome.Found;
+            if (complete)
+            {
+                last = search.Goal;
+                search.PathTo(last, jumpPoints);
+                GridJumpGraph.Unfold(jumpPoints, cells, grid.columns);
+            }
+        }
+        if (!complete)
+        {
+            complete = search.Run(ref graph, startCell) == SearchOutcome.Found;
+            last = complete ? search.Goal : search.Nearest;
+            search.PathTo(last, cells);
+        }
         var finish = complete ? end : grid.Centre(last);
         if (cells.Count == 1 && !complete) finish = start;
         Pull(start, finish, path.corners);

@@ -10,7 +10,7 @@ namespace PixelGates.Platform;
 /// </summary>
 internal readonly struct GridSearchGraph : ISearchGraph
 {
-    const float Straight = 10f, Diagonal = 14f;
+    internal const float Straight = 10f, Diagonal = 14f;
 
     readonly NavigationGrid grid;
     readonly byte[] steps;
@@ -41,6 +41,9 @@ internal readonly struct GridSearchGraph : ISearchGraph
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
         return (high - low) * Straight + low * Diagonal;
     }
+
+    /// <summary>The goal cell, or -1 when it is blocked or off the grid.</summary>
+    public int Goal => goal;
 
     public bool IsGoal(int node) => node == goal;
 

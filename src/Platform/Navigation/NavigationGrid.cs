@@ -18,6 +18,7 @@ public sealed class NavigationGrid
     // The steps each cell allows, worked out again only after the cells changed: a search reads one byte a cell.
     byte[] steps = Array.Empty<byte>();
     int changes, stepsAtChange = -1;
+    bool onlyCellsBlockSteps;
 
     /// <summary>World x and z of the grid's lower corner.</summary>
     public Vector2 origin { get; }
@@ -85,27 +86,47 @@ public sealed class NavigationGrid
     {
         if (stepsAtChange == changes) return steps;
         if (steps.Length != walkable.Length) steps = new byte[walkable.Length];
+        bool level = true;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
             {
                 int node = Index(column, row);
-                float height = heights[node];
-                bool west = column > 0 && Allows(node - 1, height);
-                bool east = column < columns - 1 && Allows(node + 1, height);
-                bool south = row > 0 && Allows(node - columns, height);
-                bool north = row < rows - 1 && Allows(node + columns, height);
-                int bits = (west ? GridStep.West : 0) | (east ? GridStep.East : 0) | (south ? GridStep.South : 0) | (north ? GridStep.North : 0);
-                if (south && west && Allows(node - columns - 1, height)) bits |= GridStep.SouthWest;
-                if (south && east && Allows(node - columns + 1, height)) bits |= GridStep.SouthEast;
-                if (north && west && Allows(node + columns - 1, height)) bits |= GridStep.NorthWest;
-                if (north && east && Allows(node + columns + 1, height)) bits |= GridStep.NorthEast;
+                int bits = StepBits(column, row, heeding: true);
                 steps[node] = (byte)bits;
+                if (level && walkable[node] && bits != StepBits(column, row, heeding: false)) level = false;
             }
+        onlyCellsBlockSteps = level;
         stepsAtChange = changes;
         return steps;
     }
 
-    bool Allows(int target, float height) => walkable[target] && MathF.Abs(heights[target] - height) <= maxClimb;
+    /// <summary>
+    /// Whether no climb between walkable neighbours is too high, so blocked cells alone decide the steps (the steps
+    /// are those of a flat grid with the same cells).
+    /// </summary>
+    internal bool OnlyCellsBlockSteps()
+    {
+        Steps();
+        return onlyCellsBlockSteps;
+    }
+
+    int StepBits(int column, int row, bool heeding)
+    {
+        int node = Index(column, row);
+        float height = heights[node];
+        bool west = column > 0 && Allows(node - 1, height, heeding);
+        bool east = column < columns - 1 && Allows(node + 1, height, heeding);
+        bool south = row > 0 && Allows(node - columns, height, heeding);
+        bool north = row < rows - 1 && Allows(node + columns, height, heeding);
+        int bits = (west ? GridStep.West : 0) | (east ? GridStep.East : 0) | (south ? GridStep.South : 0) | (north ? GridStep.North : 0);
+        if (south && west && Allows(node - columns - 1, height, heeding)) bits |= GridStep.SouthWest;
+        if (south && east && Allows(node - columns + 1, height, heeding)) bits |= GridStep.SouthEast;
+        if (north && west && Allows(node + columns - 1, height, heeding)) bits |= GridStep.NorthWest;
+        if (north && east && Allows(node + columns + 1, height, heeding)) bits |= GridStep.NorthEast;
+        return bits;
+    }
+
+    bool Allows(int target, float height, bool heeding) => walkable[target] && (!heeding || MathF.Abs(heights[target] - height) <= maxClimb);
 
     /// <summary>The cell under a world position (which may lie outside the grid).</summary>
     public (int column, int row) CellOf(Vector3 position) =>
