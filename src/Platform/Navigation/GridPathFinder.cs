@@ -42,7 +42,7 @@ internal sealed class GridPathFinder
         int startCell = grid.Index(startColumn, startRow);
         bool complete = false;
         int last = -1;
-        if (graph.Goal >= 0 && grid.OnlyCellsBlockSteps())
+        if (graph.Goal >= 0 && grid.Joins(startCell, graph.Goal))
         {
             var jumps = new GridJumpGraph(grid, graph, search);
             complete = search.Run(ref jumps, startCell) == SearchOutcome.Found;

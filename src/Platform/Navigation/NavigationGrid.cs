@@ -19,6 +19,8 @@ public sealed class NavigationGrid
     byte[] steps = Array.Empty<byte>();
     int changes, stepsAtChange = -1;
     bool onlyCellsBlockSteps;
+    // Per cell, the number of the walkable region it lies in (0 when blocked), where only cells block steps.
+    int[] regions = Array.Empty<int>();
 
     /// <summary>World x and z of the grid's lower corner.</summary>
     public Vector2 origin { get; }
@@ -96,6 +98,11 @@ public sealed class NavigationGrid
                 if (level && walkable[node] && bits != StepBits(column, row, heeding: false)) level = false;
             }
         onlyCellsBlockSteps = level;
+        if (level)
+        {
+            if (regions.Length != steps.Length) regions = new int[steps.Length];
+            GridRegions.Label(walkable, steps, columns, regions);
+        }
         stepsAtChange = changes;
         return steps;
     }
@@ -109,6 +116,9 @@ public sealed class NavigationGrid
         Steps();
         return onlyCellsBlockSteps;
     }
+
+    /// <summary>Whether a walk leads from one walkable cell to the other, on a grid where <see cref="OnlyCellsBlockSteps"/>.</summary>
+    internal bool Joins(int cell, int other) => OnlyCellsBlockSteps() && regions[cell] == regions[other];
 
     int StepBits(int column, int row, bool heeding)
     {

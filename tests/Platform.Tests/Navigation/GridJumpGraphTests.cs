@@ -53,8 +53,8 @@ public sealed class GridJumpGraphTests
     }
 
     /// <summary>
-    /// On seeded random grids, the jump points' search reaches exactly the goals a search of every cell reaches, at the
-    /// same cost, and its unfolded chain is a walk of allowed steps of that cost from the start to the goal.
+    /// On seeded random grids, the jump points' search reaches exactly the goals a search of every cell reaches (those
+    /// in the start's region), at the same cost, and its unfolded chain is a walk of allowed steps of that cost.
     /// </summary>
     [Theory]
     // seed, columns, rows, share of single blocked cells, rectangles, long walls
@@ -82,6 +82,7 @@ public sealed class GridJumpGraphTests
             var cells = new GridSearchGraph(grid, grid.ColumnOf(goal), grid.RowOf(goal));
             bool found = search.Run(ref cells, start) == SearchOutcome.Found;
             float shortest = search.CostTo(goal);
+            Assert.Equal(found, grid.Joins(start, goal));
             var jumps = new GridJumpGraph(grid, cells, search);
             Assert.Equal(found, search.Run(ref jumps, start) == SearchOutcome.Found);
             if (!found) continue;
