@@ -171,6 +171,8 @@ public sealed class AStarSearch
         Array.Resize(ref reach, length);
         Array.Resize(ref nodes, length);
         Array.Resize(ref slots, length);
+        // Each node has one slot in the open set at most: room for all of them, rather than growing with wider searches.
+        if (open.Length < length) Array.Resize(ref open, length);
     }
 
     // ---- The open set: a four-way heap (shallower than a binary one) by estimated total, deeper entries first on ties; each node knows its slot ----

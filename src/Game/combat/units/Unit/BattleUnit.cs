@@ -141,7 +141,8 @@ public sealed partial class BattleUnit : Behaviour
 
     /// <summary>
     /// Room, when a unit joins the battle rather than while the fight spreads, for every enemy to become known,
-    /// attack this unit and listen for its death: each may listen three ways (its senses, its attack, its chosen target).
+    /// attack this unit and listen for its death (each may listen three ways: its senses, its attack, its chosen
+    /// target), to stand in its splashes, and for what its stances make.
     /// </summary>
     public void MakeRoomForEnemies()
     {
@@ -151,6 +152,8 @@ public sealed partial class BattleUnit : Behaviour
         attackRegistry?.MakeRoomForAttacks(enemies);
         awarenessCon?.scheme?.MakeRoomForEnemies(enemies);
         threatDetector?.MakeRoomForBattle(enemies + (TeamCon?.units.Count ?? 0));
+        foreach (var weapon in weaponController.availableWeapons) weapon.MakeRoomForSplash(enemies + (TeamCon?.units.Count ?? 0));
+        foreach (var stance in stances) stance.MakeRoomForBattle();
     }
 
     /// <summary>The units of every team this unit's team fights.</summary>
