@@ -90,13 +90,14 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         OnEnemyListModified();
     }
 
-    /// <summary>Room in the known, seen and heard lists for this many enemies, so that learning of them makes no garbage.</summary>
+    /// <summary>Room in the known, seen and heard lists and the near indices for this many enemies, so that learning of them makes no garbage.</summary>
     public void MakeRoomForEnemies(int enemies)
     {
         known.EnsureCapacity(enemies);
         knownEnemies.EnsureCapacity(enemies);
         seen.EnsureCapacity(enemies);
         heard.EnsureCapacity(enemies);
+        if (near.Length < enemies) near = new int[enemies];
     }
 
     public void SetPreferredTarget(BattleUnit? newTarget)
