@@ -34,7 +34,7 @@ for (int i = 0; i < args.Length; i++)
             only = args[++i];
             break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--profile] [--screenshots FOLDER] [--scene TEXT]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--profile] [--screenshots FOLDER] [--scene TEXT[,TEXT...]]");
             return 2;
     }
 }
@@ -48,7 +48,8 @@ Log.ConsoleEnabled = false;
 var data = Directory.CreateTempSubdirectory("pixel-gates-draw-bench-").FullName;
 var host = new WindowHost(hidden: false, WindowHost.DefaultWidth, WindowHost.DefaultHeight, capFrameRate: capped);
 // The empty window always runs: the other scenes' ratios are to it.
-var scenes = DrawScenes.All.Where((s, i) => i == 0 || only is null || s.name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+var scenes = DrawScenes.All.Where((s, i) => i == 0 || only is null
+    || only.Split(',').Any(part => s.name.Contains(part.Trim(), StringComparison.OrdinalIgnoreCase))).ToList();
 var fps = scenes.Select(_ => new List<double>()).ToArray();
 var low = scenes.Select(_ => new List<double>()).ToArray();
 var ratios = scenes.Select(_ => new List<double>()).ToArray();
