@@ -5,7 +5,8 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// What one camera draws, in order: opaque renderers first (any order; depth testing sorts them), then
-/// transparent ones by sorting order, render queue, far to near, and age. Reused every frame.
+/// transparent ones by sorting order, render queue, far to near, and age. Cubes wholly outside the camera's view
+/// are left out here, before their materials are read: in a crowd most renderers are off the screen. Reused every frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -14,7 +15,8 @@ internal sealed class DrawList
     public readonly List<DrawItem> opaque = new();
     public readonly List<DrawItem> transparent = new();
 
-    public void Build(Camera camera)
+    /// <param name="culling">Whether cubes outside <paramref name="frustum"/> are left out.</param>
+    public void Build(Camera camera, in ViewFrustum frustum, bool culling)
     {
         opaque.Clear();
         transparent.Clear();
@@ -26,9 +28,15 @@ internal sealed class DrawList
         {
             var r = all[i];
             if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
+            var model = r.transform.LocalToWorld;
+            if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+            {
+                RenderShortcuts.culledLastFrame++;
+                continue;
+            }
             var m = r.DrawMaterial;
-            var item = new DrawItem(r, m, Vector3.Dot(r.transform.position - eye, forward));
-            (m.isTransparent ? transparent : opaque).Add(item);
+            if (m.isTransparent) transparent.Add(new DrawItem(r, m, Vector3.Dot(model.Translation - eye, forward), model));
+            else opaque.Add(new DrawItem(r, m, 0f, model));
         }
         CollectionsMarshal.AsSpan(transparent).Sort(TransparentOrder);
     }
