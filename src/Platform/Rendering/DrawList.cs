@@ -6,7 +6,8 @@ namespace PixelGates.Platform;
 /// <summary>
 /// What one camera draws, in order: opaque renderers first (any order; depth testing sorts them), then
 /// transparent ones by sorting order, render queue, far to near, and age. Cubes wholly outside the camera's view
-/// are left out here, before their materials are read: in a crowd most renderers are off the screen. Reused every frame.
+/// are left out here, before their materials are read, and the renderers of a <see cref="CullingSphere"/> outside
+/// it before they are placed: in a crowd most renderers are off the screen. Reused every frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -14,6 +15,7 @@ internal sealed class DrawList
 
     public readonly List<DrawItem> opaque = new();
     public readonly List<DrawItem> transparent = new();
+    int builds;
 
     /// <param name="culling">Whether cubes outside <paramref name="frustum"/> are left out.</param>
     public void Build(Camera camera, in ViewFrustum frustum, bool culling)
@@ -24,9 +26,15 @@ internal sealed class DrawList
         var forward = camera.transform.forward;
         int mask = camera.cullingMask;
         var all = RendererRegistry.All;
+        int build = ++builds;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
+            if (culling && r.cullingSphere is { } sphere && !sphere.MayShow(frustum, build) && sphere.Covers(r))
+            {
+                RenderShortcuts.culledLastFrame++;
+                continue;
+            }
             if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
             var model = r.transform.LocalToWorld;
             if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))

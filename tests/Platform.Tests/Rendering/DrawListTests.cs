@@ -74,6 +74,36 @@ public sealed class DrawListTests : EngineFixture
     }
 
     [Fact]
+    public void A_culling_sphere_off_the_view_leaves_out_the_renderers_it_still_holds()
+    {
+        // Quads, which the list itself never culls: whatever it leaves out here, the sphere left out.
+        MeshRenderer Quad(string name, Transform? parent)
+        {
+            var r = new GameObject(name, parent).AddComponent<MeshRenderer>();
+            r.mesh = Mesh.Quad();
+            return r;
+        }
+        var group = new GameObject("group");
+        group.transform.position = new Vector3(0f, 0f, -5f); // behind the camera
+        Quad("part", group.transform);
+        var strayed = Quad("strayed", group.transform);
+        var sphere = group.AddComponent<CullingSphere>();
+        sphere.radius = 1f;
+        Quad("added later", group.transform);
+        strayed.transform.SetParent(null, worldPositionStays: true);
+
+        Assert.Equal(new[] { "added later", "strayed" }, Opaque(culling: true));
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: false));
+
+        group.transform.position = new Vector3(0f, 0f, 5f);
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
+
+        group.transform.position = new Vector3(0f, 0f, -5f);
+        sphere.enabled = false;
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
+    }
+
+    [Fact]
     public void Renderers_with_nothing_to_draw_are_skipped()
     {
         Cube("empty").mesh = new Mesh();

@@ -7,7 +7,7 @@ namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
 /// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
-/// plainer program, sprites from an atlas, images and objects out of sight left out) draw the same pixels as drawing every
+/// plainer program, sprites from an atlas, images, objects, whole units and their bars out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -77,6 +77,21 @@ public sealed class RenderShortcutTests : WindowFixture
 
             Assert.True(RenderShortcuts.culledLastFrame > 100, $"only {RenderShortcuts.culledLastFrame} renderers were culled");
             Assert.True(RenderShortcuts.instancedLastFrame > 30, $"only {RenderShortcuts.instancedLastFrame} cubes were instanced");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
+    public void A_fighting_crowd_draws_the_same_with_its_units_and_bars_out_of_sight_left_out()
+    {
+        InWindow(host =>
+        {
+            PixelGates.Bench.FightingCrowd.Open();
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            // Most of the crowd stands off the screen: whole units are left out by their culling spheres.
+            Assert.True(RenderShortcuts.culledLastFrame > 1000, $"only {RenderShortcuts.culledLastFrame} renderers were culled");
             AssertSamePixels(plain, fast);
         });
     }
