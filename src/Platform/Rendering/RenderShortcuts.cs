@@ -30,6 +30,9 @@ internal static class RenderShortcuts
     /// <summary>Untextured, unpainted, unclipped meshes drawn by a program without texture reads, paint or clipping.</summary>
     public static bool plainMeshProgram = true;
 
+    /// <summary>Plain meshes whose triangles each have one normal and one colour lit at their corners instead of at every fragment.</summary>
+    public static bool flatLitMeshes = true;
+
     /// <summary>Instanced cubes drawn by the three faces that can face the camera instead of all six.</summary>
     public static bool facingCubeFaces = true;
 
@@ -46,6 +49,7 @@ internal static class RenderShortcuts
         unclippedCubes = true;
         frustumCulled = true;
         plainMeshProgram = true;
+        flatLitMeshes = true;
         facingCubeFaces = true;
     }
 }
