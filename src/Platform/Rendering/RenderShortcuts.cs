@@ -15,6 +15,9 @@ internal static class RenderShortcuts
     /// <summary>The small sprites of a folder drawn from one packed texture instead of one texture each.</summary>
     public static bool spriteAtlas = true;
 
+    /// <summary>Smooth sprites (gradients, whose neighbouring pixels differ by a level at most) sampled nearest instead of filtered.</summary>
+    public static bool smoothSpritesNearest = true;
+
     /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
     public static bool hiddenImagesSkipped = true;
 
@@ -44,6 +47,7 @@ internal static class RenderShortcuts
         instancedCubes = true;
         mergedMeshes = true;
         spriteAtlas = true;
+        smoothSpritesNearest = true;
         hiddenImagesSkipped = true;
         solidUnblended = true;
         unclippedCubes = true;

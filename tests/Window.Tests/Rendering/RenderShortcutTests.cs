@@ -7,7 +7,7 @@ namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
 /// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
-/// plainer program and flat ones lit at their corners, sprites from an atlas, images and objects out of sight left out) draw the same pixels as drawing every
+/// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images and objects out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -105,6 +105,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
             RenderShortcuts.spriteAtlas = false;
+            RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
