@@ -290,14 +290,19 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>
     void DrawUploaded(Mesh mesh, in Matrix4x4 model, in SurfaceLook look, bool lit, Vector4 limits, Material? material)
     {
-        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+        if (!meshes.TryGet(mesh, frame, out var gpu, out bool flat)) return;
 
         batch.Flush();
         var main = material?.mainTexture;
         var paint = material?.GetTexture(ShaderProperty.PaintTex);
         float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
         bool plain = RenderShortcuts.plainMeshProgram && main is null && paintMode <= 0f && limits == Shader.NoLimits;
-        if (plain)
+        if (plain && flat && RenderShortcuts.flatLitMeshes)
+        {
+            meshMaterial.Shader = programs.flatMesh;
+            programs.SetFlatMeshLook(lit ? 1f : 0f, look);
+        }
+        else if (plain)
         {
             meshMaterial.Shader = programs.plainMesh;
             programs.SetPlainMeshLook(lit ? 1f : 0f, look);

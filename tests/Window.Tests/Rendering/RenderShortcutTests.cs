@@ -7,7 +7,8 @@ namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
 /// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
-/// plainer program, sprites from an atlas, images, objects, whole units and their bars out of sight left out) draw the same pixels as drawing every
+/// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
+/// and their bars out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -120,11 +121,13 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
             RenderShortcuts.spriteAtlas = false;
+            RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;
             RenderShortcuts.plainMeshProgram = false;
+            RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
             host.Render();
             var plain = host.ReadPixels();
