@@ -12,10 +12,14 @@ public class RigidBodyBench : HeadlessBenchmark
     PhysicsSimulation simulation = null!;
     readonly List<Rigidbody> bodies = new();
 
+    /// <summary>The drawn game's solver, or the fixed-order one a headless run replays fights with.</summary>
+    [Params(false, true)]
+    public bool Repeatable;
+
     [GlobalSetup]
     public void Setup()
     {
-        StartHeadless(Time.DefaultFixedDeltaTime);
+        StartHeadless(Time.DefaultFixedDeltaTime).RepeatablePhysics = Repeatable;
         var floor = new GameObject("floor").AddComponent<BoxCollider>();
         floor.size = new Vector3(60, 1, 60);
         floor.transform.position = new Vector3(0, -0.5f, 0);

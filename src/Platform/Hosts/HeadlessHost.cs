@@ -20,6 +20,10 @@ public sealed class HeadlessHost : IHost
     public InputScript Script { get; } = new();
 
     public bool Draws => false;
+
+    /// <summary>On unless a benchmark measures the drawn game's faster, unrepeatable physics.</summary>
+    public bool RepeatablePhysics { get; set; } = true;
+
     public bool ShouldClose => closeRequested;
     public (int width, int height) ScreenSize { get; set; }
 

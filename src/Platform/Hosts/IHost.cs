@@ -9,6 +9,12 @@ public interface IHost : IDisposable
     /// <summary>False for the headless host: nothing is drawn.</summary>
     bool Draws { get; }
 
+    /// <summary>
+    /// Whether the same input must give the same physics, step for step: a headless run replays a seeded fight
+    /// exactly, while a drawn game keeps the faster solver whose threads may order contacts differently.
+    /// </summary>
+    bool RepeatablePhysics => !Draws;
+
     /// <summary>True once the user asked to close (the window's close button).</summary>
     bool ShouldClose { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using JWorld = Jitter2.World;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -15,6 +16,9 @@ namespace PixelGates.Platform;
 /// A world of many bodies is stepped on the library's worker threads; none of our code runs there: the layer
 /// filter is handed to the library only while some layers ignore each other, and such a world steps on this
 /// thread. Contacts are read after the step, on this thread, in an order that does not depend on the threads.
+/// The library's threads solve contacts in whatever order they meet them, so a threaded step differs from run to
+/// run by rounding; where the host wants repeatable physics the library solves in a fixed order instead. It still
+/// solves separate islands of touching bodies in parallel, so only one great island steps slower.
 /// </summary>
 internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 {
@@ -128,6 +132,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             filtering = layered;
             w.BroadPhaseFilter = layered ? this : null;
         }
+        var mode = Engine.Host.RepeatablePhysics ? SolveMode.Deterministic : SolveMode.Regular;
+        if (w.SolveMode != mode) w.SolveMode = mode;
         w.Step(step, multiThread: !layered && bodies.Count >= ThreadedFromBodies);
         PullBodiesToTransforms();
         events.Collect(w, shapeOwners);

@@ -38,6 +38,7 @@ public static class WeaponProfileRanges
         { "profiles[].damageAndSpread.ThroughDamage_range_width_ratio.Y", Distance },
         { "profiles[].damageAndSpread.ThroughDamage_range_width_ratio.Z", Multiplier },
         { "profiles[].damageAndSpread.baseDamage", Damage },
+        { "profiles[].damageAndSpread.chainHop", Distance },
         { "profiles[].damageAndSpread.critDamageX", Multiplier },
         { "profiles[].damageAndSpread.critPercentage", Percent },
         { "profiles[].damageAndSpread.magSize", Rounds },

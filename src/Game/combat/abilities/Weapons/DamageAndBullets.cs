@@ -20,6 +20,8 @@ public class DamageAndBullets
     public int magSize = 15;
     public float reloadTime = 2f;
     public bool splashbyDistance;
-    /// <summary>How many units a through-damage sweep may hit.</summary>
+    /// <summary>How many units a through-damage sweep may hit; for an arc, how many jumps it makes after its first foe.</summary>
     public int maxBounce;
+    /// <summary>For an arc ("zap"): metres it may jump from one struck foe to the next, to that foe's edge.</summary>
+    public float chainHop;
 }

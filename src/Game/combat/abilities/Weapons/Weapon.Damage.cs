@@ -62,6 +62,20 @@ public sealed partial class Weapon
         ReportImpactNoise(point);
     }
 
+    /// <summary>An arc's blow: one rolled hit on each struck foe in turn, each hurt from the one before it (the first from <paramref name="from"/>).</summary>
+    public void Arc(List<BattleUnit> struck, Vector3 from, float damageModifier)
+    {
+        var (damage, isCrit) = RollDamage(damageModifier, analyzer);
+        var source = from;
+        foreach (var foe in struck)
+        {
+            var (hitPoint, direction) = SplashGeometry(foe, source);
+            foe.TakeDamage(unit, this, damage, isCrit, source, hitPoint, direction, true);
+            source = foe.transform.position;
+        }
+        ReportImpactNoise(struck.Count > 0 ? struck[0].transform.position : from);
+    }
+
     /// <summary>A hit on one unit, its splash around the unit and the damage that goes through behind it.</summary>
     public void Hit(BattleUnit target, IncomingAttackData attackData, Vector3 hitSourcePoint, Vector3 hitPoint, Vector3 hitDirection, float damageModifier)
     {

@@ -48,6 +48,7 @@ public class WeaponProfile : IContentRecord
     public Vector2 SplashDamage_rad_ratio => damageAndSpread.SplashDamage_rad_ratio;
     public Vector3 ThroughDamage_range_width_ratio => damageAndSpread.ThroughDamage_range_width_ratio;
     public int BounceCountPerAttack => damageAndSpread.maxBounce;
+    public float ChainHop => damageAndSpread.chainHop;
     public int palletCount => damageAndSpread.palletCount;
     public float maxSpreadAngle => damageAndSpread.maxSpreadAngle;
     public float AttackReadyUpDelay => timings.firstAttackDelay;
@@ -128,6 +129,8 @@ public class WeaponProfile : IContentRecord
             $"is \"{attackProjectileKind}\", expected empty or one of {string.Join(", ", ProjectileTemplates.Names)}");
         errors.Require(attackProjectileKind is not { Length: > 0 } || rangeAndNoise!.projecileSpeed > 0f || ProjectileTemplates.StrikesInPlace(attackProjectileKind), "rangeAndNoise.projecileSpeed",
             "is 0, but a flying projectile needs a speed");
+        errors.Require(attackProjectileKind != ProjectileTemplates.Arc || damageAndSpread.chainHop > 0f, "damageAndSpread.chainHop",
+            $"is {damageAndSpread.chainHop}, but an arc needs a hop above 0 to jump from foe to foe");
         errors.Require(rangeAndNoise!.baseAttackRange > 0f, "rangeAndNoise.baseAttackRange", $"is {rangeAndNoise.baseAttackRange}, expected above 0");
         for (int i = 0; i < additionalAttackData!.Count; i++)
         {

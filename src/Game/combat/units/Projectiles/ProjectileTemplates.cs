@@ -27,11 +27,14 @@ public static class ProjectileTemplates
         ["pellets"] = go => Body<Proj_LinearTrigger>(go, new Vector3(0.18f, 0.18f, 0.18f), new Color(1f, 0.55f, 0.15f, 1f)).spread = SpreadType.Horizontal,
         ["missile"] = go => Exploding(Body<ProjHomingBoom>(go, new Vector3(0.16f, 0.16f, 0.5f), new Color(0.75f, 0.75f, 0.8f, 1f))),
         ["melee"] = go => Body<Proj_MeleHit>(go, new Vector3(0.05f), new Color(1f, 1f, 1f, 1f)),
-        ["zap"] = go => Wave(Body<Proj_MeleHit>(go, new Vector3(0.05f), ZapBlue), ZapBlue, 0.25f),
+        [Arc] = go => Arcs(Wave(Body<Proj_ArcZap>(go, new Vector3(0.05f), ZapBlue), ZapBlue, 0.25f), ZapBlue),
         ["pulse"] = go => Wave(Body<Proj_MeleHit>(go, new Vector3(0.05f), PulseGreen), PulseGreen, 0.45f),
         ["grenade"] = go => Lobbed(Exploding(Body<Proj_Spit_Nade>(go, new Vector3(0.25f), new Color(0.35f, 0.6f, 0.25f, 1f)))),
         ["throwable"] = go => Lobbed(Exploding(Body<Proj_Throwable>(go, new Vector3(0.25f), new Color(0.5f, 0.5f, 0.5f, 1f)))),
     };
+
+    /// <summary>The kind that arcs from foe to foe (<see cref="Proj_ArcZap"/>).</summary>
+    public const string Arc = "zap";
 
     public static IEnumerable<string> Names => Kinds.Keys;
 
@@ -61,7 +64,7 @@ public static class ProjectileTemplates
         side.bulletRenderer = renderer;
         side.playerBulletColor = Color.white;
         side.enemyBulletColor = EnemyTint;
-        if (projectile is not Proj_MeleHit) Trail(go, color);
+        if (projectile is not (Proj_MeleHit or Proj_ArcZap)) Trail(go, color);
         return projectile;
     }
 
@@ -81,7 +84,7 @@ public static class ProjectileTemplates
     }
 
     /// <summary>An instant strike around its point shows as a level wave running out to the weapon's splash radius.</summary>
-    static void Wave(Proj_MeleHit projectile, Color color, float width)
+    static T Wave<T>(T projectile, Color color, float width) where T : Projectile
     {
         var wave = new GameObject("Wave", projectile.transform);
         GroundDropBuilder.Ring(wave, "Weapon Wave", color, width, 1f);
@@ -91,6 +94,17 @@ public static class ProjectileTemplates
             wave.transform.rotation = Quaternion.Identity;
             ring.Play(projectile.firingWeapon?.profile.SplashDamage_rad_ratio.X ?? 1f);
         };
+        return projectile;
+    }
+
+    /// <summary>The arcs of a chaining strike: a thin line of the zap's colour from the coil through the foes it struck.</summary>
+    static void Arcs(Proj_ArcZap zap, Color color)
+    {
+        var line = new GameObject("Arcs", zap.transform).AddComponent<LineRenderer>();
+        line.startWidth = line.endWidth = 0.12f;
+        line.startColor = line.endColor = color;
+        line.positionCount = 0;
+        zap.arcs = line;
     }
 
     static T Exploding<T>(T projectile) where T : Projectile
