@@ -39,6 +39,9 @@ internal static class RenderShortcuts
     /// <summary>Instanced cubes drawn by the three faces that can face the camera instead of all six.</summary>
     public static bool facingCubeFaces = true;
 
+    /// <summary>Gathered cubes written out face by face into one plain draw instead of drawn instanced (with facing faces only).</summary>
+    public static bool writtenOutCubes = true;
+
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
@@ -55,5 +58,6 @@ internal static class RenderShortcuts
         plainMeshProgram = true;
         flatLitMeshes = true;
         facingCubeFaces = true;
+        writtenOutCubes = true;
     }
 }

@@ -6,7 +6,7 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
+/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
 /// and their bars out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
@@ -129,6 +129,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.plainMeshProgram = false;
             RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
+            RenderShortcuts.writtenOutCubes = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);
