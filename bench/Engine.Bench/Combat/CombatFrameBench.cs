@@ -6,7 +6,7 @@ namespace PixelGates.Bench;
 /// <summary>
 /// One headless frame of a battle of 300 units (150 gunners against 150 claws) in mid-fight on a 60 × 60 floor:
 /// sequencers and stances, senses, movement, attack cycles, projectiles and the display. Both teams are invincible,
-/// so every measured frame is a frame of fighting. Target: at most 4 ms.
+/// so every measured frame is a frame of fighting. Target: at most 2.5 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class CombatFrameBench

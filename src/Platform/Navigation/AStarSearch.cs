@@ -171,6 +171,8 @@ public sealed class AStarSearch
         Array.Resize(ref reach, length);
         Array.Resize(ref nodes, length);
         Array.Resize(ref slots, length);
+        // Each node has one slot in the open set at most: room for all of them, rather than growing with wider searches.
+        if (open.Length < length) Array.Resize(ref open, length);
     }
 
     // ---- The open set: a four-way heap (shallower than a binary one) by estimated total, deeper entries first on ties; each node knows its slot ----
@@ -187,7 +189,7 @@ public sealed class AStarSearch
         var heap = open;
         while (slot > 0)
         {
-            int up = (slot - 1) / Arity;
+            int up = (int)((uint)(slot - 1) / Arity); // unsigned: a shift, the slot being above the root
             if (!Before(entry, heap[up])) break;
             heap[slot] = heap[up];
             slots[heap[slot].node] = slot;
@@ -210,16 +212,19 @@ public sealed class AStarSearch
         {
             int first = Arity * i + 1;
             if (first >= count) break;
-            // The earliest of up to four children, compared by their one-number orders.
+            // The earliest of up to four children, compared by their one-number orders and kept by masks rather than
+            // branches: which child wins is a coin toss to the processor.
             int child = first;
             ulong best = heap[first].order;
             int end = Math.Min(first + Arity, count);
             for (int c = first + 1; c < end; c++)
-                if (heap[c].order < best)
-                {
-                    best = heap[c].order;
-                    child = c;
-                }
+            {
+                ulong order = heap[c].order;
+                bool earlier = order < best;
+                long keep = -(long)Unsafe.As<bool, byte>(ref earlier);
+                best ^= (best ^ order) & (ulong)keep;
+                child ^= (child ^ c) & (int)keep;
+            }
             if (best >= last.order) break;
             heap[i] = heap[child];
             slots[heap[i].node] = i;

@@ -5,7 +5,8 @@ namespace PixelGates.Platform;
 /// <summary>A walk over the navigation area as its corners, start and end included; reused by its owner.</summary>
 public sealed class NavigationPath
 {
-    public readonly List<Vector3> corners = new();
+    // Room for a walk with a few turns from the start: longer walks than ever before would grow it mid-fight.
+    public readonly List<Vector3> corners = new(16);
 
     public NavigationPathStatus status { get; internal set; } = NavigationPathStatus.Invalid;
 

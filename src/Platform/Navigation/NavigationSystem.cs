@@ -32,6 +32,8 @@ internal sealed class NavigationSystem : IFrameSystem
         if (agent.systemIndex >= 0) return;
         agent.systemIndex = agents.Count;
         agents.Add(agent);
+        // The agents near one are some of all of them: room for all, now rather than as a crowd thickens.
+        shortlist.EnsureCapacity(agents.Count);
     }
 
     public void Remove(NavigationAgent agent)

@@ -102,6 +102,8 @@ public sealed class ParticleEmitter : Behaviour
         drawnOnCanvas = GetComponent<UIParticleLayer>() is { isActiveAndEnabled: true };
         enabledEmitters.Add(this);
         WorldParticlePass.EnsureRegistered();
+        // One that plays as it wakes emits at once: its pool is made as it wakes, with the object, not mid-play.
+        if (playOnAwake) EnsurePool();
     }
 
     protected override void OnDisable()

@@ -23,6 +23,8 @@ internal static class QueryBroadPhase
 
     const float CellSize = 4f;
     const int MaxCellsPerCollider = 16;
+    // Room in a new cell for a crowd standing shoulder to shoulder, so that a thickening crowd makes no garbage.
+    const int CellRoom = 64;
     // Below this many colliders, testing them all is as quick as the grid.
     const int MinColliders = 32;
     // Cells slightly grown so rounding never drops a collider that the exact test would accept.
@@ -35,6 +37,9 @@ internal static class QueryBroadPhase
     static readonly List<Collider> wide = new();
     static readonly List<Collider> pending = new();
     static int[] candidates = new int[64];
+    // The rectangle of cells made together (empty while min > max), and the largest it may grow to.
+    static int madeX0 = 1, madeZ0 = 1, madeX1, madeZ1;
+    const int MaxMadeCells = 4096;
     static int stamp;
     // Grows only: every filed collider lies inside it.
     static Vector3 filedMin = new(float.PositiveInfinity), filedMax = new(float.NegativeInfinity);
@@ -56,6 +61,8 @@ internal static class QueryBroadPhase
         if (c.queryEntry.filed) return;
         (c.transform.queryColliders ??= new()).Add(c);
         c.queryEntry = new Entry { filed = true, pending = true, minX = 1, maxX = 0 };
+        // A query meets each collider once at most: room for all of them now rather than during a query.
+        if (candidates.Length < PhysicsWorld.colliders.Count + 1) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, PhysicsWorld.colliders.Count + 1));
         pending.Add(c);
     }
 
@@ -165,17 +172,60 @@ internal static class QueryBroadPhase
         {
             e.wide = true;
             wide.Add(c);
+            // A floor or a wall: the cells over it are made now, before anything walks onto them.
+            if (CellsOf(b.min, b.max, out int fx0, out int fz0, out int fx1, out int fz1)) MakeCells(fx0, fz0, fx1, fz1);
             return;
         }
         (e.minX, e.minZ, e.maxX, e.maxZ) = (x0, z0, x1, z1);
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            long key = Key(x, z);
-            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+            if (!cells.TryGetValue(Key(x, z), out var list)) list = MakeCell(x, z);
             list.Add(c);
         }
         Grow(b);
+    }
+
+    /// <summary>
+    /// Makes the cell, and with it every missing cell of the rectangle the made cells span grown to take it in (when
+    /// not too large): colliders moving about inside it then file into cells that are there.
+    /// </summary>
+    static List<Collider> MakeCell(int x, int z)
+    {
+        MakeCells(x, z, x, z);
+        long key = Key(x, z);
+        if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(CellRoom);
+        return list;
+    }
+
+    /// <summary>Every missing cell of the made rectangle grown to take in these cells, when the whole is not too large.</summary>
+    static void MakeCells(int x0, int z0, int x1, int z1)
+    {
+        if (madeX0 <= madeX1)
+            (x0, z0, x1, z1) = (Math.Min(madeX0, x0), Math.Min(madeZ0, z0), Math.Max(madeX1, x1), Math.Max(madeZ1, z1));
+        long area = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (area > MaxMadeCells) return;
+        cells.EnsureCapacity((int)area);
+        for (int cx = x0; cx <= x1; cx++)
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            long key = Key(cx, cz);
+            if (!cells.ContainsKey(key)) cells[key] = new List<Collider>(CellRoom);
+        }
+        (madeX0, madeZ0, madeX1, madeZ1) = (x0, z0, x1, z1);
+    }
+
+    /// <summary>The cells under x and z of the box; false when it is not finite or too far out for cell numbers.</summary>
+    static bool CellsOf(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
+    {
+        const float Limit = 1e9f;
+        x0 = z0 = x1 = z1 = 0;
+        if (!(min.X >= -Limit && min.Z >= -Limit && max.X <= Limit && max.Z <= Limit)) return false;
+        x0 = (int)MathF.Floor(min.X / CellSize);
+        z0 = (int)MathF.Floor(min.Z / CellSize);
+        x1 = (int)MathF.Floor(max.X / CellSize);
+        z1 = (int)MathF.Floor(max.Z / CellSize);
+        return true;
     }
 
     static void Grow(in Bounds b)
@@ -206,19 +256,11 @@ internal static class QueryBroadPhase
         list.RemoveAt(list.Count - 1);
     }
 
-    /// <summary>Cells covering x and z of the box; false when it is not finite or too far out for cell numbers.</summary>
-    static bool CellRange(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
-    {
-        const float Limit = 1e9f;
-        x0 = z0 = x1 = z1 = 0;
-        if (!(min.X >= -Limit && min.Z >= -Limit && max.X <= Limit && max.Z <= Limit)) return false;
-        x0 = (int)MathF.Floor(min.X / CellSize);
-        z0 = (int)MathF.Floor(min.Z / CellSize);
-        x1 = (int)MathF.Floor(max.X / CellSize);
-        z1 = (int)MathF.Floor(max.Z / CellSize);
+    /// <summary>Cells covering x and z of the box; false when it is not finite, too far out for cell numbers, or spans more cells than a query should walk.</summary>
+    static bool CellRange(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1) =>
+        CellsOf(min, max, out x0, out z0, out x1, out z1)
         // A query spanning more cells than there are colliders is better served by testing them all.
-        return (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= 4L * PhysicsWorld.colliders.Count;
-    }
+        && (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= 4L * PhysicsWorld.colliders.Count;
 
     static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

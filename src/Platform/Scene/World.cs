@@ -7,6 +7,10 @@ namespace PixelGates.Platform;
 internal static class World
 {
     internal static readonly List<Behaviour> behaviours = new();
+    // The behaviours whose type has each per-frame callback, in creation order: a crowd's many others cost the frame nothing.
+    static readonly List<Behaviour> updaters = new();
+    static readonly List<Behaviour> lateUpdaters = new();
+    static readonly List<Behaviour> fixedUpdaters = new();
     static readonly List<Behaviour> pendingStart = new();
     static readonly List<EngineObject> destroyQueue = new();
     static readonly List<(EngineObject obj, double at)> delayedDestroys = new();
@@ -21,6 +25,9 @@ internal static class World
     {
         DestroyAllNow();
         behaviours.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        fixedUpdaters.Clear();
         pendingStart.Clear();
         destroyQueue.Clear();
         delayedDestroys.Clear();
@@ -78,6 +85,9 @@ internal static class World
         c.OnAdded();
         if (c is not Behaviour b) return;
         behaviours.Add(b);
+        if (b.callbacks.update) updaters.Add(b);
+        if (b.callbacks.lateUpdate) lateUpdaters.Add(b);
+        if (b.callbacks.fixedUpdate) fixedUpdaters.Add(b);
         if (buildDepth > 0) pendingWake.Add(b);
         else RefreshEnabledState(b);
     }
@@ -158,33 +168,33 @@ internal static class World
 
     internal static void RunUpdates()
     {
-        var list = behaviours;
+        var list = updaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.callbacks.update && b.started && b.enabledState && !b.IsDestroyed)
+            if (b.started && b.enabledState && !b.IsDestroyed)
                 Invoke(b, static x => x.InvokeUpdate());
         }
     }
 
     internal static void RunLateUpdates()
     {
-        var list = behaviours;
+        var list = lateUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.callbacks.lateUpdate && b.started && b.enabledState && !b.IsDestroyed)
+            if (b.started && b.enabledState && !b.IsDestroyed)
                 Invoke(b, static x => x.InvokeLateUpdate());
         }
     }
 
     internal static void RunFixedUpdates()
     {
-        var list = behaviours;
+        var list = fixedUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.callbacks.fixedUpdate && b.started && b.enabledState && !b.IsDestroyed)
+            if (b.started && b.enabledState && !b.IsDestroyed)
                 Invoke(b, static x => x.InvokeFixedUpdate());
         }
     }
@@ -229,6 +239,9 @@ internal static class World
     {
         if (!behavioursDirty) return;
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         behavioursDirty = false;
     }
 

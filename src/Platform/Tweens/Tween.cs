@@ -236,6 +236,28 @@ public abstract class Tween
         Render(0f);
     }
 
+    /// <summary>Back to a tween made but not started, with the settings of a new one: a kept tween played again.</summary>
+    private protected void Rearm(float newDuration, Ease defaultEase)
+    {
+        duration = Tweens.CheckSeconds(newDuration, nameof(newDuration));
+        delay = 0f;
+        loops = 1;
+        loopType = default;
+        ease = defaultEase;
+        easeCurve = null;
+        relative = false;
+        unscaled = false;
+        id = null;
+        onStart = onUpdate = onComplete = onKill = null;
+        paused = false;
+        started = false;
+        ended = false;
+        reachedEnd = false;
+        showingStart = false;
+        position = 0;
+        loop = 0;
+    }
+
     private protected void ResetClock()
     {
         position = 0;

@@ -18,6 +18,8 @@ internal sealed class TweenRunner : IFrameSystem
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
+    internal bool Lists(Tween tween) => tweens.Contains(tween);
+
     public void Step()
     {
         float scaled = Time.deltaTime;

@@ -105,6 +105,15 @@ public static class Tweens
         return false;
     }
 
+    /// <summary>Plays a kept tween, made ready again, from the next frame on.</summary>
+    internal static T Replay<T>(T tween) where T : Tween
+    {
+        tween.bornFrame = Engine.InFrame ? Time.frameCount : -1;
+        // Killed in this frame it is still listed: listed twice, it would advance twice a frame.
+        if (!Runner.Lists(tween)) Runner.Add(tween);
+        return tween;
+    }
+
     static T Run<T>(T tween) where T : Tween
     {
         tween.bornFrame = Engine.InFrame ? Time.frameCount : -1;

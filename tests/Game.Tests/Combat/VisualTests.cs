@@ -172,6 +172,29 @@ public sealed class VisualTests : CombatFixture
         Assert.False(unit.visualCon!.mainAnimator!.enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_death_the_parts_become_bodies_that_fall_or_are_blasted_up(bool blast)
+    {
+        var unit = Ragdolled(out var part, out _);
+        // The body lies a while before it is taken away.
+        unit.profile.bodyDisplosalDelay = 5f;
+        Engine.Frames(3);
+        float standing = part.transform.position.Y;
+        if (blast) unit.TakeDamage(null, null, 1000f, false, false);
+        else
+        {
+            unit.deathBlastForce = 1f;
+            unit.TriggerDeath(null, true, false);
+        }
+        Engine.Frames(3);
+        Assert.True(part.gameObject.activeInHierarchy);
+        Assert.NotEqual(Vector3.Zero, part.velocity);
+        float now = part.transform.position.Y;
+        Assert.True(blast ? now > standing : now < standing, $"The torso stands at {now}, was {standing}.");
+    }
+
     [Fact]
     public void A_death_blast_of_exactly_1_tumbles_without_a_push()
     {

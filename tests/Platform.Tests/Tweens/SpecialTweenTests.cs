@@ -91,6 +91,44 @@ public sealed class SpecialTweenTests : EngineFixture
         Assert.Equal(end, t.position);
     }
 
+    [Fact]
+    public void A_kept_jump_played_again_starts_where_it_stands_lands_exactly_and_makes_no_garbage()
+    {
+        var t = new GameObject("leaper").transform;
+        var jump = new TransformJump(t);
+        var first = new Vector3(1.5f, 0f, -1f);
+        jump.Play(first, 2f, 1, 0.5f).SetEase(Ease.Linear);
+        Engine.Frames(6);
+        Assert.Equal(first, t.position);
+
+        var second = new Vector3(-2f, 0.5f, 3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        jump.Play(second, 2f, 1, 0.4f).SetEase(Ease.Linear);
+        Engine.Frames(2); // 0.2 of 0.4 s: the top of the hop
+        var top = t.position;
+        Engine.Frames(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var halfway = Vector3.Lerp(first, second, 0.5f);
+        Assert.Equal(halfway.X, top.X, 4);
+        Assert.Equal(halfway.Y + 2f, top.Y, 3);
+        Assert.Equal(second, t.position);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_kept_jump_killed_and_played_in_one_frame_advances_once_a_frame()
+    {
+        var t = new GameObject("leaper").transform;
+        var jump = new TransformJump(t);
+        jump.Play(new Vector3(10f, 0f, 0f), 0f, 1, 1f).SetEase(Ease.Linear);
+        Engine.Frames(3);
+        Tweens.Kill(t);
+        var from = t.position;
+        jump.Play(from + new Vector3(1f, 0f, 0f), 0f, 1, 1f).SetEase(Ease.Linear);
+        Engine.Frames(3); // 0.3 of the way, not 0.6
+        Assert.Equal(from.X + 0.3f, t.position.X, 4);
+    }
+
     [Theory]
     [InlineData(0, 5, 0.5f, new[] { 1, 2, 3, 4, 5 })]
     [InlineData(10, 0, 1f, new[] { 9, 8, 7, 6, 5, 4, 3, 2, 1, 0 })]

@@ -20,10 +20,10 @@ public sealed class DrawSceneAllocationTests : WindowFixture
     [MemberData(nameof(Scenes))]
     public void A_steady_frame_allocates_nothing(string scene) => AssertNoAllocation(scene);
 
-    [Fact(Skip = "The combat steps of a 300-unit melee still allocate while its units keep learning of each other and their shots' pools grow")]
+    [Fact]
     public void A_steady_frame_of_the_crowd_allocates_nothing() => AssertNoAllocation(Crowd);
 
-    [Fact(Skip = "The last boss level's fight still allocates some 20 to 40 bytes a frame in its combat steps")]
+    [Fact]
     public void A_steady_frame_of_the_boss_level_allocates_nothing() => AssertNoAllocation(Boss);
 
     static void AssertNoAllocation(string scene) =>

@@ -13,6 +13,12 @@ public sealed class ListenerList<T>
 
     public int Count => listeners.Count;
 
+    /// <summary>Listeners it holds before it must grow.</summary>
+    public int Capacity => listeners.Capacity;
+
+    /// <summary>Makes room for <paramref name="capacity"/> listeners at once.</summary>
+    public void EnsureCapacity(int capacity) => listeners.EnsureCapacity(capacity);
+
     public void Add(Action<T>? listener)
     {
         if (listener is not null) listeners.Add(listener);

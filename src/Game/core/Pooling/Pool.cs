@@ -125,6 +125,15 @@ public static class Pool
         if (shouldTrash) obj.transform.SetParent(TrashRoot(), worldPositionStays: true);
     }
 
+    /// <summary>Copies of <paramref name="original"/> that can be handed out now without making one.</summary>
+    public static int FreeCount(Template original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var free = FreeListOf(original);
+        DropDestroyed(free);
+        return free.Count;
+    }
+
     static PooledItem AttachItem(GameObject copy, Template original)
     {
         var item = copy.AddComponent<PooledItem>();

@@ -17,6 +17,28 @@ public sealed class PooledItem : Behaviour
     /// <summary>The template the copy was made from.</summary>
     public Template? original;
 
+    // A hand-out for a lifetime ends through one kept act, queued again for each such hand-out.
+    Centralizer.DelayedAct? expiry;
+    int expiringUse;
+
+    /// <summary>
+    /// Gives the copy back to the pool after <paramref name="lifeTime"/> game seconds unless it went back (and out
+    /// again) meanwhile; false, and nothing queued, while the end of an earlier such hand-out is still due.
+    /// </summary>
+    internal bool TryExpireAfter(float lifeTime)
+    {
+        expiry ??= Centralizer.MakeReusableAct(null, Expire, useRealTime: false);
+        if (expiry.IsQueued) return false;
+        expiringUse = useCount;
+        return Centralizer.Requeue_DelayedAct(expiry, lifeTime);
+    }
+
+    void Expire()
+    {
+        // Released early and handed to someone else since: that use is not ours to end.
+        if (this.IsAlive() && gameObject.IsAlive() && alive && useCount == expiringUse) Pool.Destroy(gameObject);
+    }
+
     protected override void Awake()
     {
         if (!alive && original is not null) Pool.RegisterToPool(this);

@@ -64,6 +64,20 @@ public class TemplateRef<T> where T : class
         return copy;
     }
 
+    /// <summary>
+    /// Makes sure the pool can hand out <paramref name="copies"/> copies at once without making any: those missing
+    /// are made now, when their user is set up, rather than in the middle of a fight.
+    /// </summary>
+    public void Pool_Reserve(int copies)
+    {
+        if (Pool.FreeCount(Source) >= copies) return;
+        // Taken as a shot takes them, at the top of the scene, all at once, then all given back: whatever their
+        // waking grows (the scene's roots, the drawn and the colliding lists) grows once, here.
+        var taken = new List<GameObject>(copies);
+        for (int i = 0; i < copies; i++) taken.Add(Pool_Instantiate(Vector3.Zero, Quaternion.Identity));
+        foreach (var copy in taken) Pool.Destroy(copy);
+    }
+
     /// <summary>A copy from the pool at the world pose; with no parent it ends at the top of the scene.</summary>
     public GameObject Pool_Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -84,6 +98,8 @@ public class TemplateRef<T> where T : class
     {
         var copy = Pool_Instantiate(position, rotation, parent);
         var item = copy.GetComponent<PooledItem>();
+        // Nothing to run after it: the copy's own kept act ends it, and no closure is made for each hand-out.
+        if (onDestroy is null && item is not null && item.TryExpireAfter(lifeTime)) return copy;
         int handOut = item?.useCount ?? 0;
         Centralizer.Add_DelayedAct(() =>
         {

@@ -19,6 +19,8 @@ namespace PixelGates.Platform;
 /// The library's threads solve contacts in whatever order they meet them, so a threaded step differs from run to
 /// run by rounding; where the host wants repeatable physics the library solves in a fixed order instead. It still
 /// solves separate islands of touching bodies in parallel, so only one great island steps slower.
+/// A kinematic body that carries no collider and does not move touches nothing: the library is not given it until it
+/// does (a crowd's limbs wait so for their ragdoll), and its object stays where the scene puts it.
 /// </summary>
 internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
 {
@@ -34,10 +36,12 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
     readonly List<Collider> statics = new();
     readonly Dictionary<ulong, Collider> shapeOwners = new();
     readonly List<RigidBodyShape> shapeScratch = new();
+    readonly List<Rigidbody?> carriers = new();
     readonly CollisionEvents events = new();
     JWorld? world;
     bool topologyDirty = true;
     bool filtering;
+    int madeBodies;
     Vector3 appliedGravity = new(float.NaN);
 
     public FramePhase Phase => FramePhase.FixedStep;
@@ -118,6 +122,12 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         float step = Time.fixedDeltaTime;
         var w = world ??= CreateWorld();
         if (topologyDirty) Reconcile(w);
+        if (madeBodies == 0 && !events.HasPairs)
+        {
+            // Static bodies meet only bodies: with none made there is nothing to step; pushes on waiting kinematic bodies lapse.
+            for (int i = 0; i < bodies.Count; i++) bodies[i].ApplyPushes(step);
+            return;
+        }
         ApplyGravity(w);
         PushTransformsToBodies();
         for (int i = 0; i < bodies.Count; i++)
@@ -134,7 +144,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         }
         var mode = Engine.Host.RepeatablePhysics ? SolveMode.Deterministic : SolveMode.Regular;
         if (w.SolveMode != mode) w.SolveMode = mode;
-        w.Step(step, multiThread: !layered && bodies.Count >= ThreadedFromBodies);
+        w.Step(step, multiThread: !layered && madeBodies >= ThreadedFromBodies);
         PullBodiesToTransforms();
         events.Collect(w, shapeOwners);
         events.Raise();
@@ -148,6 +158,8 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         statics.Clear();
         shapeOwners.Clear();
         events.Clear();
+        carriers.Clear();
+        madeBodies = 0;
         topologyDirty = true;
         filtering = false;
         appliedGravity = new Vector3(float.NaN);
@@ -186,10 +198,20 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
     void Reconcile(JWorld w)
     {
         topologyDirty = false;
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].carriedColliders = 0;
+        carriers.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var attached = AttachedBody(all[i]);
+            carriers.Add(attached);
+            if (attached is not null) attached.carriedColliders++;
+        }
+
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (!rb.TakesPart) RemoveBody(rb);
+            if (!rb.TakesPart || !rb.NeedsLibraryBody) RemoveBody(rb);
             else if (rb.body is null)
             {
                 rb.Configure(w.CreateRigidBody());
@@ -200,13 +222,15 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
                 rb.shapesDirty = true;
             }
         }
+        madeBodies = 0;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].body is not null) madeBodies++;
 
-        var all = PhysicsWorld.colliders;
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
             // A trigger under a body moves with it and reports to it, but is no part of its shape.
-            var attached = AttachedBody(c);
+            var attached = carriers[i];
             var owner = attached?.body is null ? null : attached;
             bool wantsStatic = !c.isTrigger && attached is null;
             if (c.simOwner != owner || c.simShapeDirty)
@@ -219,6 +243,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
             else if (!wantsStatic && c.staticBody is not null) RemoveStatic(c);
             c.simShapeDirty = false;
         }
+        carriers.Clear();
         // Colliders that left the world.
         for (int i = statics.Count - 1; i >= 0; i--)
             if (statics[i].worldIndex < 0) RemoveStatic(statics[i]);
@@ -290,6 +315,7 @@ internal sealed class PhysicsSimulation : IFrameSystem, IBroadPhaseFilter
         foreach (var s in body.Shapes) shapeOwners.Remove(s.ShapeId);
         rb.Release();
         world?.Remove(body);
+        madeBodies--;
         var all = PhysicsWorld.colliders;
         for (int i = 0; i < all.Count; i++)
             if (all[i].simOwner == rb) all[i].simOwner = null;

@@ -41,6 +41,9 @@ public sealed class Rigidbody : Component
     internal float dampingStep = -1f;
     internal Vector3 preStepVelocity, preStepAngularVelocity;
 
+    /// <summary>Colliders of the world that move with this body, as counted when the simulation last reconciled.</summary>
+    internal int carriedColliders;
+
     public float mass
     {
         get => massValue;
@@ -59,6 +62,7 @@ public sealed class Rigidbody : Component
         {
             if (kinematic == value) return;
             kinematic = value;
+            PhysicsSimulation.RefreshMembership(this);
             if (body is null) return;
             var v = body.Velocity;
             var w = body.AngularVelocity;
@@ -129,6 +133,7 @@ public sealed class Rigidbody : Component
         {
             velocityValue = value;
             if (body is not null && body.MotionType != MotionType.Static) body.Velocity = JitterMath.ToJ(value);
+            else if (body is null && value != Vector3.Zero) PhysicsSimulation.RefreshMembership(this);
         }
     }
 
@@ -140,6 +145,7 @@ public sealed class Rigidbody : Component
         {
             angularVelocityValue = value;
             if (body is not null && body.MotionType != MotionType.Static) body.AngularVelocity = JitterMath.ToJ(value);
+            else if (body is null && value != Vector3.Zero) PhysicsSimulation.RefreshMembership(this);
         }
     }
 
@@ -242,6 +248,7 @@ public sealed class Rigidbody : Component
         }
         moveTarget = target;
         hasMoveTarget = true;
+        if (body is null) PhysicsSimulation.RefreshMembership(this);
     }
 
     /// <summary>Turns the body to a world rotation over the next step; a dynamic body is turned at once.</summary>
@@ -255,6 +262,7 @@ public sealed class Rigidbody : Component
         }
         rotateTarget = target;
         hasRotateTarget = true;
+        if (body is null) PhysicsSimulation.RefreshMembership(this);
     }
 
     // ---- Sleeping ----
@@ -293,6 +301,13 @@ public sealed class Rigidbody : Component
     }
 
     internal bool TakesPart => !IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// Whether the library must simulate this body: a kinematic one that carries no collider, has no speed and is
+    /// not being moved touches nothing, and its object is where the scene puts it.
+    /// </summary>
+    internal bool NeedsLibraryBody =>
+        !kinematic || carriedColliders > 0 || hasMoveTarget || hasRotateTarget || velocity != Vector3.Zero || angularVelocity != Vector3.Zero;
 
     /// <summary>Hands the kept settings to a newly made body.</summary>
     internal void Configure(JBody created)
@@ -335,7 +350,16 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the gathered pushes and kinematic targets into velocities for the coming step.</summary>
     internal void ApplyPushes(float step)
     {
-        if (body is null) return;
+        if (body is null)
+        {
+            // A kinematic body waiting without a library body lets its pushes lapse, as its step would.
+            if (kinematic && wakeRequested)
+            {
+                ClearPushes();
+                wakeRequested = false;
+            }
+            return;
+        }
         if (wakeRequested)
         {
             wakeRequested = false;

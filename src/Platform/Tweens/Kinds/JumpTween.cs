@@ -10,9 +10,9 @@ internal sealed class JumpTween : Tween
 {
     readonly Func<Vector3> getter;
     readonly Action<Vector3> setter;
-    readonly Vector3 endValue;
-    readonly float power;
-    readonly int jumps;
+    Vector3 endValue;
+    float power;
+    int jumps;
     Vector3 from, to;
 
     internal JumpTween(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float jumpPower, int numJumps, float duration)
@@ -20,6 +20,15 @@ internal sealed class JumpTween : Tween
     {
         this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        endValue = end;
+        power = jumpPower;
+        jumps = Math.Max(1, numJumps);
+    }
+
+    /// <summary>The same jump made anew, to another end: see <see cref="TransformJump"/>.</summary>
+    internal void Rearm(Vector3 end, float jumpPower, int numJumps, float duration)
+    {
+        Rearm(duration, Tweens.DefaultEase);
         endValue = end;
         power = jumpPower;
         jumps = Math.Max(1, numJumps);

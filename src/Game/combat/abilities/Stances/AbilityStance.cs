@@ -19,6 +19,16 @@ public class AbilityStance : Stance
 
     public bool IsOnCooldown => cdTimer is not null && cdTimer.TimeLeft > 0f;
 
+    /// <summary>The units of the ability's last splash; every splash of the stance refills it.</summary>
+    protected readonly List<BattleUnit> splashed = new();
+
+    IEnumerator? abilityBody;
+    RoutineHandle abilityRun;
+    TransformJump? leap;
+
+    /// <summary>The leap of the unit's body that the stance keeps and plays again (see <see cref="AbilityMoves.Leap"/>).</summary>
+    protected TransformJump UnitLeap => leap ??= new TransformJump(unit.transform);
+
     public override void OnInit()
     {
         unit.onDeath += OnUnitDeath;
@@ -39,7 +49,11 @@ public class AbilityStance : Stance
     {
         if (cdTimer is null) cdTimer = new QTimer(abilityCooldown);
         else cdTimer.Restart(abilityCooldown, Time.time);
-        StartRoutine(AbilityRoutine(executionID));
+        var body = AbilityRoutine(executionID);
+        // A kept routine still running from an earlier execution would be stepped twice a frame.
+        if (ReferenceEquals(body, abilityBody)) StopRoutine(abilityRun);
+        abilityBody = body;
+        abilityRun = StartRoutine(body);
     }
 
     public override void OnFinish(int executionID)

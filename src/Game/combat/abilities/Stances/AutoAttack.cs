@@ -80,6 +80,12 @@ public sealed class AutoAttack : Stance, IWeaponWielder, IMoveStance, ITargetKee
 
     public override void OnInit()
     {
+        // Made now rather than at the unit's first target, turn or pause, when the fight is on.
+        clearTargetOnDeath ??= ClearTargetOnDeath;
+        attackAfterTurn ??= () => StartWeaponAttack(turnExecutionID, turnAim, turnAlreadyAggressive, turnTarget!);
+        finishAfterTurn ??= () => Finish(turnExecutionID);
+        disruptionClock ??= new QTimer(0f);
+        disruptionEnd ??= Centralizer.MakeReusableAct(null, EndDisruption, useRealTime: false);
         SetTarget(null);
         weaponController.onWeaponChanged += weaponChanged ??= OnWeaponChanged;
     }

@@ -44,6 +44,9 @@ public class Stance : Behaviour
 
     public virtual void CleanUpBeforeMoveOn() { }
 
+    /// <summary>Makes, when the unit joins the battle, what the stance's executions would otherwise make in the fight.</summary>
+    public virtual void MakeRoomForBattle() { }
+
     public void Execute(int executionID)
     {
         currentExecutionID = executionID;

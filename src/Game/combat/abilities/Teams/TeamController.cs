@@ -58,6 +58,10 @@ public sealed class TeamController : Behaviour
         unit.GetDeployed();
         units.Add(unit);
         rosterChanges++;
+        // Room for the newcomer's enemies, and in every enemy for it, now rather than while the fight spreads.
+        unit.MakeRoomForEnemies();
+        foreach (var team in enemyTeams)
+            foreach (var enemy in team.units) enemy.MakeRoomForEnemies();
         onUnitAdded?.Invoke(unit);
     }
 

@@ -22,12 +22,18 @@ public sealed partial class Weapon
 
         public CycleStep() => run = Run;
 
-        /// <summary>Queues this step on the hub under the unit, reusing its handle from the last time.</summary>
-        public void Queue(Behaviour owner, float delay)
+        /// <summary>Makes the handle for queueing under <paramref name="owner"/> ahead of the first queueing.</summary>
+        public void Own(Behaviour owner)
         {
             if (handle is null || !ReferenceEquals(handle.behaviourRef, owner))
                 handle = Centralizer.MakeReusableAct(owner, run, useRealTime: false);
-            Centralizer.Requeue_DelayedAct(handle, delay);
+        }
+
+        /// <summary>Queues this step on the hub under the unit, reusing its handle from the last time.</summary>
+        public void Queue(Behaviour owner, float delay)
+        {
+            Own(owner);
+            Centralizer.Requeue_DelayedAct(handle!, delay);
         }
 
         void Run()
@@ -37,6 +43,21 @@ public sealed partial class Weapon
             cycle = default;
             w.freeSteps.Add(this);
             w.RunCycleStep(k, c, i, p);
+        }
+    }
+
+    /// <summary>
+    /// Steps enough for a cycle and an interrupted one whose steps are still queued, made when the weapon is fitted
+    /// rather than at its first attacks: each attack of a cycle may have its gap and its prep queued at once.
+    /// </summary>
+    void KeepCycleSteps()
+    {
+        if (controller.unit is not { } owner) return;
+        for (int n = freeSteps.Count; n < 4 * attackDataAppended.Count + 2; n++)
+        {
+            var step = new CycleStep();
+            step.Own(owner);
+            freeSteps.Add(step);
         }
     }
 

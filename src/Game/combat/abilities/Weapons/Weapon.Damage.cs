@@ -9,6 +9,9 @@ public sealed partial class Weapon
     readonly List<BattleUnit> splashUnits = new();
     bool splashUnitsInUse;
 
+    /// <summary>Room in the splash's list for this many units, so that a blow into a thickening crowd makes no garbage.</summary>
+    public void MakeRoomForSplash(int units) => splashUnits.EnsureCapacity(units);
+
     /// <summary>The release at an attack's proc moment: a projectile for a ranged weapon, a blast at the wielding point, or a laser's beam on the aimed unit.</summary>
     public void ReleaseAttack(ProjectileTarget? projTarget, IncomingAttackData attackData)
     {

@@ -47,6 +47,9 @@ public sealed partial class Weapon : IWeaponHit
         analyzer = new WeaponAnalyser(profile, level) { bonusScalingFraction = bonusScalingFraction };
         this.controller = controller;
         weaponIndex = index;
+        // Made now rather than at the first cooldown, when the fight is on.
+        cooldownClock ??= new QTimer(0f);
+        cooldownEnd ??= Centralizer.MakeReusableAct(null, EndCooldown, useRealTime: false);
         onWeaponStatusChanged?.Invoke();
         attackDataAppended.Clear();
         attackDataAppended.Add(new AttackData { gap = 0f, damageRatio = 1f, uniqueTargetMode = AttackDataUniqueTargetMode.PrimaryTargetOnly, nozzleIndex = 0 });
@@ -56,6 +59,7 @@ public sealed partial class Weapon : IWeaponHit
             if (attack.gap < shortest) Log.Error("AttackData delay is less than baseAttackActiveTime*baseAttackActionProcTimeRatio");
             attackDataAppended.Add(attack);
         }
+        KeepCycleSteps();
     }
 
     public void ResyncScaleFactors(WeaponScaling bonus)

@@ -40,9 +40,9 @@ public class BaseWielder : IWeaponWielder
     /// <summary>Goes idle when <paramref name="executionID"/> is the current execution; a stale report changes nothing.</summary>
     protected bool EndExecution(int executionID)
     {
-        Write($"trying to finish ID {executionID}".CMagenta());
+        if (log) Write($"trying to finish ID {executionID}".CMagenta());
         if (executionID != currentExecID) return false;
-        Write($"Finishing ID {executionID}".CMagenta());
+        if (log) Write($"Finishing ID {executionID}".CMagenta());
         currentExecID = -1;
         state = AttackState.NotExecuting;
         return true;
@@ -66,7 +66,7 @@ public class BaseWielder : IWeaponWielder
         WeaponCon = weaponCon;
         Unit = weaponCon.unit;
         wielderOwner = owner;
-        Write("wielder set up".CCyan());
+        if (log) Write("wielder set up".CCyan());
     }
 
     public virtual void OnUpdate()
@@ -99,7 +99,7 @@ public class BaseWielder : IWeaponWielder
         currentExecID = execIdCounter++;
         var aim = new ProjectileTarget(WeaponCon.WieldingPosition, currentTarget, false, false);
         weapon.Attack(currentExecID, aim, false, this);
-        Write($"Exec ID {currentExecID}".CMagenta());
+        if (log) Write($"Exec ID {currentExecID}".CMagenta());
         state = AttackState.Attacking;
     }
 
@@ -107,7 +107,7 @@ public class BaseWielder : IWeaponWielder
 
     public virtual void OnCDTrigger()
     {
-        Write("cooling down".CRed());
+        if (log) Write("cooling down".CRed());
         Equipped?.GoToCoolDown(0f);
     }
 
@@ -118,6 +118,7 @@ public class BaseWielder : IWeaponWielder
 
     public virtual void DestroyWielder() { }
 
+    // Callers test the log first: a line built every attack and never written would be garbage each time.
     protected void Write(string line)
     {
         if (log) PixelGates.Platform.Log.Info(line);

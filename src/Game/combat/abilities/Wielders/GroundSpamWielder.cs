@@ -42,7 +42,7 @@ public sealed class GroundSpamWielder : BaseWielder
     void SetUp(BattleUnit target, Weapon weapon)
     {
         float maxRadius = MathF.Tan(weapon.profile.maxSpreadAngle * MathF.PI / 180f) * 10f;
-        Write($"max radius {maxRadius} - {weapon.profile.maxSpreadAngle}");
+        if (log) Write($"max radius {maxRadius} - {weapon.profile.maxSpreadAngle}");
         var basePoint = target.transform.position + AbilityMoves.Forward(target) * weapon.profile.SplashDamage_rad_ratio.X * 0.5f;
         targetings.Clear();
         foreach (var point in GetPoints(basePoint, weapon.ammoCap, maxRadius))
@@ -68,13 +68,13 @@ public sealed class GroundSpamWielder : BaseWielder
         if (Equipped is not { } weapon || targetings.Count == 0) return;
         currentExecID = execIdCounter++;
         weapon.Attack(currentExecID, targetings[Math.Min(projTargetIndex, targetings.Count - 1)], false, this);
-        Write($"Exec ID {currentExecID}".CMagenta());
+        if (log) Write($"Exec ID {currentExecID}".CMagenta());
         state = AttackState.Attacking;
     }
 
     public override void OnNotCDTrigger()
     {
-        Write($"Returned from attack {projTargetIndex}");
+        if (log) Write($"Returned from attack {projTargetIndex}");
         projTargetIndex++;
     }
 
@@ -83,6 +83,6 @@ public sealed class GroundSpamWielder : BaseWielder
         base.OnCDTrigger();
         currentTarget = null;
         needsSetup = true;
-        Write("CD Triggered");
+        if (log) Write("CD Triggered");
     }
 }

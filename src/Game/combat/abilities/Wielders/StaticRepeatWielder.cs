@@ -34,7 +34,7 @@ public class StaticRepeatWielder : BasicVortamekWielder
         // No target: the shots go straight ahead of the wielding point, as far as the weapon reaches.
         var ahead = new ProjectileTarget(WeaponCon.WieldingPosition, WeaponCon.WieldingPosition + WeaponCon.FaceDir * weapon.Range);
         weapon.Attack(currentExecID, ahead, false, this);
-        Write($"Exec ID {currentExecID}".CMagenta());
+        if (log) Write($"Exec ID {currentExecID}".CMagenta());
         state = AttackState.Attacking;
     }
 

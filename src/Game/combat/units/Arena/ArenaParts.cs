@@ -14,7 +14,8 @@ public static class ArenaParts
         go.transform.localScale = size;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.Cube();
-        renderer.sharedMaterial = Lit(color);
+        // The box's own material: a hit's flash writes to it without copying it first.
+        renderer.material = Lit(color);
         return renderer;
     }
 

@@ -53,6 +53,9 @@ public sealed class IncomingAttackRegistry : Behaviour
         return eta < lastCalculatedTimeLeftToLive ? 1f : 0f;
     }
 
+    /// <summary>Room for this many attacks announced at once, so that a thickening fight makes no garbage.</summary>
+    public void MakeRoomForAttacks(int attacks) => attackData.EnsureCapacity(attacks);
+
     public void AddIncomingAttack(IncomingAttackData newAttack)
     {
         float previous = lastCalculatedTimeLeftToLive;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PixelGates.Platform;
 
 namespace ZELT.BattleBot;
@@ -30,6 +31,8 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     readonly List<BattleUnit> heard = new();
     // The known list as a set, so that skipping known enemies each frame costs no walk of the list.
     readonly HashSet<BattleUnit> known = new();
+    // Roster indices of the enemies near enough to be looked at this frame.
+    int[] near = new int[16];
     Action<BattleUnit>? onDeathHandler;
     Action<BattleUnit>? clearTargetHandler;
 
@@ -42,6 +45,9 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         base.OnCreate(unit);
         BattleUnit_EnemyAwarenessController.onAwarenessActivity += OnAwarenessActivity;
         unit.onUnitControllerUpdate += OnUpdate;
+        // Made now rather than at the first enemy, when the fight is on.
+        onDeathHandler ??= Unit_onDeath;
+        clearTargetHandler ??= ClearTargetOnDeath;
         TargetSeekLayerMask = LayerMask.GetMask(ProjectLayers.Environment) | unit.EnemyLayerMask;
     }
 
@@ -77,20 +83,21 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     public void AddEnemy(BattleUnit enemy)
     {
         if (!enemy.isAlive || known.Contains(enemy)) return;
-        // Room for every enemy at the first one, rather than growing step by step while the unit learns of them.
-        if (knownEnemies.Count == 0 && unit.TeamCon is { } team)
-        {
-            // Counted here: the team's enemy list may be the one being walked by the caller.
-            int enemies = 0;
-            foreach (var other in team.enemyTeams) enemies += other.units.Count;
-            known.EnsureCapacity(enemies);
-            knownEnemies.EnsureCapacity(enemies);
-        }
         known.Add(enemy);
         knownEnemies.Add(enemy);
         enemy.onDeath += onDeathHandler ??= Unit_onDeath;
         OnEnemyAdded(enemy);
         OnEnemyListModified();
+    }
+
+    /// <summary>Room in the known, seen and heard lists and the near indices for this many enemies, so that learning of them makes no garbage.</summary>
+    public void MakeRoomForEnemies(int enemies)
+    {
+        known.EnsureCapacity(enemies);
+        knownEnemies.EnsureCapacity(enemies);
+        seen.EnsureCapacity(enemies);
+        heard.EnsureCapacity(enemies);
+        if (near.Length < enemies) near = new int[enemies];
     }
 
     public void SetPreferredTarget(BattleUnit? newTarget)
@@ -160,12 +167,12 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         foreach (var team in unit.TeamCon.enemyTeams)
         {
             var roster = team.units;
-            bool noted = team.TryStood(out var stood, out float largestSize);
-            float far = MathF.Max(range + largestSize, HearingDistance) + StoodMargin;
-            for (int i = 0; i < roster.Count; i++)
+            int count = team.TryStood(out var stood, out float largestSize)
+                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, ref near)
+                : AllIndices(roster.Count, ref near);
+            for (int n = 0; n < count; n++)
             {
-                if (noted && Vector3.DistanceSquared(stood[i], own) > far * far) continue;
-                var enemy = roster[i];
+                var enemy = roster[near[n]];
                 var to = enemy.transform.position - own;
                 float distanceSquared = to.LengthSquared(), reach = range + enemy.unitSize;
                 bool inSight = distanceSquared <= reach * reach;
@@ -179,10 +186,33 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="indices"/> with the roster indices, in order, of the units noted within <paramref name="far"/>
+    /// of <paramref name="point"/>; returns how many. Kept out of the senses' long loop, whose many values crowd the
+    /// registers: this pass over the whole roster stays tight.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int NearIndices(ReadOnlySpan<Vector3> stood, Vector3 point, float far, ref int[] indices)
+    {
+        if (indices.Length < stood.Length) indices = new int[Math.Max(stood.Length, indices.Length * 2)];
+        float farSquared = far * far;
+        int count = 0;
+        for (int i = 0; i < stood.Length; i++)
+            if (!(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[count++] = i;
+        return count;
+    }
+
+    static int AllIndices(int rosterCount, ref int[] indices)
+    {
+        if (indices.Length < rosterCount) indices = new int[Math.Max(rosterCount, indices.Length * 2)];
+        for (int i = 0; i < rosterCount; i++) indices[i] = i;
+        return rosterCount;
+    }
+
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
     {
-        if (actor == unit || known.Contains(actor)) return;
-        if (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon) return;
+        // Every unit of the battle hears every noise: teammates and the far are passed over first, known enemies by AddEnemy.
+        if (actor == unit || (unit.TeamCon is not null && actor.TeamCon == unit.TeamCon)) return;
         if (Vector3.Distance(unit.transform.position, point) <= radius) AddEnemy(actor);
     }
 

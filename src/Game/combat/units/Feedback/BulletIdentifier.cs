@@ -18,7 +18,8 @@ public sealed class BulletIdentifier : Behaviour
         projectile = GetComponent<Projectile>();
         if (projectile is null) return;
         projectile.onInit += ChangeColor;
-        if (projectile.initialized) ChangeColor();
+        // Coloured now as well: the renderer's own material is made as the copy is, not at its first shot.
+        ChangeColor();
     }
 
     protected override void OnDestroy()

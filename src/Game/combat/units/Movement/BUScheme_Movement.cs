@@ -51,6 +51,9 @@ public class BUScheme_Movement : BUScheme_Base
         }
         unit.onDeath += OnUnitDeath;
         unit.onUnitControllerUpdate += OnUpdate;
+        // Made now rather than at the first pushes, when the fight is on: hits come closer together than a slow lasts.
+        speedModifiers.EnsureCapacity(2 * SlowsKept);
+        while (freeSlows.Count < SlowsKept) freeSlows.Add(new PassingSlow(this));
     }
 
     public override void OnDestroy()
@@ -252,7 +255,8 @@ public class BUScheme_Movement : BUScheme_Base
     }
 
     // Light pushes come with most hits: their slow-downs are reused, each with its end made once.
-    readonly List<PassingSlow> freeSlows = new();
+    readonly List<PassingSlow> freeSlows = new(SlowsKept);
+    const int SlowsKept = 8;
 
     /// <summary>A light push's slow-down, taken off again after the push and its recovery.</summary>
     sealed class PassingSlow

@@ -41,6 +41,9 @@ public sealed class ThreatDetector : Behaviour
         assessTimer.Reset();
     }
 
+    /// <summary>Room for this many units around it, so that a thickening crowd makes no garbage.</summary>
+    public void MakeRoomForBattle(int units) => nearby.EnsureCapacity(units);
+
     public void AssessThreat()
     {
         if (unit?.TeamCon is not { } team) return;

@@ -11,7 +11,8 @@ public sealed partial class BattleUnit
     /// <summary>Hits of one weapon closer together than this add up to a stronger death blast.</summary>
     const float HitCountWindow = 0.1f;
 
-    List<DamageTimings>? damageTimings;
+    // Made with the unit, with room for a burst of hits, rather than at its first hits when the fight is on.
+    readonly List<DamageTimings> damageTimings = new(16);
 
     /// <summary>A hit from <paramref name="attacker"/> (or from nowhere), with the hit's geometry taken from the two units' positions.</summary>
     public void TakeDamage(BattleUnit? attacker, IWeaponHit? w, float damage, bool isCrit, bool oneShotRegistration)
@@ -84,7 +85,6 @@ public sealed partial class BattleUnit
     /// </summary>
     public float AddDmgBy_ReturnHitCount(IWeaponHit w, float damage)
     {
-        damageTimings ??= new List<DamageTimings>();
         float now = Time.time;
         damageTimings.Add(new DamageTimings(w, now, damage));
         float sum = 0f;

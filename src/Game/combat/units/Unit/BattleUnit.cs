@@ -139,6 +139,35 @@ public sealed partial class BattleUnit : Behaviour
         if (!_attackers.Contains(unit)) _attackers.Add(unit);
     }
 
+    /// <summary>
+    /// Room, when a unit joins the battle rather than while the fight spreads, for every enemy to become known,
+    /// attack this unit and listen for its death (each may listen three ways: its senses, its attack, its chosen
+    /// target), to stand in its splashes, and for what its stances make.
+    /// </summary>
+    public void MakeRoomForEnemies()
+    {
+        int enemies = EnemyCount;
+        if (deathListeners.Capacity < 3 * enemies + 16) deathListeners.EnsureCapacity(3 * enemies + 16);
+        if (_attackers.Capacity < enemies) _attackers.EnsureCapacity(enemies);
+        attackRegistry?.MakeRoomForAttacks(enemies);
+        awarenessCon?.scheme?.MakeRoomForEnemies(enemies);
+        threatDetector?.MakeRoomForBattle(enemies + (TeamCon?.units.Count ?? 0));
+        foreach (var weapon in weaponController.availableWeapons) weapon.MakeRoomForSplash(enemies + (TeamCon?.units.Count ?? 0));
+        foreach (var stance in stances) stance.MakeRoomForBattle();
+    }
+
+    /// <summary>The units of every team this unit's team fights.</summary>
+    public int EnemyCount
+    {
+        get
+        {
+            int count = 0;
+            if (TeamCon is { } team)
+                foreach (var other in team.enemyTeams) count += other.units.Count;
+            return count;
+        }
+    }
+
     public void DeregisterAttacker(BattleUnit unit) => _attackers.Remove(unit);
 
     public void DeregisterAllAttackers() => _attackers.Clear();

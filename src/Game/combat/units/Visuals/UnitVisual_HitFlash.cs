@@ -49,6 +49,12 @@ public sealed class UnitVisual_HitFlash : UnitVisualSubModule
         fromColor = new Color(flashColor.r, flashColor.g, flashColor.b, 0f);
         toColor = new Color(flashColor.r, flashColor.g, flashColor.b, team.maxFlashOpacity);
         flashTime = team.flashTime;
+        // Made now rather than at the unit's first hit, when the fight is on: the flash's colour in every material
+        // (its first write would grow the material's store), the routines and the punch's clock (run out).
+        SetFlash(Clear);
+        flashSteps ??= new RepeatableTimedRoutine(FlashStep, EndFlash);
+        punchSteps ??= new RepeatableTimedRoutine(PunchStep, EndPunch);
+        punchCD ??= new QTimer(PunchCooldown, Time.time - PunchCooldown);
     }
 
     public void OnHit()

@@ -73,17 +73,21 @@ internal static class AbilityMoves
     /// A leap of the unit's body to <paramref name="end"/>, stopping any earlier move of it. It lands on the walkable
     /// point nearest the end: a landing past a wall would strand the unit where nothing can reach it.
     /// </summary>
-    public static void Leap(BattleUnit unit, Vector3 end, float height, float seconds, Ease ease)
+    public static void Leap(BattleUnit unit, TransformJump jump, Vector3 end, float height, float seconds, Ease ease)
     {
         end = Navigation.MoveAlong(end, Vector3.Zero);
         Tweens.Kill(unit.transform);
-        unit.transform.TweenJump(end, height, 1, seconds).SetEase(ease);
+        jump.Play(end, height, 1, seconds).SetEase(ease);
     }
 
-    /// <summary>A splash of <paramref name="damage"/> around <paramref name="root"/> from the unit's weapon; nothing without one.</summary>
-    public static List<BattleUnit> Splash(BattleUnit unit, float radius, Vector3 root, float damage, bool byDistance)
+    /// <summary>
+    /// A splash of <paramref name="damage"/> around <paramref name="root"/> from the unit's weapon, the units it
+    /// reached gathered into <paramref name="units"/> (cleared first); nothing without a weapon.
+    /// </summary>
+    public static List<BattleUnit> Splash(BattleUnit unit, float radius, Vector3 root, float damage, bool byDistance, List<BattleUnit> units)
     {
-        if (unit.EquippedWeapon is not { } weapon) return new List<BattleUnit>();
-        return Weapon.DealSplashDamage(unit, null, weapon, radius, root, damage, false, false, byDistance);
+        units.Clear();
+        if (unit.EquippedWeapon is not { } weapon) return units;
+        return Weapon.DealSplashDamage(unit, null, weapon, radius, root, damage, false, false, byDistance, units);
     }
 }

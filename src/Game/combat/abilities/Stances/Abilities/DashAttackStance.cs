@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PixelGates.Platform;
 
@@ -22,9 +21,16 @@ public sealed class DashAttackStance : DashStance, IMoveStance
 
     public float ChaseTime { get; set; }
 
+    // The dash under way: its end and length, its clock and the reach of its burn.
+    readonly QTimer run = new(0f);
+    readonly List<BattleUnit> burning = new();
+    Vector3 dashEnd;
+    float dashDistance, burnReach;
+
     public override void OnInit()
     {
         base.OnInit();
+        _ = UnitLeap; // made now rather than at the first dash, when the fight is on
         if (AttackLine is not null) AttackLine.enabled = false;
     }
 
@@ -48,28 +54,35 @@ public sealed class DashAttackStance : DashStance, IMoveStance
         return Navigation.MoveStraight(unit.transform.position, end - unit.transform.position);
     }
 
-    protected override IEnumerator Dash(BattleUnit target, Action<Vector3> blastAt)
+    protected override float AimSeconds => warningTime;
+
+    protected override Vector3 AimDash(BattleUnit target)
     {
-        var end = DashEnd(target);
-        blastAt(end);
-        float distance = Vector3.Distance(unit.transform.position, end);
-        AbilityMoves.Face(unit, end);
-        ShowLine(unit.transform.position, end);
-        yield return new WaitSeconds(warningTime);
+        dashEnd = DashEnd(target);
+        dashDistance = Vector3.Distance(unit.transform.position, dashEnd);
+        AbilityMoves.Face(unit, dashEnd);
+        ShowLine(unit.transform.position, dashEnd);
+        return dashEnd;
+    }
 
-        AbilityMoves.Trigger(unit, "jump");
-        yield return new WaitSeconds(0.2f);
-
+    protected override void StartRun(BattleUnit target)
+    {
         dirtParticle?.Play();
-        airTime = distance / dashSpeed;
-        AbilityMoves.Leap(unit, end, 0.01f, airTime, Ease.Linear);
-        var timer = new QTimer(airTime);
-        float reach = (AttackLine?.startWidth ?? 0f) / 2f;
-        while (!timer.IsTimeOut)
-        {
-            BurnContacts(reach, Time.deltaTime);
-            yield return null;
-        }
+        airTime = dashDistance / dashSpeed;
+        AbilityMoves.Leap(unit, UnitLeap, dashEnd, 0.01f, airTime, Ease.Linear);
+        run.Restart(airTime, Time.time);
+        burnReach = (AttackLine?.startWidth ?? 0f) / 2f;
+    }
+
+    protected override bool RunFrame(BattleUnit target)
+    {
+        if (run.IsTimeOut) return false;
+        BurnContacts(burnReach, Time.deltaTime);
+        return true;
+    }
+
+    protected override void EndRun()
+    {
         if (AttackLine is not null) AttackLine.enabled = false;
     }
 
@@ -85,9 +98,13 @@ public sealed class DashAttackStance : DashStance, IMoveStance
     {
         if (unit.TeamCon is not { } team) return;
         var position = unit.transform.position;
-        foreach (var enemy in team.GetEnemies().ToArray())
+        // A copy, kept: a burn that fells an enemy changes the team's list.
+        burning.Clear();
+        burning.AddRange(team.GetEnemies());
+        foreach (var enemy in burning)
             if (enemy.isAlive && Vector3.Distance(position, enemy.transform.position) <= reach)
                 enemy.TakeDamage(unit, null, contactDamagePerSecond * deltaTime, false, oneShotRegistration: true);
+        burning.Clear();
     }
 
     void ShowLine(Vector3 from, Vector3 to)

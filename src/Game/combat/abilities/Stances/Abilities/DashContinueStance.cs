@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PixelGates.Platform;
 
@@ -23,48 +22,54 @@ public sealed class DashContinueStance : DashStance
 
     protected override ParticleEmitter? DashParticle => trailParticle;
 
-    protected override IEnumerator Dash(BattleUnit target, Action<Vector3> blastAt)
+    // The run under way.
+    float elapsed, tickCounter;
+    Vector3 steering, lastDrop;
+
+    protected override float AimSeconds => 0.3f;
+
+    protected override Vector3 AimDash(BattleUnit target)
     {
         var blast = AbilityMoves.Predicted(target, 1f);
         if (Vector3.Distance(blast, unit.transform.position) < dashLength)
             blast += dashLength * SceneVectors.Normalized(target.transform.position - transform.position);
         blast = AbilityMoves.Snapped(blast, 5f);
-        blastAt(blast);
         AbilityMoves.Face(unit, blast);
-        yield return new WaitSeconds(0.3f);
+        return blast;
+    }
 
-        AbilityMoves.Trigger(unit, "jump");
-        yield return new WaitSeconds(0.2f);
-
+    protected override void StartRun(BattleUnit target)
+    {
         trailParticle?.Play();
-        float elapsed = 0f, tickCounter = 0f;
-        var steering = Steering(target);
-        var lastDrop = unit.transform.position;
-        while (elapsed <= runTime)
+        elapsed = 0f;
+        tickCounter = 0f;
+        steering = Steering(target);
+        lastDrop = unit.transform.position;
+    }
+
+    protected override bool RunFrame(BattleUnit target)
+    {
+        if (!(elapsed <= runTime)) return false;
+        if (tickCounter >= tick)
         {
-            if (tickCounter >= tick)
-            {
-                tickCounter = 0f;
-                steering = Steering(target);
-            }
-            else
-            {
-                float dt = Time.deltaTime;
-                tickCounter += dt;
-                elapsed += dt;
-                var forward = AbilityMoves.Forward(unit);
-                var turned = Vector3.Lerp(forward, SceneVectors.Normalized(steering), Math.Clamp(turnSpeed * dt, 0f, 1f));
-                turned.Y = 0f;
-                AbilityMoves.FaceDirection(unit, SceneVectors.Normalized(turned));
-                unit.transform.position = Navigation.MoveAlong(unit.transform.position, AbilityMoves.Forward(unit) * dashSpeed * dt);
-                if (Vector3.Distance(unit.transform.position, lastDrop) > 1f)
-                {
-                    if (landMine.Reference is not null) landMine.Instantiate(lastDrop, Quaternion.Identity);
-                    lastDrop = unit.transform.position;
-                }
-            }
-            yield return null;
+            tickCounter = 0f;
+            steering = Steering(target);
+            return true;
         }
+        float dt = Time.deltaTime;
+        tickCounter += dt;
+        elapsed += dt;
+        var forward = AbilityMoves.Forward(unit);
+        var turned = Vector3.Lerp(forward, SceneVectors.Normalized(steering), Math.Clamp(turnSpeed * dt, 0f, 1f));
+        turned.Y = 0f;
+        AbilityMoves.FaceDirection(unit, SceneVectors.Normalized(turned));
+        unit.transform.position = Navigation.MoveAlong(unit.transform.position, AbilityMoves.Forward(unit) * dashSpeed * dt);
+        if (Vector3.Distance(unit.transform.position, lastDrop) > 1f)
+        {
+            if (landMine.Reference is not null) landMine.Instantiate(lastDrop, Quaternion.Identity);
+            lastDrop = unit.transform.position;
+        }
+        return true;
     }
 
     /// <summary>Half way between straight at the target and straight on.</summary>

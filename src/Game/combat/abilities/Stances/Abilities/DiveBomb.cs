@@ -63,14 +63,14 @@ public sealed class DiveBomb : AbilityStance
         AbilityMoves.SetBool(unit, animName, true);
         yield return new WaitSeconds(jumpAnimReleaseTime);
 
-        AbilityMoves.Leap(unit, landing, jumpHeight, airTime, Ease.Linear);
+        AbilityMoves.Leap(unit, UnitLeap, landing, jumpHeight, airTime, Ease.Linear);
         BattleCreationManager.Instance?.ShowBlastIndicator(blast, landingTime.X + airTime, blastRadius, 0f, airTime / 2f);
         yield return new WaitSeconds(airTime);
 
         AbilityMoves.SetBool(unit, animName, false);
         yield return new WaitSeconds(landingTime.X);
 
-        var hit = AbilityMoves.Splash(unit, blastRadius, blast, blastDamage, byDistance: true);
+        var hit = AbilityMoves.Splash(unit, blastRadius, blast, blastDamage, byDistance: true, splashed);
         blastParticle?.Play();
         foreach (var other in hit) KnockAway(other, blast, direction);
         yield return new WaitSeconds(landingTime.Y + padTime);

@@ -101,13 +101,13 @@ public sealed class DiveBombStance : AbilityStance, IWeaponWielder, IMoveStance,
         AbilityMoves.Trigger(unit, "jump");
         yield return new WaitSeconds(0.2f);
 
-        AbilityMoves.Leap(unit, landing, jumpHeight, airTime, Ease.InCubic);
+        AbilityMoves.Leap(unit, UnitLeap, landing, jumpHeight, airTime, Ease.InCubic);
         BattleCreationManager.Instance?.ShowBlastIndicator(landing, airTime, blastRadius, 0f, airTime / 2f);
         yield return new WaitSeconds(airTime);
 
         AbilityMoves.Trigger(unit, "land");
         landingExplosion?.Play();
-        AbilityMoves.Splash(unit, blastRadius, landing, blastDamage, byDistance: false);
+        AbilityMoves.Splash(unit, blastRadius, landing, blastDamage, byDistance: false, splashed);
         yield return new WaitSeconds(landingTime.X + padTime);
         AbilityMoves.End(this, executionID);
     }

@@ -16,9 +16,12 @@ public sealed class MeleeStance : AbilityStance
     public GameObject? fieldOfView;
     public AutoAttack? at;
 
+    StrikeRoutine? strike;
+
     public override void OnInit()
     {
         base.OnInit();
+        strike ??= new StrikeRoutine(this);
         fieldOfView?.SetActive(false);
         at = GetComponent<AutoAttack>();
     }
@@ -27,27 +30,65 @@ public sealed class MeleeStance : AbilityStance
 
     public override bool CanBeExecuted => base.CanBeExecuted && PlayerInReach && !(at?.isRunning ?? false);
 
-    public override IEnumerator AbilityRoutine(int executionID)
+    public override IEnumerator AbilityRoutine(int executionID) => (strike ??= new StrikeRoutine(this)).Arm(executionID);
+
+    /// <summary>The wind-up, the strike and the pause after it, kept by the stance and armed again for each execution.</summary>
+    sealed class StrikeRoutine : StanceRoutine
     {
-        doNotDisturb = true;
-        AbilityMoves.Hold(unit, attackSequenceAnimator);
-        fieldOfView?.SetActive(true);
-        yield return AbilityMoves.FaceFor(unit, Player, 0.05f);
+        readonly MeleeStance stance;
+        readonly QTimer facing = new(0f);
+        int executionID;
+        BattleUnit? target;
+        Vector3 strikePoint;
 
-        if (Player is { } hero) AbilityMoves.Face(unit, hero.transform.position);
-        var strikePoint = unit.weaponController.GetReleasePoint(0)?.position ?? unit.transform.position;
-        AbilityMoves.Trigger(unit, "prep");
-        yield return new WaitSeconds(prepTime);
+        public StrikeRoutine(MeleeStance stance) => this.stance = stance;
 
-        AbilityMoves.Trigger(unit, "attack");
-        yield return new WaitSeconds(hitTime);
+        public StrikeRoutine Arm(int id)
+        {
+            Reset();
+            executionID = id;
+            target = null;
+            return this;
+        }
 
-        fieldOfView?.SetActive(false);
-        if (PlayerInReach) AbilityMoves.Splash(unit, attackRange, strikePoint, meleeDamage, byDistance: false);
-        hitParticle?.Play();
-        yield return new WaitSeconds(1f);
-
-        AbilityMoves.Trigger(unit, "idle");
-        AbilityMoves.End(this, executionID);
+        protected override bool Step()
+        {
+            var s = stance;
+            switch (phase)
+            {
+                case 0:
+                    s.doNotDisturb = true;
+                    AbilityMoves.Hold(s.unit, s.attackSequenceAnimator);
+                    s.fieldOfView?.SetActive(true);
+                    target = s.Player;
+                    facing.Restart(0.05f, Time.time);
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                    if (Facing(s.unit, target, facing)) return true;
+                    if (s.Player is { } hero) AbilityMoves.Face(s.unit, hero.transform.position);
+                    strikePoint = s.unit.weaponController.GetReleasePoint(0)?.position ?? s.unit.transform.position;
+                    AbilityMoves.Trigger(s.unit, "prep");
+                    phase = 2;
+                    return WaitFor(0, s.prepTime);
+                case 2:
+                    AbilityMoves.Trigger(s.unit, "attack");
+                    phase = 3;
+                    return WaitFor(1, s.hitTime);
+                case 3:
+                    s.fieldOfView?.SetActive(false);
+                    if (s.PlayerInReach) AbilityMoves.Splash(s.unit, s.attackRange, strikePoint, s.meleeDamage, byDistance: false, s.splashed);
+                    s.hitParticle?.Play();
+                    phase = 4;
+                    return WaitFor(2, 1f);
+                case 4:
+                    phase = -1;
+                    AbilityMoves.Trigger(s.unit, "idle");
+                    AbilityMoves.End(s, executionID);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }
