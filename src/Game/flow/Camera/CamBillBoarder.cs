@@ -1,4 +1,3 @@
-using System.Numerics;
 using PixelGates.Platform;
 
 namespace ZELT;
@@ -20,15 +19,8 @@ public sealed partial class CamBillBoarder : Behaviour
 
     void Face()
     {
-        if (CamKeep.main is not { } cam) return;
-        var wanted = cam.transform.rotation;
-        // Already facing it (the unit under it kept its heading): setting it again would move the whole bar anew.
-        if (MathF.Abs(Quaternion.Dot(transform.rotation, wanted)) >= AlignedDot) return;
-        transform.rotation = wanted;
+        if (CamKeep.main is { } cam) transform.rotation = cam.transform.rotation;
     }
-
-    /// <summary>Rotations this close (under a sixth of a degree apart, a tenth of a pixel at a bar's end) count as the same.</summary>
-    const float AlignedDot = 1f - 1e-6f;
 
     /// <summary>Turns to the rotation of the first camera keeper among the loaded objects, when there is one.</summary>
     public void MatchUp()
