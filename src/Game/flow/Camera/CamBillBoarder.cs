@@ -1,10 +1,11 @@
+using System.Numerics;
 using PixelGates.Platform;
 
 namespace ZELT;
 
 /// <summary>
-/// Turns its object to face the same way as the main camera, in its late update and again after the frame's
-/// animation (walking agents turn their units then), so that what it rides on never turns it before drawing.
+/// Turns its object to face the same way as the main camera once a frame, after the frame's animation (walking
+/// agents turn their units then), so that what it rides on never turns it before drawing.
 /// </summary>
 public sealed partial class CamBillBoarder : Behaviour
 {
@@ -17,12 +18,17 @@ public sealed partial class CamBillBoarder : Behaviour
 
     protected override void OnDisable() => Engine.GetOrAddSystem<Pass>().Remove(this);
 
-    protected override void LateUpdate() => Face();
-
     void Face()
     {
-        if (CamKeep.main is { } cam) transform.rotation = cam.transform.rotation;
+        if (CamKeep.main is not { } cam) return;
+        var wanted = cam.transform.rotation;
+        // Already facing it (the unit under it kept its heading): setting it again would move the whole bar anew.
+        if (MathF.Abs(Quaternion.Dot(transform.rotation, wanted)) >= AlignedDot) return;
+        transform.rotation = wanted;
     }
+
+    /// <summary>Rotations this close (under a sixth of a degree apart, a tenth of a pixel at a bar's end) count as the same.</summary>
+    const float AlignedDot = 1f - 1e-6f;
 
     /// <summary>Turns to the rotation of the first camera keeper among the loaded objects, when there is one.</summary>
     public void MatchUp()
