@@ -149,6 +149,29 @@ public sealed class TemplateRefTests : IDisposable
     }
 
     [Fact]
+    public void PoolLifetimeEndsEachTimedHandOutAfterItsOwnLifetimeAndEndsAKeptOneWithoutGarbage()
+    {
+        var reference = new TemplateRef<Marker>(marked);
+        var copy = reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, null);
+        Engine.Frames(1);
+        // Given back early and out again for a lifetime while the first end is still due.
+        Pool.Destroy(copy);
+        Assert.Same(copy, reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, null));
+        Engine.Frames(2); // the first end falls due: it is not this hand-out's
+        Assert.True(copy.activeSelf);
+        Engine.Frames(2);
+        Assert.False(copy.activeSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = reference.Pool_InstantiateWithLifetime(Vector3.Zero, Quaternion.Identity, 0.25f, null);
+        Engine.Frames(4);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(copy, again);
+        Assert.False(copy.activeSelf);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void LifetimeDestroysAPlainCopyAndCallsBack()
     {
         var reference = new TemplateObject(marked);

@@ -100,6 +100,13 @@ public class TemplateRef<T> where T : class
         var item = copy.GetComponent<PooledItem>();
         // Nothing to run after it: the copy's own kept act ends it, and no closure is made for each hand-out.
         if (onDestroy is null && item is not null && item.TryExpireAfter(lifeTime)) return copy;
+        EndAfter(copy, item, lifeTime, onDestroy);
+        return copy;
+    }
+
+    // Apart from the hand-out: a closure's captures would be made on every hand-out, also on those that need none.
+    static void EndAfter(GameObject copy, PooledItem? item, float lifeTime, Action? onDestroy)
+    {
         int handOut = item?.useCount ?? 0;
         Centralizer.Add_DelayedAct(() =>
         {
@@ -108,7 +115,6 @@ public class TemplateRef<T> where T : class
             if (copy.IsAlive() && stillOurs) Pool.Destroy(copy);
             onDestroy?.Invoke();
         }, lifeTime, useRealTime: false);
-        return copy;
     }
 
     Template Source => templateItem ?? throw new InvalidOperationException($"No template is set on this reference to {typeof(T).Name}.");
