@@ -8,6 +8,7 @@ var rounds = 3;
 var capped = false;
 var profile = false;
 string? shots = null;
+string? only = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -29,8 +30,11 @@ for (int i = 0; i < args.Length; i++)
         case "--screenshots" when i + 1 < args.Length:
             shots = args[++i];
             break;
+        case "--scene" when i + 1 < args.Length:
+            only = args[++i];
+            break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--profile] [--screenshots FOLDER]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Use: [--seconds N] [--rounds N] [--capped] [--profile] [--screenshots FOLDER] [--scene TEXT[,TEXT...]]");
             return 2;
     }
 }
@@ -43,7 +47,9 @@ if (!DisplayProbe.TryOpen(out var problem))
 Log.ConsoleEnabled = false;
 var data = Directory.CreateTempSubdirectory("pixel-gates-draw-bench-").FullName;
 var host = new WindowHost(hidden: false, WindowHost.DefaultWidth, WindowHost.DefaultHeight, capFrameRate: capped);
-var scenes = DrawScenes.All;
+// The empty window always runs: the other scenes' ratios are to it.
+var scenes = DrawScenes.All.Where((s, i) => i == 0 || only is null
+    || only.Split(',').Any(part => s.name.Contains(part.Trim(), StringComparison.OrdinalIgnoreCase))).ToList();
 var fps = scenes.Select(_ => new List<double>()).ToArray();
 var low = scenes.Select(_ => new List<double>()).ToArray();
 var ratios = scenes.Select(_ => new List<double>()).ToArray();

@@ -16,7 +16,9 @@ namespace PixelGates.Platform;
 /// through the batch. Of each pair of opposite faces at most one can face the camera: each instance draws the
 /// +x, +y and +z faces, each turned onto its opposite where that one is the side the camera is on, so the GL
 /// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
-/// The instance buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
+/// On a software GL every instance costs a pass of its own through the vertex stage, so the cubes are rather
+/// written out here, by those same faces and shading, into one vertex list drawn by a plain call.
+/// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
 {
@@ -24,6 +26,12 @@ internal sealed class CubeInstancer : IDisposable
     /// <summary>Per instance: four model rows, the colour, then lit amount, emission, the turned faces (bits x, y, z) and a spare float.</summary>
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
+    const int GlUnsignedByte = 0x1401;
+    /// <summary>A written-out cube: three faces of four corners, each corner a position and a packed colour.</summary>
+    const int CornersPerCube = 12, IndicesPerCube = 18, FloatsPerCorner = 4;
+    const int CornerStride = FloatsPerCorner * sizeof(float);
+    /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
+    const int CubesPerDraw = 4096;
 
     sealed class Group
     {
@@ -35,8 +43,12 @@ internal sealed class CubeInstancer : IDisposable
 
     readonly List<Group> groups = new();
     int usedGroups;
-    InstancedCubeProgram clipped, unclipped;
+    InstancedCubeProgram clipped, unclipped, writtenClipped, writtenUnclipped;
     uint vao, positionBuffer, normalBuffer, indexBuffer, facingIndexBuffer, instanceBuffer;
+    uint writtenVao, writtenBuffer, writtenIndexBuffer;
+    bool canWriteOut;
+    readonly float[] corners = new float[CubesPerDraw * CornersPerCube * FloatsPerCorner];
+    static readonly Vector3[] cubeCorners = PrimitiveMeshes.Cube.vertices;
     int instanceCapacity, indexCount, facingIndexCount;
     bool facingBound;
     bool loaded;
@@ -51,12 +63,13 @@ internal sealed class CubeInstancer : IDisposable
         if (loaded) return;
         loaded = true;
         if (Rlgl.GetVersion() < GlVersion.OpenGl33) return;
-        if (!InstancedCubeProgram.TryLoad(ShaderSources.BatchFragment, out clipped)) return;
-        if (!InstancedCubeProgram.TryLoad(ShaderSources.UnclippedFragment, out unclipped))
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.Vertex, ShaderSources.BatchFragment, out clipped)) return;
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.Vertex, ShaderSources.UnclippedFragment, out unclipped))
         {
             clipped.Unload();
             return;
         }
+        LoadWrittenOut();
 
         var cube = PrimitiveMeshes.Cube;
         var positions = Flatten(cube.vertices);
@@ -80,6 +93,39 @@ internal sealed class CubeInstancer : IDisposable
         CreateInstanceBuffer(256);
         Rlgl.DisableVertexArray();
         available = true;
+    }
+
+    /// <summary>The programs and buffers of written-out cubes; without them cubes stay instanced.</summary>
+    unsafe void LoadWrittenOut()
+    {
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.BatchFragment, out writtenClipped)) return;
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.UnclippedFragment, out writtenUnclipped))
+        {
+            writtenClipped.Unload();
+            return;
+        }
+        // Each face's corners run as the cube mesh's do: (0, 1, 2) and (0, 2, 3).
+        var indices = new ushort[CubesPerDraw * IndicesPerCube];
+        for (int face = 0; face < CubesPerDraw * 3; face++)
+        {
+            int at = face * 6, first = face * 4;
+            indices[at] = (ushort)first;
+            indices[at + 1] = (ushort)(first + 1);
+            indices[at + 2] = (ushort)(first + 2);
+            indices[at + 3] = (ushort)first;
+            indices[at + 4] = (ushort)(first + 2);
+            indices[at + 5] = (ushort)(first + 3);
+        }
+        writtenVao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(writtenVao);
+        writtenBuffer = Rlgl.LoadVertexBuffer(null, corners.Length * sizeof(float), true);
+        Rlgl.SetVertexAttribute(InstancedCubeSources.PositionLocation, 3, GlFloat, false, CornerStride, 0);
+        Rlgl.EnableVertexAttribute(InstancedCubeSources.PositionLocation);
+        Rlgl.SetVertexAttribute(InstancedCubeSources.WrittenColorLocation, 4, GlUnsignedByte, true, CornerStride, 3 * sizeof(float));
+        Rlgl.EnableVertexAttribute(InstancedCubeSources.WrittenColorLocation);
+        fixed (ushort* i = indices) writtenIndexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        canWriteOut = true;
     }
 
     /// <summary>The triangles of the cube's +x, +y and +z faces (its faces 0, 2 and 4, six indices each).</summary>
@@ -181,17 +227,27 @@ internal sealed class CubeInstancer : IDisposable
     {
         if (usedGroups == 0) return;
         Rlgl.DrawRenderBatchActive();
+        bool writeOut = canWriteOut && RenderShortcuts.writtenOutCubes && RenderShortcuts.facingCubeFaces;
         var transposed = Matrix4x4.Transpose(viewProjection);
-        clipped.SetFrame(transposed);
-        unclipped.SetFrame(transposed);
-        Rlgl.EnableVertexArray(vao);
-        bool facing = RenderShortcuts.facingCubeFaces;
-        if (facing != facingBound)
+        if (writeOut)
         {
-            Rlgl.EnableVertexBufferElement(facing ? facingIndexBuffer : indexBuffer);
-            facingBound = facing;
+            writtenClipped.SetFrame(transposed);
+            writtenUnclipped.SetFrame(transposed);
+            Rlgl.EnableVertexArray(writtenVao);
         }
-        int drawnIndices = facing ? facingIndexCount : indexCount;
+        else
+        {
+            clipped.SetFrame(transposed);
+            unclipped.SetFrame(transposed);
+            Rlgl.EnableVertexArray(vao);
+            bool facing = RenderShortcuts.facingCubeFaces;
+            if (facing != facingBound)
+            {
+                Rlgl.EnableVertexBufferElement(facing ? facingIndexBuffer : indexBuffer);
+                facingBound = facing;
+            }
+        }
+        int drawnIndices = RenderShortcuts.facingCubeFaces ? facingIndexCount : indexCount;
         bool blending = true;
         for (int i = 0; i < usedGroups; i++)
         {
@@ -203,24 +259,85 @@ internal sealed class CubeInstancer : IDisposable
                 if (blending) Rlgl.EnableColorBlend();
                 else Rlgl.DisableColorBlend();
             }
+            bool unclippedGroup = RenderShortcuts.unclippedCubes && group.limits == Shader.NoLimits;
+            RenderShortcuts.instancedLastFrame += group.count;
+            if (writeOut)
+            {
+                (unclippedGroup ? writtenUnclipped : writtenClipped).Use(group.limits);
+                for (int first = 0; first < group.count; first += CubesPerDraw)
+                {
+                    int count = Math.Min(CubesPerDraw, group.count - first);
+                    WriteOut(group, first, count);
+                    fixed (float* data = corners)
+                        Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
+                    Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
+                }
+                continue;
+            }
             if (group.count > instanceCapacity)
             {
                 int capacity = instanceCapacity;
                 while (capacity < group.count) capacity *= 2;
                 CreateInstanceBuffer(capacity);
             }
-            var program = RenderShortcuts.unclippedCubes && group.limits == Shader.NoLimits ? unclipped : clipped;
-            program.Use(group.limits);
+            (unclippedGroup ? unclipped : clipped).Use(group.limits);
             fixed (float* data = group.data)
                 Rlgl.UpdateVertexBuffer(instanceBuffer, data, group.count * Stride, 0);
             Rlgl.DrawVertexArrayElementsInstanced(0, drawnIndices, null, group.count);
-            RenderShortcuts.instancedLastFrame += group.count;
         }
         if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Begin();
     }
+
+    /// <summary>
+    /// Writes cubes of a group as the instanced program would draw them: for each axis the face on the camera's
+    /// side, lit flat by its world normal, its corners placed by the cube's model.
+    /// </summary>
+    void WriteOut(Group group, int first, int count)
+    {
+        var light = Lighting.direction;
+        var lightColor = new Vector3(Lighting.color.r, Lighting.color.g, Lighting.color.b);
+        var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
+        var data = group.data;
+        var output = corners.AsSpan();
+        int at = 0;
+        for (int c = first; c < first + count; c++)
+        {
+            var d = data.AsSpan(c * FloatsPerInstance, FloatsPerInstance);
+            var ax = new Vector3(d[0], d[1], d[2]);
+            var ay = new Vector3(d[4], d[5], d[6]);
+            var az = new Vector3(d[8], d[9], d[10]);
+            var origin = new Vector3(d[12], d[13], d[14]);
+            var rgb = new Vector3(d[16], d[17], d[18]);
+            float alpha = Math.Clamp(d[19], 0f, 1f), lit = d[20], emission = d[21];
+            int turned = (int)(d[22] + 0.5f);
+            for (int axis = 0; axis < 3; axis++)
+            {
+                bool turn = (turned & (1 << axis)) != 0;
+                var across = axis == 0 ? Vector3.Cross(ay, az) : axis == 1 ? Vector3.Cross(az, ax) : Vector3.Cross(ax, ay);
+                var normal = Vector3.Normalize(turn ? -across : across);
+                float diffuse = MathF.Max(-Vector3.Dot(normal, light), 0f);
+                var shade = Vector3.Lerp(Vector3.One, ambient + lightColor * diffuse, lit);
+                var color = Vector3.Clamp(rgb * shade + new Vector3(emission), Vector3.Zero, Vector3.One);
+                float packed = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
+                int face = 2 * axis + (turn ? 1 : 0);
+                for (int k = 0; k < 4; k++)
+                {
+                    var p = cubeCorners[face * 4 + k];
+                    var world = origin + p.X * ax + p.Y * ay + p.Z * az;
+                    output[at] = world.X;
+                    output[at + 1] = world.Y;
+                    output[at + 2] = world.Z;
+                    output[at + 3] = packed;
+                    at += FloatsPerCorner;
+                }
+            }
+        }
+    }
+
+    static uint Unorm(float value) => (uint)(value * 255f + 0.5f);
 
     public void Dispose()
     {
@@ -235,6 +352,15 @@ internal sealed class CubeInstancer : IDisposable
             clipped.Unload();
             unclipped.Unload();
         }
+        if (canWriteOut)
+        {
+            Rlgl.UnloadVertexArray(writtenVao);
+            Rlgl.UnloadVertexBuffer(writtenBuffer);
+            Rlgl.UnloadVertexBuffer(writtenIndexBuffer);
+            writtenClipped.Unload();
+            writtenUnclipped.Unload();
+        }
+        canWriteOut = false;
         available = false;
         loaded = false;
         instanceBuffer = 0;

@@ -5,7 +5,9 @@ namespace PixelGates.Platform;
 
 /// <summary>
 /// What one camera draws, in order: opaque renderers first (any order; depth testing sorts them), then
-/// transparent ones by sorting order, render queue, far to near, and age. Reused every frame.
+/// transparent ones by sorting order, render queue, far to near, and age. Cubes wholly outside the camera's view
+/// are left out here, before their materials are read, and the renderers of a <see cref="CullingSphere"/> outside
+/// it before they are placed: in a crowd most renderers are off the screen. Reused every frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -13,8 +15,10 @@ internal sealed class DrawList
 
     public readonly List<DrawItem> opaque = new();
     public readonly List<DrawItem> transparent = new();
+    int builds;
 
-    public void Build(Camera camera)
+    /// <param name="culling">Whether cubes outside <paramref name="frustum"/> are left out.</param>
+    public void Build(Camera camera, in ViewFrustum frustum, bool culling)
     {
         opaque.Clear();
         transparent.Clear();
@@ -22,13 +26,25 @@ internal sealed class DrawList
         var forward = camera.transform.forward;
         int mask = camera.cullingMask;
         var all = RendererRegistry.All;
+        int build = ++builds;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
+            if (culling && r.cullingSphere is { } sphere && !sphere.MayShow(frustum, build) && sphere.Covers(r))
+            {
+                RenderShortcuts.culledLastFrame++;
+                continue;
+            }
             if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
+            var model = r.transform.LocalToWorld;
+            if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+            {
+                RenderShortcuts.culledLastFrame++;
+                continue;
+            }
             var m = r.DrawMaterial;
-            var item = new DrawItem(r, m, Vector3.Dot(r.transform.position - eye, forward));
-            (m.isTransparent ? transparent : opaque).Add(item);
+            if (m.isTransparent) transparent.Add(new DrawItem(r, m, Vector3.Dot(model.Translation - eye, forward), model));
+            else opaque.Add(new DrawItem(r, m, 0f, model));
         }
         CollectionsMarshal.AsSpan(transparent).Sort(TransparentOrder);
     }

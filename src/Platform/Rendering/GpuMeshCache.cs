@@ -20,12 +20,14 @@ internal sealed class GpuMeshCache : IDisposable
         public bool uploaded;
         public int version = -1;
         public int lastUsedFrame;
+        public bool flat;
     }
 
     readonly Dictionary<Mesh, Entry> entries = new();
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it when new or changed; false when it cannot be drawn.</summary>
-    public bool TryGet(Mesh mesh, int frame, out RlMesh gpu)
+    /// <param name="flat">Whether each triangle has one normal and one colour at all its corners.</param>
+    public bool TryGet(Mesh mesh, int frame, out RlMesh gpu, out bool flat)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
@@ -35,6 +37,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (entry.version != mesh.version) Upload(mesh, entry);
         entry.lastUsedFrame = frame;
         gpu = entry.gpu;
+        flat = entry.flat;
         return entry.uploaded;
     }
 
@@ -88,8 +91,21 @@ internal sealed class GpuMeshCache : IDisposable
         }
         for (int i = 0; i < tris.Length; i++) g.Indices[i] = (ushort)tris[i];
         Raylib.UploadMesh(ref g, false);
+        entry.flat = IsFlat(tris, normals, colors);
         entry.gpu = g;
         entry.uploaded = true;
+    }
+
+    static bool IsFlat(int[] tris, Vector3[] normals, Color[] colors)
+    {
+        bool coloured = colors.Length == normals.Length;
+        for (int t = 0; t + 2 < tris.Length; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            if (normals[a] != normals[b] || normals[a] != normals[c]) return false;
+            if (coloured && (colors[a] != colors[b] || colors[a] != colors[c])) return false;
+        }
+        return true;
     }
 
     /// <summary>Releases copies not drawn in the last <see cref="ReleaseAfterFrames"/> frames.</summary>

@@ -6,16 +6,16 @@ using UniformType = Raylib_cs.ShaderUniformDataType;
 
 namespace PixelGates.Platform;
 
-/// <summary>The instanced cube vertex program joined with one fragment program, and its uniform locations.</summary>
+/// <summary>A cube vertex program (instanced, or of cubes written out) joined with one fragment program, and its uniform locations.</summary>
 internal struct InstancedCubeProgram
 {
     RlShader program;
     int viewProjection, lightDirection, lightColor, ambient, limits;
 
-    public static bool TryLoad(string fragment, out InstancedCubeProgram loaded)
+    public static bool TryLoad(string vertex, string fragment, out InstancedCubeProgram loaded)
     {
         loaded = default;
-        var program = Raylib.LoadShaderFromMemory(InstancedCubeSources.Vertex, fragment);
+        var program = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (program.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error("The instanced cube shader did not compile; cubes are drawn through the batch.");

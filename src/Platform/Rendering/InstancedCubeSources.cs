@@ -14,6 +14,8 @@ internal static class InstancedCubeSources
     public const int ModelRowLocation = 10;
     public const int ColorLocation = 14;
     public const int LookLocation = 15;
+    /// <summary>The packed colour of a written-out cube's corner, where Raylib binds vertex colours.</summary>
+    public const int WrittenColorLocation = 3;
 
     public const string Vertex = """
         #version 330
@@ -58,6 +60,22 @@ internal static class InstancedCubeSources
             vec4 world = model * vec4(position, 1.0);
             worldPosition = world.xyz;
             gl_Position = viewProjection * world;
+        }
+        """;
+
+    /// <summary>Cubes written out face by face, in world space and already shaded: one plain draw for thousands of them.</summary>
+    public const string WrittenOut = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        out vec3 worldPosition;
+        out vec4 fragColor;
+        void main()
+        {
+            worldPosition = vertexPosition;
+            fragColor = vertexColor;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
 }

@@ -15,6 +15,9 @@ internal static class RenderShortcuts
     /// <summary>The small sprites of a folder drawn from one packed texture instead of one texture each.</summary>
     public static bool spriteAtlas = true;
 
+    /// <summary>Smooth sprites (gradients, whose neighbouring pixels differ by a level at most) sampled nearest instead of filtered.</summary>
+    public static bool smoothSpritesNearest = true;
+
     /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
     public static bool hiddenImagesSkipped = true;
 
@@ -30,8 +33,14 @@ internal static class RenderShortcuts
     /// <summary>Untextured, unpainted, unclipped meshes drawn by a program without texture reads, paint or clipping.</summary>
     public static bool plainMeshProgram = true;
 
+    /// <summary>Plain meshes whose triangles each have one normal and one colour lit at their corners instead of at every fragment.</summary>
+    public static bool flatLitMeshes = true;
+
     /// <summary>Instanced cubes drawn by the three faces that can face the camera instead of all six.</summary>
     public static bool facingCubeFaces = true;
+
+    /// <summary>Gathered cubes written out face by face into one plain draw instead of drawn instanced (with facing faces only).</summary>
+    public static bool writtenOutCubes = true;
 
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
@@ -41,11 +50,14 @@ internal static class RenderShortcuts
         instancedCubes = true;
         mergedMeshes = true;
         spriteAtlas = true;
+        smoothSpritesNearest = true;
         hiddenImagesSkipped = true;
         solidUnblended = true;
         unclippedCubes = true;
         frustumCulled = true;
         plainMeshProgram = true;
+        flatLitMeshes = true;
         facingCubeFaces = true;
+        writtenOutCubes = true;
     }
 }

@@ -22,6 +22,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Position in the list of drawn renderers, or -1.</summary>
     internal int registryIndex = -1;
 
+    /// <summary>The enabled sphere above that promises to hold this renderer, if any.</summary>
+    internal CullingSphere? cullingSphere;
+
     /// <summary>Among transparent renderers, lower orders draw first (under higher ones).</summary>
     public int sortingOrder;
 

@@ -13,8 +13,11 @@ internal sealed class ShaderPrograms : IDisposable
     /// <summary>Untextured, unpainted, unclipped meshes; the same as <see cref="mesh"/> where it did not compile.</summary>
     public RlShader plainMesh;
     public RlShader batch;
+    /// <summary>Plain meshes of flat triangles, lit at their corners; the same as <see cref="plainMesh"/> where it did not compile.</summary>
+    public RlShader flatMesh;
     int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
     int plainLightDirection, plainLightColor, plainAmbient, plainLitAmount, plainEmission, plainFlash;
+    int flatLightDirection, flatLightColor, flatAmbient, flatLitAmount, flatEmission, flatFlash;
     int meshPaintMode, meshPaintColor, meshPaintPlacement;
     int batchLimits;
 
@@ -31,6 +34,18 @@ internal sealed class ShaderPrograms : IDisposable
             Log.Error("The world renderer's plain mesh shader did not compile; plain meshes take the mesh shader.");
             plainMesh = mesh;
         }
+        flatMesh = Raylib.LoadShaderFromMemory(ShaderSources.FlatMeshVertex, ShaderSources.FlatMeshFragment);
+        if (flatMesh.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error("The world renderer's flat mesh shader did not compile; flat meshes take the plain mesh shader.");
+            flatMesh = plainMesh;
+        }
+        flatLightDirection = Raylib.GetShaderLocation(flatMesh, "lightDirection");
+        flatLightColor = Raylib.GetShaderLocation(flatMesh, "lightColor");
+        flatAmbient = Raylib.GetShaderLocation(flatMesh, "ambientColor");
+        flatLitAmount = Raylib.GetShaderLocation(flatMesh, "litAmount");
+        flatEmission = Raylib.GetShaderLocation(flatMesh, "emission");
+        flatFlash = Raylib.GetShaderLocation(flatMesh, "flashColor");
         plainLightDirection = Raylib.GetShaderLocation(plainMesh, "lightDirection");
         plainLightColor = Raylib.GetShaderLocation(plainMesh, "lightColor");
         plainAmbient = Raylib.GetShaderLocation(plainMesh, "ambientColor");
@@ -64,10 +79,16 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(mesh, meshLightDirection, direction, UniformType.Vec3);
         Raylib.SetShaderValue(mesh, meshLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
         Raylib.SetShaderValue(mesh, meshAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
-        if (plainMesh.Id == mesh.Id) return;
-        Raylib.SetShaderValue(plainMesh, plainLightDirection, direction, UniformType.Vec3);
-        Raylib.SetShaderValue(plainMesh, plainLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
-        Raylib.SetShaderValue(plainMesh, plainAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+        if (plainMesh.Id != mesh.Id)
+        {
+            Raylib.SetShaderValue(plainMesh, plainLightDirection, direction, UniformType.Vec3);
+            Raylib.SetShaderValue(plainMesh, plainLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
+            Raylib.SetShaderValue(plainMesh, plainAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+        }
+        if (flatMesh.Id == plainMesh.Id) return;
+        Raylib.SetShaderValue(flatMesh, flatLightDirection, direction, UniformType.Vec3);
+        Raylib.SetShaderValue(flatMesh, flatLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
+        Raylib.SetShaderValue(flatMesh, flatAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
     }
 
     /// <summary>The look of a plain mesh drawn next by <see cref="plainMesh"/>.</summary>
@@ -76,6 +97,19 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(plainMesh, plainLitAmount, litAmount, UniformType.Float);
         Raylib.SetShaderValue(plainMesh, plainEmission, look.emission, UniformType.Vec3);
         Raylib.SetShaderValue(plainMesh, plainFlash, look.flash, UniformType.Vec4);
+    }
+
+    /// <summary>The look of a flat mesh drawn next by <see cref="flatMesh"/> (or by the plain program where it stands in).</summary>
+    public void SetFlatMeshLook(float litAmount, in SurfaceLook look)
+    {
+        if (flatMesh.Id == plainMesh.Id)
+        {
+            SetPlainMeshLook(litAmount, look);
+            return;
+        }
+        Raylib.SetShaderValue(flatMesh, flatLitAmount, litAmount, UniformType.Float);
+        Raylib.SetShaderValue(flatMesh, flatEmission, look.emission, UniformType.Vec3);
+        Raylib.SetShaderValue(flatMesh, flatFlash, look.flash, UniformType.Vec4);
     }
 
     public void SetMeshLook(float litAmount, in SurfaceLook look, Vector4 limits)
@@ -102,6 +136,7 @@ internal sealed class ShaderPrograms : IDisposable
         uint fallback = Rlgl.GetShaderIdDefault();
         if (mesh.Id != fallback) Raylib.UnloadShader(mesh);
         if (batch.Id != fallback) Raylib.UnloadShader(batch);
+        if (flatMesh.Id != fallback && flatMesh.Id != plainMesh.Id) Raylib.UnloadShader(flatMesh);
         if (plainMesh.Id != fallback && plainMesh.Id != mesh.Id) Raylib.UnloadShader(plainMesh);
         loaded = false;
     }

@@ -144,4 +144,46 @@ internal static class ShaderSources
             finalColor = vec4(rgb, base.a);
         }
         """;
+
+    /// <summary>
+    /// Untextured, unpainted, unclipped meshes whose every triangle has one normal and one colour at its corners:
+    /// the plain mesh arithmetic done once a corner instead of once a fragment, which gives the same colour
+    /// over the whole triangle at a fraction of the software GL's shading cost.
+    /// </summary>
+    public const string FlatMeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float litAmount;
+        uniform vec3 emission;
+        uniform vec4 flashColor;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            float diffuse = max(dot(normalize(mat3(matNormal) * vertexNormal), -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
+            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            fragColor = vec4(rgb, base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatMeshFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
@@ -143,16 +144,16 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         Begin3D(camera);
         programs.SetLight(Lighting.direction, Lighting.color, Lighting.ambient);
 
-        drawList.Build(camera);
         var view = new ViewPoint(camera);
         var viewProjection = camera.worldToCameraMatrix * camera.projectionMatrix;
         frustum = new ViewFrustum(viewProjection);
         culling = RenderShortcuts.frustumCulled;
+        drawList.Build(camera, frustum, culling);
         batch.Begin();
         instancer.Begin();
         gatheringCubes = instancer.active;
         merger = RenderShortcuts.mergedMeshes ? MergerFor(camera) : null;
-        foreach (var item in drawList.opaque) DrawItem(item, view);
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(drawList.opaque)) DrawItem(item, view);
         gatheringCubes = false;
         batch.Flush();
         instancer.Draw(viewProjection);
@@ -161,7 +162,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         {
             batch.Flush();
             Rlgl.DisableDepthMask();
-            foreach (var item in drawList.transparent) DrawItem(item, view);
+            foreach (ref readonly var item in CollectionsMarshal.AsSpan(drawList.transparent)) DrawItem(item, view);
             batch.Flush();
             Rlgl.EnableDepthMask();
         }
@@ -223,7 +224,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         switch (item.renderer)
         {
             case MeshRenderer mr:
-                DrawMesh(mr, material, view);
+                DrawMesh(mr, item.model, material, view);
                 break;
             case LineRenderer line:
                 batch.UseLimits(Shader.NoLimits);
@@ -232,16 +233,11 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         }
     }
 
-    void DrawMesh(MeshRenderer renderer, Material material, in ViewPoint view)
+    /// <summary>Cubes come here already culled (<see cref="DrawList.Build"/>).</summary>
+    void DrawMesh(MeshRenderer renderer, in Matrix4x4 model, Material material, in ViewPoint view)
     {
         var mesh = renderer.mesh!;
-        var model = renderer.transform.LocalToWorld;
         bool cube = ReferenceEquals(mesh, PrimitiveMeshes.Cube);
-        if (cube && culling && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
-        {
-            RenderShortcuts.culledLastFrame++;
-            return;
-        }
         ref readonly var drawn = ref material.Look;
         bool lit = drawn.kind != ShaderKind.Unlit;
         var look = drawn.look;
@@ -294,14 +290,19 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>
     void DrawUploaded(Mesh mesh, in Matrix4x4 model, in SurfaceLook look, bool lit, Vector4 limits, Material? material)
     {
-        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+        if (!meshes.TryGet(mesh, frame, out var gpu, out bool flat)) return;
 
         batch.Flush();
         var main = material?.mainTexture;
         var paint = material?.GetTexture(ShaderProperty.PaintTex);
         float paintMode = paint is null ? 0f : material!.GetFloat(ShaderProperty.PaintMode);
         bool plain = RenderShortcuts.plainMeshProgram && main is null && paintMode <= 0f && limits == Shader.NoLimits;
-        if (plain)
+        if (plain && flat && RenderShortcuts.flatLitMeshes)
+        {
+            meshMaterial.Shader = programs.flatMesh;
+            programs.SetFlatMeshLook(lit ? 1f : 0f, look);
+        }
+        else if (plain)
         {
             meshMaterial.Shader = programs.plainMesh;
             programs.SetPlainMeshLook(lit ? 1f : 0f, look);

@@ -101,6 +101,7 @@ public sealed class GameObject : EngineObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        componentsChanged++;
         World.OnComponentAdded(c);
         return c;
     }
@@ -175,7 +176,18 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> ComponentList => components;
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    /// <summary>Counts additions and removals of components, so that what is read off the list can be kept until it changes.</summary>
+    internal int componentsChanged;
+
+    /// <summary>The UI parts drawing last found here, and <see cref="componentsChanged"/> then (see <see cref="UiParts.Of"/>).</summary>
+    internal UiParts uiParts;
+    internal int uiPartsAt = -1;
+
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        componentsChanged++;
+    }
 
     // ---- Engine-style static helpers, so game code reads naturally. ----
 

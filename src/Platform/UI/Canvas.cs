@@ -38,6 +38,12 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
+    /// <summary>
+    /// Set when nothing of the canvas's tree reaches beyond its own rectangle (a unit's health bar): drawing then
+    /// leaves the whole world-space canvas out, without walking its tree, while that rectangle is off the screen.
+    /// </summary>
+    public bool keepsWithinRect { get; set; }
+
     /// <summary>Canvases with a higher order draw later (on top) and are raycast first.</summary>
     public int sortingOrder
     {

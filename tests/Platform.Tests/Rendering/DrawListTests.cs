@@ -20,15 +20,15 @@ public sealed class DrawListTests : EngineFixture
         return r;
     }
 
-    string[] Opaque()
+    string[] Opaque(bool culling = false)
     {
-        list.Build(camera);
+        list.Build(camera, new ViewFrustum(camera.worldToCameraMatrix * camera.projectionMatrix), culling);
         return list.opaque.Select(i => i.renderer.name).OrderBy(n => n).ToArray();
     }
 
     string[] Transparent()
     {
-        list.Build(camera);
+        list.Build(camera, default, culling: false);
         return list.transparent.Select(i => i.renderer.name).ToArray();
     }
 
@@ -54,6 +54,53 @@ public sealed class DrawListTests : EngineFixture
         parent.SetActive(true);
         camera.cullingMask = -1;
         Assert.Equal(new[] { "child", "layer8", "shown" }, Opaque());
+    }
+
+    [Fact]
+    public void Culling_leaves_out_the_cubes_the_camera_cannot_see_and_counts_them()
+    {
+        Cube("ahead", 5f);
+        Cube("behind", -5f);
+        Cube("far aside", 5f).transform.position = new Vector3(500f, 0f, 5f);
+        var mesh = new GameObject("mesh behind").AddComponent<MeshRenderer>();
+        mesh.mesh = Mesh.Quad(); // not a cube: culled in drawing, after the merger had its say
+        mesh.transform.position = new Vector3(0f, 0f, -5f);
+        RenderShortcuts.culledLastFrame = 0;
+
+        Assert.Equal(new[] { "ahead", "behind", "far aside", "mesh behind" }, Opaque(culling: false));
+        Assert.Equal(0, RenderShortcuts.culledLastFrame);
+        Assert.Equal(new[] { "ahead", "mesh behind" }, Opaque(culling: true));
+        Assert.Equal(2, RenderShortcuts.culledLastFrame);
+    }
+
+    [Fact]
+    public void A_culling_sphere_off_the_view_leaves_out_the_renderers_it_still_holds()
+    {
+        // Quads, which the list itself never culls: whatever it leaves out here, the sphere left out.
+        MeshRenderer Quad(string name, Transform? parent)
+        {
+            var r = new GameObject(name, parent).AddComponent<MeshRenderer>();
+            r.mesh = Mesh.Quad();
+            return r;
+        }
+        var group = new GameObject("group");
+        group.transform.position = new Vector3(0f, 0f, -5f); // behind the camera
+        Quad("part", group.transform);
+        var strayed = Quad("strayed", group.transform);
+        var sphere = group.AddComponent<CullingSphere>();
+        sphere.radius = 1f;
+        Quad("added later", group.transform);
+        strayed.transform.SetParent(null, worldPositionStays: true);
+
+        Assert.Equal(new[] { "added later", "strayed" }, Opaque(culling: true));
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: false));
+
+        group.transform.position = new Vector3(0f, 0f, 5f);
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
+
+        group.transform.position = new Vector3(0f, 0f, -5f);
+        sphere.enabled = false;
+        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
     }
 
     [Fact]

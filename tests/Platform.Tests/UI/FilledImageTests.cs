@@ -111,6 +111,28 @@ public sealed class CanvasRenderingTests : UiFixture
     }
 
     [Fact]
+    public void Parts_added_or_destroyed_after_a_frame_was_drawn_count_in_the_next()
+    {
+        var canvas = MakeCanvas();
+        var dot = MakeImage("dot", canvas.transform, Vector2.Zero, new Vector2(10, 10));
+        float DrawnAlpha()
+        {
+            var surface = new RecordingSurface();
+            CanvasRenderer.Draw(canvas, surface);
+            return surface.quads.Count == 0 ? -1f : Assert.Single(surface.quads).color.a;
+        }
+
+        Assert.Equal(1f, DrawnAlpha());
+        var group = dot.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        Assert.Equal(0.5f, DrawnAlpha());
+        GameObject.DestroyImmediate(group);
+        Assert.Equal(1f, DrawnAlpha());
+        GameObject.DestroyImmediate(dot);
+        Assert.Equal(-1f, DrawnAlpha());
+    }
+
+    [Fact]
     public void Invisible_groups_disabled_graphics_and_inactive_objects_draw_nothing()
     {
         var canvas = MakeCanvas();

@@ -242,6 +242,29 @@ public sealed class WorldSpaceCanvasTests : UiFixture
         Assert.Equal(new[] { "bar" }, clicks);
     }
 
+    [Theory]
+    [InlineData(-20f, false, 1)] // off the screen, but its child reaches onto it
+    [InlineData(-20f, true, 0)]  // off the screen and keeping within its rectangle: left out
+    [InlineData(-10.5f, true, 1)] // partly on the screen
+    [InlineData(3f, true, 1)]
+    public void A_canvas_that_keeps_within_its_rectangle_is_left_out_while_that_is_off_the_screen(float x, bool keepsWithin, int quads)
+    {
+        Canvas.worldToScreenPoint = p => new Vector3(100 + p.X * 10, 200 + p.Y * 10, 5 - p.Z);
+        var canvas = new GameObject("health").AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.keepsWithinRect = keepsWithin;
+        canvas.rectTransform.sizeDelta = new Vector2(200, 100);
+        canvas.transform.position = new Vector3(x, 4, 0);
+        canvas.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        // 150 pixels to the right of the canvas's centre.
+        MakeImage("reach", canvas.transform, new Vector2(1500, 0), new Vector2(100, 100));
+        var surface = new RecordingSurface();
+
+        CanvasRenderer.Draw(canvas, surface);
+
+        Assert.Equal(quads, surface.quads.Count);
+    }
+
     [Fact]
     public void A_nested_canvas_draws_in_its_own_pass_and_is_raycast_by_its_own_order()
     {

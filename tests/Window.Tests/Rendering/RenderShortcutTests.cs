@@ -6,8 +6,9 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (instanced cubes by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
-/// plainer program, sprites from an atlas, images and objects out of sight left out) draw the same pixels as drawing every
+/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
+/// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
+/// and their bars out of sight left out) draw the same pixels as drawing every
 /// object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -82,6 +83,21 @@ public sealed class RenderShortcutTests : WindowFixture
     }
 
     [Fact]
+    public void A_fighting_crowd_draws_the_same_with_its_units_and_bars_out_of_sight_left_out()
+    {
+        InWindow(host =>
+        {
+            PixelGates.Bench.FightingCrowd.Open();
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            // Most of the crowd stands off the screen: whole units are left out by their culling spheres.
+            Assert.True(RenderShortcuts.culledLastFrame > 1000, $"only {RenderShortcuts.culledLastFrame} renderers were culled");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
     public void The_home_screen_draws_the_same_from_the_sprite_atlas_without_its_images_out_of_sight()
     {
         InWindowWithFreshData(host =>
@@ -105,12 +121,15 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
             RenderShortcuts.spriteAtlas = false;
+            RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;
             RenderShortcuts.plainMeshProgram = false;
+            RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
+            RenderShortcuts.writtenOutCubes = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);

@@ -3,8 +3,8 @@ using PixelGates.Platform;
 namespace ZELT;
 
 /// <summary>
-/// Turns its object to face the same way as the main camera, in its late update and again after the frame's
-/// animation (walking agents turn their units then), so that what it rides on never turns it before drawing.
+/// Turns its object to face the same way as the main camera once a frame, after the frame's animation (walking
+/// agents turn their units then), so that what it rides on never turns it before drawing.
 /// </summary>
 public sealed partial class CamBillBoarder : Behaviour
 {
@@ -16,8 +16,6 @@ public sealed partial class CamBillBoarder : Behaviour
     protected override void OnEnable() => Engine.GetOrAddSystem<Pass>().Add(this);
 
     protected override void OnDisable() => Engine.GetOrAddSystem<Pass>().Remove(this);
-
-    protected override void LateUpdate() => Face();
 
     void Face()
     {

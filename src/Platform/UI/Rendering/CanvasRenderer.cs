@@ -5,7 +5,8 @@ namespace PixelGates.Platform;
 /// <summary>
 /// Draws one canvas's tree in hierarchy order (parents first, later siblings on top) into a draw surface:
 /// canvas groups multiply their alpha down the tree, masks clip their children, nested canvases are left to
-/// their own pass. Images wholly outside the screen or their masks (a long scrolled list) are not drawn at all.
+/// their own pass. Images wholly outside the screen or their masks (a long scrolled list) are not drawn at all, nor
+/// canvases that keep within their rectangle while it is off the screen.
 /// Allocates nothing per frame.
 /// </summary>
 internal static class CanvasRenderer
@@ -19,7 +20,7 @@ internal static class CanvasRenderer
         int clips = PushAncestorClips(canvas, surface);
         var screen = new Rect(0f, 0f, Screen.width, Screen.height);
         var view = canvas.View();
-        if (view.visible) DrawNode(view, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true);
+        if (view.visible && !OffScreen(canvas, view, screen)) DrawNode(view, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true);
         for (int i = 0; i < clips; i++) surface.PopClip();
     }
 
@@ -60,6 +61,18 @@ internal static class CanvasRenderer
         for (int i = 0; i < t.childCount; i++)
             DrawNode(view, t.GetChild(i), alpha, surface, toRaylib, visible, isCanvasRoot: false);
         if (clipped) surface.PopClip();
+    }
+
+    /// <summary>Glyphs may reach a little beyond a label's rectangle; a canvas this near the screen still draws.</summary>
+    const float OffScreenMargin = 8f;
+
+    /// <summary>True for a canvas that keeps within its rectangle while that lies wholly off the screen.</summary>
+    static bool OffScreen(Canvas canvas, in CanvasView view, Rect screen)
+    {
+        if (!canvas.keepsWithinRect || !RenderShortcuts.hiddenImagesSkipped || !view.TryGetLocalToScreen(canvas.transform, out var toScreen)) return false;
+        var b = UiGeometry.Bounds(canvas.rectTransform.rect, toScreen);
+        return b.xMax < screen.xMin - OffScreenMargin || b.xMin > screen.xMax + OffScreenMargin
+            || b.yMax < screen.yMin - OffScreenMargin || b.yMin > screen.yMax + OffScreenMargin;
     }
 
     /// <summary>False for an image wholly outside the open part of the screen; an image draws only inside its rectangle.</summary>

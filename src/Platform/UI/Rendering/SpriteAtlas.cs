@@ -10,7 +10,8 @@ namespace PixelGates.Platform;
 /// many sprites draws with few texture switches (each switch ends a batch). Every sprite keeps a border that
 /// repeats it from the opposite edge, so filtering samples what a texture of its own (repeating) would, never a
 /// neighbour; a white patch serves plain rectangles. Files too
-/// large to share, or that cannot be read, are left out and load on their own.
+/// large to share, smooth ones (sampled nearest on their own) and those that cannot be read are left out and load
+/// on their own.
 /// </summary>
 internal sealed class SpriteAtlas
 {
@@ -53,6 +54,11 @@ internal sealed class SpriteAtlas
                     continue;
                 }
                 RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                if (SmoothPixels.Check((uint*)image.Data, image.Width, image.Height))
+                {
+                    RL.UnloadImage(image);
+                    continue;
+                }
                 images.Add((path, image));
             }
             if (images.Count == 0) return null;

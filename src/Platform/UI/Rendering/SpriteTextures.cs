@@ -7,11 +7,19 @@ namespace PixelGates.Platform;
 /// <summary>
 /// The GPU textures of sprites, loaded on first draw (on the window's thread) and kept by file. The small files
 /// of a folder share one atlas; plain white is drawn from the atlas drawn last, so rectangles between sprites
-/// switch no texture. A file that cannot be loaded is logged once and drawn as plain white.
+/// switch no texture. Smooth files (gradients) are sampled nearest, which shows the same at less cost. A file
+/// that cannot be loaded is logged once and drawn as plain white.
 /// </summary>
 internal static class SpriteTextures
 {
-    static readonly Dictionary<string, RlTexture> loaded = new(StringComparer.Ordinal);
+    sealed class Loaded
+    {
+        public RlTexture texture;
+        public bool smooth;
+        public bool sampledNearest;
+    }
+
+    static readonly Dictionary<string, Loaded> loaded = new(StringComparer.Ordinal);
     static readonly Dictionary<string, SpriteAtlas?> atlasesByFolder = new(StringComparer.Ordinal);
     static readonly Dictionary<string, (SpriteAtlas atlas, Rect place)?> placesByFile = new(StringComparer.Ordinal);
     static SpriteAtlas? lastAtlas;
@@ -80,26 +88,50 @@ internal static class SpriteTextures
 
     static bool TryGet(string path, out RlTexture texture)
     {
-        if (loaded.TryGetValue(path, out texture)) return texture.Id != 0;
-        texture = File.Exists(path) ? RL.LoadTexture(path) : default;
-        if (!RL.IsTextureValid(texture))
+        if (!loaded.TryGetValue(path, out var entry))
+        {
+            entry = Load(path);
+            loaded[path] = entry;
+        }
+        texture = entry.texture;
+        if (texture.Id == 0) return false;
+        bool nearest = entry.smooth && RenderShortcuts.smoothSpritesNearest;
+        if (nearest != entry.sampledNearest)
+        {
+            RL.SetTextureFilter(texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+            entry.sampledNearest = nearest;
+        }
+        return true;
+    }
+
+    static unsafe Loaded Load(string path)
+    {
+        var entry = new Loaded();
+        var image = File.Exists(path) ? RL.LoadImage(path) : default;
+        if (RL.IsImageValid(image))
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            entry.smooth = SmoothPixels.Check((uint*)image.Data, image.Width, image.Height);
+            entry.texture = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+        }
+        if (!RL.IsTextureValid(entry.texture))
         {
             Log.Error($"{path}: the sprite texture cannot be loaded; drawing it white.");
-            texture = default;
+            entry.texture = default;
+            return entry;
         }
-        else
-        {
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        loaded[path] = texture;
-        return texture.Id != 0;
+        RL.SetTextureFilter(entry.texture, TextureFilter.Bilinear);
+        // A gradient is stretched, never tiled: filtering must not blend its far edge into its near one.
+        if (entry.smooth) RL.SetTextureWrap(entry.texture, TextureWrap.Clamp);
+        return entry;
     }
 
     /// <summary>Frees every sprite texture and atlas; the next draw loads them again.</summary>
     public static void ReleaseAll()
     {
-        foreach (var t in loaded.Values)
-            if (t.Id != 0) RL.UnloadTexture(t);
+        foreach (var entry in loaded.Values)
+            if (entry.texture.Id != 0) RL.UnloadTexture(entry.texture);
         loaded.Clear();
         foreach (var atlas in atlasesByFolder.Values) atlas?.Unload();
         atlasesByFolder.Clear();

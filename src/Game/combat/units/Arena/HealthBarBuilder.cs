@@ -28,6 +28,8 @@ public static class HealthBarBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = 10;
+        // Bar and label lie inside the canvas's rectangle: a unit off the screen costs its bar no drawing.
+        canvas.keepsWithinRect = true;
         // A bar never takes the pointer: the raycast skips the whole canvas instead of walking a tree per unit.
         canvasObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var root = canvas.rectTransform;

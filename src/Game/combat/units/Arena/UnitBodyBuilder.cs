@@ -15,6 +15,9 @@ public static class UnitBodyBuilder
     static readonly Color Dark = new(0.2f, 0.2f, 0.24f, 1f);
     static readonly Color Gold = new(0.95f, 0.78f, 0.2f, 1f);
 
+    /// <summary>How far (in body units, before the kind's scale) any box of a figure or tower reaches from its feet.</summary>
+    const float BodyReach = 2.5f;
+
     /// <summary>How much bigger than a hero a kind of unit stands.</summary>
     public static float Scale(UnitCategory category, bool structure) => structure ? 1.3f : category switch
     {
@@ -55,6 +58,9 @@ public static class UnitBodyBuilder
             ragdoll.blastPoint = figure.torso;
             ragdoll.blastBody = figure.torso.GetComponent<Rigidbody>();
         }
+
+        // Boxes, weapon and their swings stay within this of the feet: a unit off the screen is left out whole.
+        body.AddComponent<CullingSphere>().radius = BodyReach;
 
         visuals.HealthPopPoint = new GameObject("HealthPopPoint", body.transform).transform;
         visuals.HealthPopPoint.localPosition = new Vector3(0f, structure ? 2.4f : 1.9f, 0f);

@@ -37,6 +37,8 @@ public sealed class RagdollToggler : Behaviour
         Log.Info(string.Format("ragdoll : {0}", isRagdoll));
         if (!collected) Init();
         if (animator is not null) animator.enabled = !isRagdoll;
+        // Tumbling parts leave the reach the body promised to stay within.
+        if (GetComponent<CullingSphere>() is { } sphere) sphere.enabled = !isRagdoll;
         foreach (var rb in rigidbodies) rb.isKinematic = !isRagdoll;
         foreach (var c in colliders) c.enabled = isRagdoll || keepcolliders;
     }
