@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PixelGates.Platform;
 
@@ -22,13 +21,32 @@ public class March : Stance
         StopAllRoutines();
         OnSetTargetPostion();
         moveCon?.SetDestination(targetPosition);
-        StartRoutine(WaitForArrival(executionID));
+        StartRoutine((arrival ??= new ArrivalRoutine(this)).Arm(executionID));
     }
 
-    IEnumerator WaitForArrival(int executionID)
+    ArrivalRoutine? arrival;
+
+    /// <summary>Waits for the unit to reach the target, then ends the march; kept by the stance and armed again for each execution.</summary>
+    sealed class ArrivalRoutine : StanceRoutine
     {
-        while (Vector3.Distance(unit.transform.position, targetPosition) >= reachedThreshold) yield return null;
-        Finish(executionID);
+        readonly March march;
+        int executionID;
+
+        public ArrivalRoutine(March march) => this.march = march;
+
+        public ArrivalRoutine Arm(int id)
+        {
+            Reset();
+            executionID = id;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Vector3.Distance(march.unit.transform.position, march.targetPosition) >= reachedThreshold) return NextFrame();
+            march.Finish(executionID);
+            return false;
+        }
     }
 
     public override void OnFinish(int executionID)
