@@ -23,8 +23,9 @@ internal sealed class GridPathFinder
     {
         this.grid = grid;
         search = new AStarSearch(grid.CellCount);
-        // A path's cells and turns are some of the area's cells: room for the longest, rather than growing with longer walks.
+        // A path's cells, jump points and turns are some of the area's cells: room for the longest, rather than growing with longer walks.
         cells.EnsureCapacity(grid.CellCount);
+        jumpPoints.EnsureCapacity(grid.CellCount);
         turns.EnsureCapacity(grid.CellCount);
     }
 
