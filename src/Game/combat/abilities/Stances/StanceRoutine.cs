@@ -16,6 +16,9 @@ public abstract class StanceRoutine : IEnumerator
     /// <summary>Where the routine goes on at its next resume; 0 at its start.</summary>
     protected int phase;
 
+    /// <summary>The stance execution this run belongs to, given by <see cref="Arm"/>.</summary>
+    protected int executionID;
+
     public object? Current => current;
 
     public bool MoveNext() => Step();
@@ -26,6 +29,18 @@ public abstract class StanceRoutine : IEnumerator
         phase = 0;
         current = null;
     }
+
+    /// <summary>Back to its start for the execution <paramref name="id"/>, ready to be started.</summary>
+    public StanceRoutine Arm(int id)
+    {
+        Reset();
+        executionID = id;
+        OnArm();
+        return this;
+    }
+
+    /// <summary>Clears what a run kept for itself, before the next run.</summary>
+    protected virtual void OnArm() { }
 
     /// <summary>Runs on to the next wait (true) or to the end (false).</summary>
     protected abstract bool Step();

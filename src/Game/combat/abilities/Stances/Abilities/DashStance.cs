@@ -54,19 +54,12 @@ public abstract class DashStance : AbilityStance
     {
         readonly DashStance stance;
         readonly QTimer facing = new(0f);
-        int executionID;
         BattleUnit? target;
         Vector3 blast;
 
         public DashRoutine(DashStance stance) => this.stance = stance;
 
-        public DashRoutine Arm(int id)
-        {
-            Reset();
-            executionID = id;
-            target = null;
-            return this;
-        }
+        protected override void OnArm() => target = null;
 
         protected override bool Step()
         {

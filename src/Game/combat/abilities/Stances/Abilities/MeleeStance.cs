@@ -37,19 +37,12 @@ public sealed class MeleeStance : AbilityStance
     {
         readonly MeleeStance stance;
         readonly QTimer facing = new(0f);
-        int executionID;
         BattleUnit? target;
         Vector3 strikePoint;
 
         public StrikeRoutine(MeleeStance stance) => this.stance = stance;
 
-        public StrikeRoutine Arm(int id)
-        {
-            Reset();
-            executionID = id;
-            target = null;
-            return this;
-        }
+        protected override void OnArm() => target = null;
 
         protected override bool Step()
         {

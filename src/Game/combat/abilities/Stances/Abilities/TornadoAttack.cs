@@ -57,18 +57,10 @@ public sealed class TornadoAttack : AbilityStance
     sealed class SpinRoutine : StanceRoutine
     {
         readonly TornadoAttack stance;
-        int executionID;
         float acceleration, deceleration, speed;
         Vector3 facing;
 
         public SpinRoutine(TornadoAttack stance) => this.stance = stance;
-
-        public SpinRoutine Arm(int id)
-        {
-            Reset();
-            executionID = id;
-            return this;
-        }
 
         protected override bool Step()
         {

@@ -30,16 +30,8 @@ public class March : Stance
     sealed class ArrivalRoutine : StanceRoutine
     {
         readonly March march;
-        int executionID;
 
         public ArrivalRoutine(March march) => this.march = march;
-
-        public ArrivalRoutine Arm(int id)
-        {
-            Reset();
-            executionID = id;
-            return this;
-        }
 
         protected override bool Step()
         {
