@@ -113,6 +113,29 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    [Fact]
+    public void A_thousand_voxels_in_flight_draw_the_same_written_out_as_instanced()
+    {
+        InWindow(host =>
+        {
+            PixelGates.DrawBench.DrawScenes.All.Single(s => s.name.StartsWith("1,000 voxels", StringComparison.Ordinal)).build();
+            try
+            {
+                RenderShortcuts.writtenOutCubes = false;
+                host.Render();
+                var instanced = host.ReadPixels();
+                RenderShortcuts.Reset();
+                host.Render();
+                Assert.True(RenderShortcuts.instancedLastFrame > 1000, $"only {RenderShortcuts.instancedLastFrame} cubes were written out");
+                AssertSamePixels(instanced, host.ReadPixels());
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+        });
+    }
+
     /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
     static (FrameImage plain, FrameImage fast) DrawnBothWays(WindowHost host)
     {
