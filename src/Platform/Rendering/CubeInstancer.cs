@@ -17,7 +17,9 @@ namespace PixelGates.Platform;
 /// +x, +y and +z faces, each turned onto its opposite where that one is the side the camera is on, so the GL
 /// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
 /// On a software GL every instance costs a pass of its own through the vertex stage, so the cubes are rather
-/// written out here, by those same faces and shading, into one vertex list drawn by a plain call.
+/// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
+/// share the corner nearest the camera and their edges, seven corners in all, each face coloured flat by its corner
+/// that no other face has.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
@@ -27,8 +29,8 @@ internal sealed class CubeInstancer : IDisposable
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
     const int GlUnsignedByte = 0x1401;
-    /// <summary>A written-out cube: three faces of four corners, each corner a position and a packed colour.</summary>
-    const int CornersPerCube = 12, IndicesPerCube = 18, FloatsPerCorner = 4;
+    /// <summary>A written-out cube: three faces over seven corners, each corner a position and a packed colour.</summary>
+    const int CornersPerCube = 7, IndicesPerCube = 18, FloatsPerCorner = 4;
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
     const int CubesPerDraw = 4096;
@@ -48,7 +50,8 @@ internal sealed class CubeInstancer : IDisposable
     uint writtenVao, writtenBuffer, writtenIndexBuffer;
     bool canWriteOut;
     readonly float[] corners = new float[CubesPerDraw * CornersPerCube * FloatsPerCorner];
-    static readonly Vector3[] cubeCorners = PrimitiveMeshes.Cube.vertices;
+    /// <summary>Whether the written-out faces' corner order must be turned to run as the cube mesh's faces do.</summary>
+    static readonly bool meshTurnsOtherWay = MeshTurnsOtherWay(PrimitiveMeshes.Cube);
     int instanceCapacity, indexCount, facingIndexCount;
     bool facingBound;
     bool loaded;
@@ -98,24 +101,16 @@ internal sealed class CubeInstancer : IDisposable
     /// <summary>The programs and buffers of written-out cubes; without them cubes stay instanced.</summary>
     unsafe void LoadWrittenOut()
     {
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.BatchFragment, out writtenClipped)) return;
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.UnclippedFragment, out writtenUnclipped))
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.Flat(ShaderSources.BatchFragment), out writtenClipped)) return;
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.Flat(ShaderSources.UnclippedFragment), out writtenUnclipped))
         {
             writtenClipped.Unload();
             return;
         }
-        // Each face's corners run as the cube mesh's do: (0, 1, 2) and (0, 2, 3).
         var indices = new ushort[CubesPerDraw * IndicesPerCube];
-        for (int face = 0; face < CubesPerDraw * 3; face++)
-        {
-            int at = face * 6, first = face * 4;
-            indices[at] = (ushort)first;
-            indices[at + 1] = (ushort)(first + 1);
-            indices[at + 2] = (ushort)(first + 2);
-            indices[at + 3] = (ushort)first;
-            indices[at + 4] = (ushort)(first + 2);
-            indices[at + 5] = (ushort)(first + 3);
-        }
+        for (int cube = 0; cube < CubesPerDraw; cube++)
+            for (int k = 0; k < IndicesPerCube; k++)
+                indices[cube * IndicesPerCube + k] = (ushort)(cube * CornersPerCube + FaceCorners[k]);
         writtenVao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(writtenVao);
         writtenBuffer = Rlgl.LoadVertexBuffer(null, corners.Length * sizeof(float), true);
@@ -292,6 +287,27 @@ internal sealed class CubeInstancer : IDisposable
     }
 
     /// <summary>
+    /// A written-out cube's corners: 0 the one the three faces share, 1-3 the far corners of the faces of its first,
+    /// second and third axes, 4-6 the corners between the first and second, second and third, third and first faces.
+    /// Each face is the triangles (shared, edge, far) and (other edge, shared, far): its far corner comes last and
+    /// colours it flat.
+    /// </summary>
+    static ReadOnlySpan<byte> FaceCorners => [0, 4, 1, 6, 0, 1, 0, 5, 2, 4, 0, 2, 0, 6, 3, 5, 0, 3];
+
+    /// <summary>
+    /// Whether the cube mesh's faces run anticlockwise seen from outside, against the +x face's (shared, edge, far):
+    /// (+,+,+), (+,+,-), (+,-,-), which runs clockwise.
+    /// </summary>
+    static bool MeshTurnsOtherWay(Mesh cube)
+    {
+        var v = cube.vertices;
+        var t = cube.triangles;
+        var turning = Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]);
+        var outward = v[t[0]] + v[t[1]] + v[t[2]];
+        return Vector3.Dot(turning, outward) > 0f;
+    }
+
+    /// <summary>
     /// Writes cubes of a group as the instanced program would draw them: for each axis the face on the camera's
     /// side, lit flat by its world normal, its corners placed by the cube's model.
     /// </summary>
@@ -301,7 +317,8 @@ internal sealed class CubeInstancer : IDisposable
         var lightColor = new Vector3(Lighting.color.r, Lighting.color.g, Lighting.color.b);
         var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
         var data = group.data;
-        var output = corners.AsSpan();
+        var output = corners.AsSpan(0, count * CornersPerCube * FloatsPerCorner);
+        Span<float> packed = stackalloc float[3];
         int at = 0;
         for (int c = first; c < first + count; c++)
         {
@@ -321,20 +338,42 @@ internal sealed class CubeInstancer : IDisposable
                 float diffuse = MathF.Max(-Vector3.Dot(normal, light), 0f);
                 var shade = Vector3.Lerp(Vector3.One, ambient + lightColor * diffuse, lit);
                 var color = Vector3.Clamp(rgb * shade + new Vector3(emission), Vector3.Zero, Vector3.One);
-                float packed = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
-                int face = 2 * axis + (turn ? 1 : 0);
-                for (int k = 0; k < 4; k++)
-                {
-                    var p = cubeCorners[face * 4 + k];
-                    var world = origin + p.X * ax + p.Y * ay + p.Z * az;
-                    output[at] = world.X;
-                    output[at + 1] = world.Y;
-                    output[at + 2] = world.Z;
-                    output[at + 3] = packed;
-                    at += FloatsPerCorner;
-                }
+                packed[axis] = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
             }
+            // Half axes towards the camera's side; corners are summed in the cube mesh's order (x, then y, then z).
+            var hx = (turned & 1) != 0 ? -0.5f * ax : 0.5f * ax;
+            var hy = (turned & 2) != 0 ? -0.5f * ay : 0.5f * ay;
+            var hz = (turned & 4) != 0 ? -0.5f * az : 0.5f * az;
+            // A face turned changes the corners' turning; taking the axes as x, z, y turns them back.
+            bool swap = (BitOperations.PopCount((uint)turned & 7) & 1) != 0 != meshTurnsOtherWay;
+            var o = output.Slice(at, CornersPerCube * FloatsPerCorner);
+            Corner(o, 0, origin + hx + hy + hz, packed[0]);
+            Corner(o, 1, origin + hx - hy - hz, packed[0]);
+            Corner(o, 5, origin - hx + hy + hz, packed[0]);
+            Vector3 farY = origin - hx + hy - hz, farZ = origin - hx - hy + hz;
+            Vector3 xy = origin + hx + hy - hz, zx = origin + hx - hy + hz;
+            float second = packed[1], third = packed[2];
+            if (swap)
+            {
+                // First, second and third axes are x, z and y: far corners and edges of the last two change places.
+                (farY, farZ, second, third) = (farZ, farY, third, second);
+                (xy, zx) = (zx, xy);
+            }
+            Corner(o, 2, farY, second);
+            Corner(o, 3, farZ, third);
+            Corner(o, 4, xy, packed[0]);
+            Corner(o, 6, zx, packed[0]);
+            at += CornersPerCube * FloatsPerCorner;
         }
+    }
+
+    static void Corner(Span<float> output, int corner, Vector3 position, float packed)
+    {
+        var o = output.Slice(corner * FloatsPerCorner, FloatsPerCorner);
+        o[0] = position.X;
+        o[1] = position.Y;
+        o[2] = position.Z;
+        o[3] = packed;
     }
 
     static uint Unorm(float value) => (uint)(value * 255f + 0.5f);

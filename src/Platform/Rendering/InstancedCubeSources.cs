@@ -63,14 +63,17 @@ internal static class InstancedCubeSources
         }
         """;
 
-    /// <summary>Cubes written out face by face, in world space and already shaded: one plain draw for thousands of them.</summary>
+    /// <summary>
+    /// Cubes written out face by face, in world space and already shaded: one plain draw for thousands of them. Faces
+    /// share corners, so each takes its colour flat from its last corner; fragment programs read it by <see cref="Flat"/>.
+    /// </summary>
     public const string WrittenOut = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 3) in vec4 vertexColor;
         uniform mat4 viewProjection;
         out vec3 worldPosition;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             worldPosition = vertexPosition;
@@ -78,4 +81,7 @@ internal static class InstancedCubeSources
             gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
+
+    /// <summary>A batch fragment program that reads its colour flat, as <see cref="WrittenOut"/> gives it.</summary>
+    public static string Flat(string fragment) => fragment.Replace("in vec4 fragColor;", "flat in vec4 fragColor;");
 }

@@ -114,6 +114,29 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    [Fact]
+    public void A_thousand_voxels_in_flight_draw_the_same_written_out_as_instanced()
+    {
+        InWindow(host =>
+        {
+            PixelGates.DrawBench.DrawScenes.All.Single(s => s.name.StartsWith("1,000 voxels", StringComparison.Ordinal)).build();
+            try
+            {
+                RenderShortcuts.writtenOutCubes = false;
+                host.Render();
+                var instanced = host.ReadPixels();
+                RenderShortcuts.Reset();
+                host.Render();
+                Assert.True(RenderShortcuts.instancedLastFrame > 1000, $"only {RenderShortcuts.instancedLastFrame} cubes were written out");
+                AssertSamePixels(instanced, host.ReadPixels());
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+        });
+    }
+
     public static TheoryData<string, float, float, float, bool> Backdrops => new()
     {
         // What lies over the world: its alpha, its size as a share of the screen's, its turn in degrees; whether it hides the world.

@@ -16,12 +16,14 @@ internal static class CanvasRenderer
     {
         if (!canvas.isActiveAndEnabled) return;
         canvas.RefreshRootRect();
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        // Most of a crowd's bars are off the screen: tell so before walking the ancestors or inverting the placement.
+        bool seen = canvas.TryGetRootToScreen(out var rootToScreen);
+        if (!seen || OffScreen(canvas, rootToScreen, screen)) return;
         float alpha = AncestorAlpha(canvas.transform);
         if (alpha <= 0f) return;
         int clips = PushAncestorClips(canvas, surface);
-        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
-        var view = canvas.View();
-        if (view.visible && !OffScreen(canvas, view, screen)) DrawNode(view, canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true, unblended);
+        DrawNode(canvas.View(seen, rootToScreen), canvas.transform, alpha, surface, ScreenSpace.ToRaylib(Screen.height), screen, isCanvasRoot: true, unblended);
         for (int i = 0; i < clips; i++) surface.PopClip();
     }
 
@@ -136,10 +138,10 @@ internal static class CanvasRenderer
     const float OffScreenMargin = 8f;
 
     /// <summary>True for a canvas that keeps within its rectangle while that lies wholly off the screen.</summary>
-    static bool OffScreen(Canvas canvas, in CanvasView view, Rect screen)
+    static bool OffScreen(Canvas canvas, in Matrix3x2 rootToScreen, Rect screen)
     {
-        if (!canvas.keepsWithinRect || !RenderShortcuts.hiddenImagesSkipped || !view.TryGetLocalToScreen(canvas.transform, out var toScreen)) return false;
-        var b = UiGeometry.Bounds(canvas.rectTransform.rect, toScreen);
+        if (!canvas.keepsWithinRect || !RenderShortcuts.hiddenImagesSkipped) return false;
+        var b = UiGeometry.Bounds(canvas.rectTransform.rect, rootToScreen);
         return b.xMax < screen.xMin - OffScreenMargin || b.xMin > screen.xMax + OffScreenMargin
             || b.yMax < screen.yMin - OffScreenMargin || b.yMin > screen.yMax + OffScreenMargin;
     }
