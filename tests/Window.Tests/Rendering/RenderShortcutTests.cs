@@ -8,7 +8,8 @@ namespace PixelGates.Window.Tests.Rendering;
 /// <summary>
 /// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
-/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended)
+/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
+/// interface draws grouped by texture)
 /// draw the same pixels as drawing every object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -235,6 +236,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
             RenderShortcuts.coveredPassesSkipped = false;
+            RenderShortcuts.uiGroupedByTexture = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);
