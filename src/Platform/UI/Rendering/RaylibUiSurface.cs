@@ -21,9 +21,11 @@ internal sealed class RaylibUiSurface : IUiDrawSurface
     /// <summary>Pixels added round a draw's box: rasterising never reaches further than its corners.</summary>
     const float BoxMargin = 1f;
     readonly Rect[] clips = new Rect[MaxClipDepth];
-    readonly List<Waiting> waiting = new();
-    readonly List<int> order = new();
-    readonly TextureGroups groups = new();
+    /// <summary>Quads and glyphs a canvas is expected to draw between clips at most; more grow the lists once.</summary>
+    const int ExpectedDraws = 1024;
+    readonly List<Waiting> waiting = new(ExpectedDraws);
+    readonly List<int> order = new(ExpectedDraws);
+    readonly TextureGroups groups = new(ExpectedDraws);
     int clipDepth, droppedClips;
     bool mirrored;
     Matrix3x2 frame;

@@ -15,10 +15,18 @@ internal sealed class TextureGroups
         public Rect bounds;
     }
 
-    readonly List<Group> groups = new();
-    readonly List<Rect> boxes = new();
+    readonly List<Group> groups;
+    readonly List<Rect> boxes;
     /// <summary>Per draw, the next draw of its group (-1 after the last).</summary>
-    readonly List<int> next = new();
+    readonly List<int> next;
+
+    /// <param name="capacity">Draws a stretch is expected to hold: the lists start that large, so that a screen growing busier for a moment does not grow them mid-run.</param>
+    public TextureGroups(int capacity = 0)
+    {
+        groups = new List<Group>(capacity / 8);
+        boxes = new List<Rect>(capacity);
+        next = new List<int>(capacity);
+    }
 
     /// <summary>Draws added since the last <see cref="Clear"/>.</summary>
     public int Count => boxes.Count;
