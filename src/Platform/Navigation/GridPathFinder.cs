@@ -39,6 +39,14 @@ internal sealed class GridPathFinder
         bool goalOnArea = grid.SamplePosition(to, snap, out var end, out _);
         var (startColumn, startRow) = grid.CellOf(start);
         var (goalColumn, goalRow) = goalOnArea ? grid.CellOf(end) : grid.CellOf(to);
+        if (goalOnArea && grid.IsOpenBetween(startColumn, startRow, goalColumn, goalRow))
+        {
+            // The shortest grid walks stay inside the rectangle of the two cells, so the pulled path is the straight one.
+            path.corners.Add(start);
+            path.corners.Add(end);
+            path.status = NavigationPathStatus.Complete;
+            return true;
+        }
         var graph = new GridSearchGraph(grid, goalColumn, goalRow);
         int startCell = grid.Index(startColumn, startRow);
         bool complete = false;
