@@ -179,11 +179,12 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
             var team = enemyTeams[t];
             var roster = team.units;
             var knownHere = KnownOf(t, team);
-            // Known enemies would be passed over one by one below: a team known to the last unit is passed over whole.
+            // Only enemies not yet known are looked at (adding a known one again would change nothing).
             if (knownHere.count == roster.Count) continue;
+            var unknown = knownHere.unknown.AsSpan(0, roster.Count - knownHere.count);
             int count = team.TryStood(out var stood, out float largestSize)
-                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, knownHere.known, ref near)
-                : UnknownIndices(roster.Count, knownHere.known, ref near);
+                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, unknown, ref near)
+                : AllIndices(unknown, ref near);
             for (int n = 0; n < count; n++)
             {
                 var enemy = roster[near[n]];
@@ -212,51 +213,49 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         note.knownChanges = knownChanges;
         note.MakeRoom(roster.Count);
         note.count = 0;
+        int unknown = 0;
         for (int i = 0; i < roster.Count; i++)
-            if (note.known[i] = known.Contains(roster[i])) note.count++;
+        {
+            if (known.Contains(roster[i])) note.count++;
+            else note.unknown[unknown++] = i;
+        }
         return note;
     }
 
-    /// <summary>Which roster indices of one enemy team are known, and how many.</summary>
+    /// <summary>How many of one enemy team's roster are known, and the roster indices, in order, of the others.</summary>
     sealed class KnownRoster(int room)
     {
         public TeamController? team;
         public int rosterChanges, rosterCount = -1, knownChanges, count;
-        public bool[] known = new bool[room];
+        public int[] unknown = new int[room];
 
         public void MakeRoom(int units)
         {
-            if (known.Length < units) known = new bool[Math.Max(units, known.Length * 2)];
+            if (unknown.Length < units) unknown = new int[Math.Max(units, unknown.Length * 2)];
         }
     }
 
     /// <summary>
-    /// Fills <paramref name="indices"/> with the roster indices, in order, of the units not known and noted within
-    /// <paramref name="far"/> of <paramref name="point"/>; returns how many. Kept out of the senses' long loop, whose many values crowd the
-    /// registers: this pass over the whole roster stays tight.
+    /// Fills <paramref name="indices"/> with those of the <paramref name="candidates"/> (roster indices, in order) whose
+    /// units were noted within <paramref name="far"/> of <paramref name="point"/>; returns how many. Kept out of the
+    /// senses' long loop, whose many values crowd the registers: this pass stays tight.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static int NearIndices(ReadOnlySpan<Vector3> stood, Vector3 point, float far, bool[] known, ref int[] indices)
+    static int NearIndices(ReadOnlySpan<Vector3> stood, Vector3 point, float far, ReadOnlySpan<int> candidates, ref int[] indices)
     {
-        if (indices.Length < stood.Length) indices = new int[Math.Max(stood.Length, indices.Length * 2)];
+        if (indices.Length < candidates.Length) indices = new int[Math.Max(candidates.Length, indices.Length * 2)];
         float farSquared = far * far;
         int count = 0;
-        // Without branches: whether an enemy is known follows no pattern the processor could guess.
-        for (int i = 0; i < stood.Length; i++)
-        {
-            indices[count] = i;
-            count += (known[i] ? 0 : 1) & (Vector3.DistanceSquared(stood[i], point) > farSquared ? 0 : 1);
-        }
+        foreach (int i in candidates)
+            if (!(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[count++] = i;
         return count;
     }
 
-    static int UnknownIndices(int rosterCount, bool[] known, ref int[] indices)
+    static int AllIndices(ReadOnlySpan<int> candidates, ref int[] indices)
     {
-        if (indices.Length < rosterCount) indices = new int[Math.Max(rosterCount, indices.Length * 2)];
-        int count = 0;
-        for (int i = 0; i < rosterCount; i++)
-            if (!known[i]) indices[count++] = i;
-        return count;
+        if (indices.Length < candidates.Length) indices = new int[Math.Max(candidates.Length, indices.Length * 2)];
+        candidates.CopyTo(indices);
+        return candidates.Length;
     }
 
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
