@@ -18,7 +18,6 @@ internal static class QueryBroadPhase
         public bool pending;
         public bool wide;
         public int minX, minZ, maxX, maxZ;
-        public int stamp;
     }
 
     const float CellSize = 4f;
@@ -37,10 +36,13 @@ internal static class QueryBroadPhase
     static readonly List<Collider> wide = new();
     static readonly List<Collider> pending = new();
     static int[] candidates = new int[64];
+    // The candidates of the running query as bits by world-list index: a collider in several cells is met once, and
+    // reading the words in turn gives the indices in order without sorting them.
+    static ulong[] marks = new ulong[1];
+    static int lowestMark, highestMark;
     // The rectangle of cells made together (empty while min > max), and the largest it may grow to.
     static int madeX0 = 1, madeZ0 = 1, madeX1, madeZ1;
     const int MaxMadeCells = 4096;
-    static int stamp;
     // Grows only: every filed collider lies inside it.
     static Vector3 filedMin = new(float.PositiveInfinity), filedMax = new(float.NegativeInfinity);
 
@@ -63,6 +65,7 @@ internal static class QueryBroadPhase
         c.queryEntry = new Entry { filed = true, pending = true, minX = 1, maxX = 0 };
         // A query meets each collider once at most: room for all of them now rather than during a query.
         if (candidates.Length < PhysicsWorld.colliders.Count + 1) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, PhysicsWorld.colliders.Count + 1));
+        if (marks.Length * 64 < PhysicsWorld.colliders.Count + 1) Array.Resize(ref marks, Math.Max(marks.Length * 2, PhysicsWorld.colliders.Count / 64 + 1));
         pending.Add(c);
     }
 
@@ -268,7 +271,8 @@ internal static class QueryBroadPhase
 
     static int StartCandidates()
     {
-        if (++stamp == 0) stamp = 1;
+        lowestMark = int.MaxValue;
+        highestMark = -1;
         int count = 0;
         AddAll(wide, ref count);
         return count;
@@ -278,23 +282,41 @@ internal static class QueryBroadPhase
     {
         for (int i = 0; i < list.Count; i++)
         {
-            var c = list[i];
-            if (c.queryEntry.stamp == stamp) continue;
-            c.queryEntry.stamp = stamp;
-            if (count == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-            candidates[count++] = c.worldIndex;
+            int index = list[i].worldIndex, word = index >> 6;
+            ulong bit = 1UL << index;
+            if (word >= marks.Length) Array.Resize(ref marks, Math.Max(marks.Length * 2, word + 1));
+            if ((marks[word] & bit) != 0) continue;
+            marks[word] |= bit;
+            lowestMark = Math.Min(lowestMark, word);
+            highestMark = Math.Max(highestMark, word);
+            count++;
         }
     }
 
+    /// <summary>The marked indices in order; the marks are cleared for the next query.</summary>
     static ReadOnlySpan<int> Finish(int count)
     {
-        var span = candidates.AsSpan(0, count);
-        span.Sort();
-        return span;
+        if (candidates.Length < count) Array.Resize(ref candidates, Math.Max(count, candidates.Length * 2));
+        int n = 0;
+        for (int word = lowestMark; word <= highestMark; word++)
+        {
+            ulong bits = marks[word];
+            marks[word] = 0;
+            while (bits != 0)
+            {
+                candidates[n++] = word * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
+        }
+        highestMark = -1;
+        return candidates.AsSpan(0, n);
     }
 
     static ReadOnlySpan<int> All()
     {
+        // A query may give up on the cells after marking the wide colliders.
+        for (int word = Math.Max(lowestMark, 0); word <= highestMark; word++) marks[word] = 0;
+        highestMark = -1;
         int n = PhysicsWorld.colliders.Count;
         if (candidates.Length < n) Array.Resize(ref candidates, Math.Max(n, candidates.Length * 2));
         for (int i = 0; i < n; i++) candidates[i] = i;
