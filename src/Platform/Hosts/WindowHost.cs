@@ -188,9 +188,11 @@ public sealed class WindowHost : IHost
         RenderTargets();
         t = DrawProfile.Lap(FrameStage.World, t);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         var passes = RenderPasses.InOrder();
-        for (int i = 0; i < passes.Count; i++)
+        int cover = CoveringPass(passes);
+        // A pass that paints the whole screen opaquely hides the clear and every pass before it.
+        if (cover < 0) Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        for (int i = Math.Max(cover, 0); i < passes.Count; i++)
         {
             RenderPass(passes[i]);
             t = DrawProfile.Lap(StageOf(passes[i]), t);
@@ -217,6 +219,30 @@ public sealed class WindowHost : IHost
         Raylib.EndDrawing();
         DrawProfile.Lap(FrameStage.Present, t);
         DrawProfile.FrameDone();
+    }
+
+    /// <summary>The last pass that covers the whole game screen; -1 when none does or the shortcut is off.</summary>
+    int CoveringPass(IReadOnlyList<IRenderPass> passes)
+    {
+        int cover = -1;
+        if (RenderShortcuts.coveredPassesSkipped)
+            for (int i = passes.Count - 1; i >= 0 && cover < 0; i--)
+                if (Covers(passes[i])) cover = i;
+        RenderShortcuts.coveredPassesLastFrame = Math.Max(cover, 0);
+        return cover;
+    }
+
+    bool Covers(IRenderPass pass)
+    {
+        try
+        {
+            return pass.CoversScreen();
+        }
+        catch (Exception e)
+        {
+            if (failedPasses.Add(pass)) Log.Error($"Render pass {pass.GetType().Name} failed: {e}");
+            return false;
+        }
     }
 
     static FrameStage StageOf(IRenderPass pass) => pass switch

@@ -17,7 +17,8 @@ namespace PixelGates.Platform;
 /// +x, +y and +z faces, each turned onto its opposite where that one is the side the camera is on, so the GL
 /// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
 /// On a software GL every instance costs a pass of its own through the vertex stage, so the cubes are rather
-/// written out here, by those same faces and shading, into one vertex list drawn by a plain call.
+/// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
+/// share their seven corners, and each face's colour sits on its own corner, the last of both its triangles.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
@@ -27,8 +28,11 @@ internal sealed class CubeInstancer : IDisposable
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
     const int GlUnsignedByte = 0x1401;
-    /// <summary>A written-out cube: three faces of four corners, each corner a position and a packed colour.</summary>
-    const int CornersPerCube = 12, IndicesPerCube = 18, FloatsPerCorner = 4;
+    /// <summary>
+    /// A written-out cube: the seven corners of its three faces, each a position and a packed colour, in the order
+    /// of <see cref="CornerFlips"/>; the triangles of its faces index them.
+    /// </summary>
+    const int CornersPerCube = 7, IndicesPerCube = 18, FloatsPerCorner = 4;
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
     const int CubesPerDraw = 4096;
@@ -48,7 +52,18 @@ internal sealed class CubeInstancer : IDisposable
     uint writtenVao, writtenBuffer, writtenIndexBuffer;
     bool canWriteOut;
     readonly float[] corners = new float[CubesPerDraw * CornersPerCube * FloatsPerCorner];
+    readonly ushort[] cornerIndices = new ushort[CubesPerDraw * IndicesPerCube];
     static readonly Vector3[] cubeCorners = PrimitiveMeshes.Cube.vertices;
+
+    /// <summary>
+    /// The corners of a written-out cube by the axes (bits x, y, z) along which each lies across from the corner
+    /// nearest the camera: that corner, the three beside it, then the far corners of the x, y and z faces, which
+    /// carry those faces' colours.
+    /// </summary>
+    static readonly int[] CornerFlips = [0, 1, 2, 4, 6, 5, 3];
+
+    /// <summary>Per set of turned faces (bits x, y, z), the written-out cube's 18 corner indices: two triangles per face.</summary>
+    static readonly byte[] faceTriangles = FaceTriangles();
     int instanceCapacity, indexCount, facingIndexCount;
     bool facingBound;
     bool loaded;
@@ -98,23 +113,11 @@ internal sealed class CubeInstancer : IDisposable
     /// <summary>The programs and buffers of written-out cubes; without them cubes stay instanced.</summary>
     unsafe void LoadWrittenOut()
     {
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.BatchFragment, out writtenClipped)) return;
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, ShaderSources.UnclippedFragment, out writtenUnclipped))
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.WrittenOutClippedFragment, out writtenClipped)) return;
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.WrittenOutUnclippedFragment, out writtenUnclipped))
         {
             writtenClipped.Unload();
             return;
-        }
-        // Each face's corners run as the cube mesh's do: (0, 1, 2) and (0, 2, 3).
-        var indices = new ushort[CubesPerDraw * IndicesPerCube];
-        for (int face = 0; face < CubesPerDraw * 3; face++)
-        {
-            int at = face * 6, first = face * 4;
-            indices[at] = (ushort)first;
-            indices[at + 1] = (ushort)(first + 1);
-            indices[at + 2] = (ushort)(first + 2);
-            indices[at + 3] = (ushort)first;
-            indices[at + 4] = (ushort)(first + 2);
-            indices[at + 5] = (ushort)(first + 3);
         }
         writtenVao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(writtenVao);
@@ -123,10 +126,46 @@ internal sealed class CubeInstancer : IDisposable
         Rlgl.EnableVertexAttribute(InstancedCubeSources.PositionLocation);
         Rlgl.SetVertexAttribute(InstancedCubeSources.WrittenColorLocation, 4, GlUnsignedByte, true, CornerStride, 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(InstancedCubeSources.WrittenColorLocation);
-        fixed (ushort* i = indices) writtenIndexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        writtenIndexBuffer = Rlgl.LoadVertexBufferElement(null, cornerIndices.Length * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         canWriteOut = true;
     }
+
+    /// <summary>
+    /// Each face's corners run around as the cube mesh's do, so its triangles keep their winding; each face is cut
+    /// along its diagonal from the near corner, so that its own far corner ends both its triangles.
+    /// </summary>
+    static byte[] FaceTriangles()
+    {
+        var result = new byte[8 * IndicesPerCube];
+        Span<byte> around = stackalloc byte[4];
+        for (int turned = 0; turned < 8; turned++)
+        {
+            var near = NearCorner(turned);
+            int at = turned * IndicesPerCube;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                int face = 2 * axis + ((turned >> axis) & 1);
+                int nearAt = 0;
+                for (int k = 0; k < 4; k++)
+                {
+                    around[k] = (byte)Array.IndexOf(CornerFlips, Flips(cubeCorners[face * 4 + k], near));
+                    if (around[k] == 0) nearAt = k;
+                }
+                byte c = around[nearAt], p = around[(nearAt + 1) % 4], e = around[(nearAt + 2) % 4], q = around[(nearAt + 3) % 4];
+                result[at++] = c; result[at++] = p; result[at++] = e;
+                result[at++] = q; result[at++] = c; result[at++] = e;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The corner of the cube on the camera's side of each axis: the faces drawn, turned or not, meet there.</summary>
+    static Vector3 NearCorner(int turned) => new(
+        (turned & 1) != 0 ? -0.5f : 0.5f, (turned & 2) != 0 ? -0.5f : 0.5f, (turned & 4) != 0 ? -0.5f : 0.5f);
+
+    static int Flips(Vector3 corner, Vector3 near) =>
+        (corner.X != near.X ? 1 : 0) | (corner.Y != near.Y ? 2 : 0) | (corner.Z != near.Z ? 4 : 0);
 
     /// <summary>The triangles of the cube's +x, +y and +z faces (its faces 0, 2 and 4, six indices each).</summary>
     static ushort[] FacingIndices(int[] triangles)
@@ -270,6 +309,8 @@ internal sealed class CubeInstancer : IDisposable
                     WriteOut(group, first, count);
                     fixed (float* data = corners)
                         Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
+                    fixed (ushort* indices = cornerIndices)
+                        Rlgl.UpdateVertexBufferElements(writtenIndexBuffer, indices, count * IndicesPerCube * sizeof(ushort), 0);
                     Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
                 }
                 continue;
@@ -302,7 +343,9 @@ internal sealed class CubeInstancer : IDisposable
         var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
         var data = group.data;
         var output = corners.AsSpan();
-        int at = 0;
+        var indices = cornerIndices.AsSpan();
+        Span<float> faceColors = stackalloc float[3];
+        int at = 0, indexAt = 0;
         for (int c = first; c < first + count; c++)
         {
             var d = data.AsSpan(c * FloatsPerInstance, FloatsPerInstance);
@@ -321,19 +364,24 @@ internal sealed class CubeInstancer : IDisposable
                 float diffuse = MathF.Max(-Vector3.Dot(normal, light), 0f);
                 var shade = Vector3.Lerp(Vector3.One, ambient + lightColor * diffuse, lit);
                 var color = Vector3.Clamp(rgb * shade + new Vector3(emission), Vector3.Zero, Vector3.One);
-                float packed = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
-                int face = 2 * axis + (turn ? 1 : 0);
-                for (int k = 0; k < 4; k++)
-                {
-                    var p = cubeCorners[face * 4 + k];
-                    var world = origin + p.X * ax + p.Y * ay + p.Z * az;
-                    output[at] = world.X;
-                    output[at + 1] = world.Y;
-                    output[at + 2] = world.Z;
-                    output[at + 3] = packed;
-                    at += FloatsPerCorner;
-                }
+                faceColors[axis] = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
             }
+            int firstCorner = (c - first) * CornersPerCube;
+            var near = NearCorner(turned);
+            for (int k = 0; k < CornersPerCube; k++)
+            {
+                int flips = CornerFlips[k];
+                var p = new Vector3((flips & 1) != 0 ? -near.X : near.X, (flips & 2) != 0 ? -near.Y : near.Y, (flips & 4) != 0 ? -near.Z : near.Z);
+                var world = origin + p.X * ax + p.Y * ay + p.Z * az;
+                output[at] = world.X;
+                output[at + 1] = world.Y;
+                output[at + 2] = world.Z;
+                // Only the faces' far corners end triangles; the others' colours are never drawn.
+                output[at + 3] = faceColors[k >= 4 ? k - 4 : 0];
+                at += FloatsPerCorner;
+            }
+            var triangles = faceTriangles.AsSpan(turned * IndicesPerCube, IndicesPerCube);
+            for (int k = 0; k < IndicesPerCube; k++) indices[indexAt++] = (ushort)(firstCorner + triangles[k]);
         }
     }
 

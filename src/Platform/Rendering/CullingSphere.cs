@@ -16,12 +16,15 @@ public sealed class CullingSphere : Behaviour
     readonly List<Renderer> covered = new();
     int testedBuild = -1;
     bool mayShow;
+    /// <summary>This object's count of moves below it when every covered renderer was last known to lie below it.</summary>
+    int allBelowAt;
 
     protected override void OnEnable()
     {
         covered.Clear();
         gameObject.GetComponentsInChildren(covered, includeInactive: true);
         foreach (var r in covered) r.cullingSphere = this;
+        allBelowAt = transform.descendantsMoved;
     }
 
     protected override void OnDisable()
@@ -36,15 +39,26 @@ public sealed class CullingSphere : Behaviour
     {
         if (testedBuild == build) return mayShow;
         testedBuild = build;
-        var m = transform.LocalToWorld;
+        var own = transform;
+        if (own.descendantsMoved != allBelowAt && AllCoveredBelow()) allBelowAt = own.descendantsMoved;
+        var m = own.LocalToWorld;
         float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
         mayShow = frustum.MayShow(m.Translation, MathF.Abs(radius) * scale);
         return mayShow;
     }
 
-    /// <summary>Whether <paramref name="renderer"/> still lies below this object.</summary>
-    internal bool Covers(Renderer renderer)
+    /// <summary>Whether <paramref name="renderer"/> (one it covers) still lies below this object; after <see cref="MayShow"/> of the same build.</summary>
+    internal bool Covers(Renderer renderer) => transform.descendantsMoved == allBelowAt || IsBelow(renderer);
+
+    bool AllCoveredBelow()
+    {
+        foreach (var r in covered)
+            if (r.cullingSphere == this && !IsBelow(r)) return false;
+        return true;
+    }
+
+    bool IsBelow(Renderer renderer)
     {
         var own = transform;
         for (var t = renderer.transform; t is not null; t = t.parent)

@@ -25,16 +25,15 @@ internal sealed class DrawList
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
         int mask = camera.cullingMask;
-        var all = RendererRegistry.All;
         int build = ++builds;
-        for (int i = 0; i < all.Count; i++)
+        foreach (ref readonly var entry in RendererRegistry.All)
         {
-            var r = all[i];
-            if (culling && r.cullingSphere is { } sphere && !sphere.MayShow(frustum, build) && sphere.Covers(r))
+            if (culling && entry.sphere is { } sphere && !sphere.MayShow(frustum, build) && sphere.Covers(entry.renderer))
             {
                 RenderShortcuts.culledLastFrame++;
                 continue;
             }
+            var r = entry.renderer;
             if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
             var model = r.transform.LocalToWorld;
             if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))

@@ -14,6 +14,12 @@ internal static class InstancedCubeSources
     public const int ModelRowLocation = 10;
     public const int ColorLocation = 14;
     public const int LookLocation = 15;
+    /// <summary>The batch's fragment programs, taking the written-out cubes' colour unblended across each triangle.</summary>
+    public static readonly string WrittenOutClippedFragment = FlatColour(ShaderSources.BatchFragment);
+    public static readonly string WrittenOutUnclippedFragment = FlatColour(ShaderSources.UnclippedFragment);
+
+    static string FlatColour(string fragment) => fragment.Replace("in vec4 fragColor;", "flat in vec4 fragColor;");
+
     /// <summary>The packed colour of a written-out cube's corner, where Raylib binds vertex colours.</summary>
     public const int WrittenColorLocation = 3;
 
@@ -63,14 +69,17 @@ internal static class InstancedCubeSources
         }
         """;
 
-    /// <summary>Cubes written out face by face, in world space and already shaded: one plain draw for thousands of them.</summary>
+    /// <summary>
+    /// Cubes written out in world space and already shaded: one plain draw for thousands of them. A face's colour
+    /// rides on the last corner of each of its triangles (its corner of no other face), so faces share corners.
+    /// </summary>
     public const string WrittenOut = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 3) in vec4 vertexColor;
         uniform mat4 viewProjection;
         out vec3 worldPosition;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             worldPosition = vertexPosition;

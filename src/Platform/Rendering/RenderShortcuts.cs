@@ -45,6 +45,15 @@ internal static class RenderShortcuts
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
+    /// <summary>
+    /// The clear and the passes that a canvas's opaque full-screen backdrop hides left undrawn, and that backdrop
+    /// drawn without blending.
+    /// </summary>
+    public static bool coveredPassesSkipped = true;
+
+    /// <summary>Passes left undrawn in the last rendered frame because a later one covered the screen (for tests).</summary>
+    public static int coveredPassesLastFrame;
+
     public static void Reset()
     {
         instancedCubes = true;
@@ -59,5 +68,6 @@ internal static class RenderShortcuts
         flatLitMeshes = true;
         facingCubeFaces = true;
         writtenOutCubes = true;
+        coveredPassesSkipped = true;
     }
 }

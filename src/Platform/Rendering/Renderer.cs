@@ -22,8 +22,18 @@ public abstract class Renderer : Behaviour
     /// <summary>Position in the list of drawn renderers, or -1.</summary>
     internal int registryIndex = -1;
 
+    CullingSphere? cullingSphereValue;
+
     /// <summary>The enabled sphere above that promises to hold this renderer, if any.</summary>
-    internal CullingSphere? cullingSphere;
+    internal CullingSphere? cullingSphere
+    {
+        get => cullingSphereValue;
+        set
+        {
+            cullingSphereValue = value;
+            RendererRegistry.SphereChanged(this);
+        }
+    }
 
     /// <summary>Among transparent renderers, lower orders draw first (under higher ones).</summary>
     public int sortingOrder;

@@ -13,4 +13,10 @@ public interface IRenderPass
     int SubOrder => 0;
 
     void Render();
+
+    /// <summary>
+    /// Whether this frame's drawing of the pass paints every pixel of the game screen opaquely, so that nothing
+    /// drawn before it shows; asked just before the frame's passes draw.
+    /// </summary>
+    bool CoversScreen() => false;
 }

@@ -183,6 +183,7 @@ public sealed class Transform : Component
             ws = lossyScale;
         }
         parentValue?.children.Remove(this);
+        NoteLeaving();
         parentValue = newParent;
         newParent?.children.Add(this);
         MarkDirty();
@@ -202,7 +203,19 @@ public sealed class Transform : Component
     internal void DetachFromParentForDestroy()
     {
         parentValue?.children.Remove(this);
+        NoteLeaving();
         parentValue = null;
+    }
+
+    /// <summary>
+    /// Counts, on this object and every one above it, that something below left them (or moved within): a
+    /// <see cref="CullingSphere"/> whose count stands still knows without a walk that its renderers are still below it.
+    /// </summary>
+    internal int descendantsMoved;
+
+    void NoteLeaving()
+    {
+        for (var t = parentValue; t is not null; t = t.parentValue) t.descendantsMoved++;
     }
 
     public int GetSiblingIndex() => parentValue is null ? World.RootIndex(gameObject) : parentValue.children.IndexOf(this);

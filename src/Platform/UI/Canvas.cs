@@ -129,13 +129,25 @@ public sealed class Canvas : Behaviour
         View().TryGetLocalToScreen(element, out localToScreen);
 
     /// <summary>How the canvas lies on the screen now; valid while nothing moves (one render pass, one raycast).</summary>
-    internal CanvasView View()
+    internal CanvasView View() => View(TryGetRootToScreen(out var rootToScreen), rootToScreen);
+
+    /// <summary>The view of <see cref="View()"/> from the map <see cref="TryGetRootToScreen"/> answered.</summary>
+    internal CanvasView View(bool seen, in Matrix3x2 rootToScreen) =>
+        IsFlat ? CanvasView.Flat : new CanvasView(flat: false, transform.WorldToLocal, rootToScreen, seen);
+
+    /// <summary>
+    /// The map from the canvas's own rectangle to game screen pixels; false when the canvas cannot be seen. Cheaper
+    /// than the whole <see cref="View()"/>, so that a world-space canvas off the screen is told apart quickly.
+    /// </summary>
+    internal bool TryGetRootToScreen(out Matrix3x2 rootToScreen)
     {
-        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay || Projection is null) return CanvasView.Flat;
-        var root = transform;
-        bool seen = TryGetCanvasToScreen(root, out var canvasToScreen);
-        return new CanvasView(flat: false, root.WorldToLocal, canvasToScreen, seen);
+        if (!IsFlat) return TryGetCanvasToScreen(transform, out rootToScreen);
+        var m = transform.LocalToWorld;
+        rootToScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        return true;
     }
+
+    bool IsFlat => renderMode == CanvasRenderMode.ScreenSpaceOverlay || Projection is null;
 
     /// <summary>Linearises the camera's projection at the canvas: good for canvases small against their distance.</summary>
     bool TryGetCanvasToScreen(Transform root, out Matrix3x2 canvasToScreen)

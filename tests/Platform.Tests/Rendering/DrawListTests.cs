@@ -104,6 +104,30 @@ public sealed class DrawListTests : EngineFixture
     }
 
     [Fact]
+    public void A_renderer_whose_ancestor_leaves_the_sphere_is_drawn_until_it_comes_back()
+    {
+        var group = new GameObject("group");
+        group.transform.position = new Vector3(0f, 0f, -5f); // behind the camera
+        var arm = new GameObject("arm", group.transform);
+        var hand = new GameObject("hand", arm.transform).AddComponent<MeshRenderer>();
+        hand.mesh = Mesh.Quad();
+        var body = new GameObject("body", group.transform).AddComponent<MeshRenderer>();
+        body.mesh = Mesh.Quad();
+        group.AddComponent<CullingSphere>().radius = 1f;
+        Assert.Empty(Opaque(culling: true));
+
+        // Moved within the group, still held; the arm carried off, its hand with it.
+        hand.transform.SetParent(body.transform, worldPositionStays: true);
+        Assert.Empty(Opaque(culling: true));
+        hand.transform.SetParent(arm.transform, worldPositionStays: true);
+        arm.transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal(new[] { "hand" }, Opaque(culling: true));
+
+        arm.transform.SetParent(group.transform, worldPositionStays: true);
+        Assert.Empty(Opaque(culling: true));
+    }
+
+    [Fact]
     public void Renderers_with_nothing_to_draw_are_skipped()
     {
         Cube("empty").mesh = new Mesh();

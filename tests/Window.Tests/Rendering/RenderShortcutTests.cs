@@ -8,8 +8,8 @@ namespace PixelGates.Window.Tests.Rendering;
 /// <summary>
 /// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
-/// and their bars out of sight left out) draw the same pixels as drawing every
-/// object on its own: each scene's frame is drawn both ways from one game state and compared.
+/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended)
+/// draw the same pixels as drawing every object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RenderShortcutTests : WindowFixture
@@ -113,6 +113,87 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    public static TheoryData<string, float, float, float, bool> Backdrops => new()
+    {
+        // What lies over the world: its alpha, its size as a share of the screen's, its turn in degrees; whether it hides the world.
+        { "opaque, the screen's size", 1f, 1f, 0f, true },
+        { "opaque, larger than the screen", 1f, 1.5f, 0f, true },
+        { "translucent", 0.6f, 1f, 0f, false },
+        { "opaque, short of the edges", 1f, 0.97f, 0f, false },
+        { "opaque, turned: its bounds cover the screen, its corners do not", 1f, 1f, 10f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backdrops))]
+    public void An_image_over_the_whole_screen_leaves_the_world_and_the_clear_undrawn_only_where_it_hides_them(string backdrop, float alpha, float size, float turn, bool hides)
+    {
+        InWindow(host =>
+        {
+            var red = new Color(0.9f, 0.1f, 0.1f);
+            var camera = MakeCamera(new Vector3(0f, 0f, -10f), red, Vector3.Zero);
+            MakeRenderer("Cube", Mesh.Cube(), Vector3.Zero, new Material(Shader.Lit) { color = new Color(0.1f, 0.8f, 0.2f) });
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var rect = new GameObject("Backdrop", canvas.transform).AddComponent<RectTransform>();
+            rect.sizeDelta = new Vector2(Screen.width, Screen.height) * size;
+            rect.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+            var image = rect.gameObject.AddComponent<Image>();
+            image.color = new Color(0.2f, 0.4f, 0.9f, alpha);
+            Engine.Frames(2);
+
+            RenderShortcuts.coveredPassesSkipped = false;
+            host.Render();
+            var plain = host.ReadPixels();
+            try
+            {
+                // A frame of other colours first: a clear or a world wrongly left out would leave them showing.
+                camera.backgroundColor = new Color(1f, 0f, 1f);
+                image.enabled = false;
+                host.Render();
+                camera.backgroundColor = red;
+                image.enabled = true;
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+            host.Render();
+
+            Assert.True(hides == RenderShortcuts.coveredPassesLastFrame > 0, $"{backdrop}: {RenderShortcuts.coveredPassesLastFrame} passes left out");
+            AssertSamePixels(plain, host.ReadPixels());
+        });
+    }
+
+    [Fact]
+    public void The_home_screen_draws_the_same_with_the_board_under_its_sky_left_undrawn()
+    {
+        InWindowWithFreshData(host =>
+        {
+            var scene = PuzzleGameScene.Build();
+            Engine.Frames(150);
+            Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+            var sky = scene.screen.sky.gameObject;
+
+            RenderShortcuts.coveredPassesSkipped = false;
+            host.Render();
+            var plain = host.ReadPixels();
+            try
+            {
+                // Without the sky the board camera's clear shows: a frame drawn under the sky must not keep it.
+                sky.SetActive(false);
+                host.Render();
+                sky.SetActive(true);
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+            host.Render();
+
+            Assert.True(RenderShortcuts.coveredPassesLastFrame > 0, "the world was drawn under the sky");
+            AssertSamePixels(plain, host.ReadPixels());
+        });
+    }
+
     /// <summary>The current state drawn without the shortcuts, then with them; the game does not advance in between.</summary>
     static (FrameImage plain, FrameImage fast) DrawnBothWays(WindowHost host)
     {
@@ -130,6 +211,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
+            RenderShortcuts.coveredPassesSkipped = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);

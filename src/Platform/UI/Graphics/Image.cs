@@ -31,12 +31,15 @@ public sealed class Image : Graphic
     /// <summary>Direction of a radial fill.</summary>
     public bool fillClockwise { get; set; } = true;
 
+    /// <summary>Whether the image shows its whole sprite over its whole rectangle (not a partial fill).</summary>
+    internal bool DrawsWholeRect => type == ImageType.Simple || (fillMethod != FillMethod.Radial360 && fillAmountValue >= 1f);
+
     internal override void Draw(IUiDrawSurface surface, Rect rect, float alpha)
     {
         var c = DrawColor(alpha);
         if (c.a <= 0f) return;
         var s = sprite ?? Sprite.white;
-        if (type == ImageType.Simple || (fillMethod != FillMethod.Radial360 && fillAmountValue >= 1f))
+        if (DrawsWholeRect)
         {
             surface.DrawQuad(s, new Rect(0f, 0f, rect.width, rect.height), new Rect(0f, 0f, 1f, 1f), c);
             return;

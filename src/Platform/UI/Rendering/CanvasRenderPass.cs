@@ -4,10 +4,23 @@ namespace PixelGates.Platform;
 internal sealed class CanvasRenderPass : IRenderPass
 {
     readonly Canvas canvas;
+    /// <summary>The full-screen opaque graphic found by <see cref="CoversScreen"/> this frame, drawn unblended.</summary>
+    Graphic? backdrop;
 
     public CanvasRenderPass(Canvas canvas) => this.canvas = canvas;
 
     public int Order => canvas.RenderOrder;
 
-    public void Render() => CanvasRenderer.Draw(canvas, RaylibUiSurface.Instance);
+    public bool CoversScreen()
+    {
+        backdrop = CanvasRenderer.FindBackdrop(canvas);
+        return backdrop is not null;
+    }
+
+    public void Render()
+    {
+        var unblended = RenderShortcuts.coveredPassesSkipped ? backdrop : null;
+        backdrop = null;
+        CanvasRenderer.Draw(canvas, RaylibUiSurface.Instance, unblended);
+    }
 }

@@ -24,4 +24,7 @@ internal interface IUiDrawSurface
     /// <summary>Clips what follows to a screen rectangle (bottom-left origin) inside the current clip.</summary>
     void PushClip(Rect screenRect);
     void PopClip();
+
+    /// <summary>Turns blending off (and on again) around a graphic known to be opaque: the same pixels at less cost.</summary>
+    void Blending(bool on) { }
 }

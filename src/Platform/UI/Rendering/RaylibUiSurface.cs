@@ -75,6 +75,14 @@ internal sealed class RaylibUiSurface : IUiDrawSurface
         RL.DrawTextCodepoint(f, codepoint, topLeft, fontSize * drawSizePerEm, ToRaylib(color));
     }
 
+    public void Blending(bool on)
+    {
+        // A change of blending applies to the whole batch: end it first.
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
     public void PushClip(Rect screenRect)
     {
         if (clipDepth == MaxClipDepth)

@@ -16,6 +16,7 @@ internal static class SpriteTextures
     {
         public RlTexture texture;
         public bool smooth;
+        public bool opaque;
         public bool sampledNearest;
     }
 
@@ -58,6 +59,27 @@ internal static class SpriteTextures
         if (!TryGet(path, out var texture)) return WhiteFor(shared, out region);
         region = sprite.pixelRegion;
         return texture;
+    }
+
+    /// <summary>
+    /// Whether every pixel a sprite shows is opaque: plain white, and files loaded on their own whose pixels all are
+    /// (the atlas's files and textures are not looked at).
+    /// </summary>
+    public static bool IsOpaque(Sprite sprite)
+    {
+        if (sprite.texture is not null) return false;
+        if (sprite.isWhite) return true;
+        var path = sprite.texturePath!;
+        if (RenderShortcuts.spriteAtlas && PlaceOf(path) is not null) return false;
+        return TryGet(path, out _) && loaded[path].opaque;
+    }
+
+    /// <param name="pixels">RGBA, 8 bits a channel: alpha is the top byte.</param>
+    static unsafe bool Opaque(uint* pixels, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (pixels[i] < 0xFF000000u) return false;
+        return true;
     }
 
     static RlTexture WhiteFor(bool shared, out Rect region)
@@ -112,6 +134,7 @@ internal static class SpriteTextures
         {
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             entry.smooth = SmoothPixels.Check((uint*)image.Data, image.Width, image.Height);
+            entry.opaque = Opaque((uint*)image.Data, image.Width * image.Height);
             entry.texture = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
         }
