@@ -89,9 +89,10 @@ internal static class QueryBroadPhase
 
     /// <summary>
     /// World-list indices of the colliders a ray (unit direction) or a sphere of <paramref name="radius"/> moved
-    /// along it may touch; <paramref name="everyCollider"/> tells that the grid was not used.
+    /// along it may touch, of those the query accepts (by layer, triggers only when seen); <paramref name="everyCollider"/>
+    /// tells that the grid was not used (every collider, accepted or not).
     /// </summary>
-    public static ReadOnlySpan<int> NearRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, out bool everyCollider)
+    public static ReadOnlySpan<int> NearRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, int layerMask, bool triggers, out bool everyCollider)
     {
         everyCollider = true;
         if (!Usable() || !Finite(origin) || !Finite(direction)) return All();
@@ -104,7 +105,7 @@ internal static class QueryBroadPhase
             direction.Z == 0f ? origin.Z : origin.Z + direction.Z * maxDistance);
         var segMin = Vector3.Max(Vector3.Min(origin, end) - new Vector3(grow), lo);
         var segMax = Vector3.Min(Vector3.Max(origin, end) + new Vector3(grow), hi);
-        int count = StartCandidates();
+        int count = StartCandidates(layerMask, triggers);
         everyCollider = false;
         if (!(segMin.X <= segMax.X && segMin.Z <= segMax.Z)) return Finish(count);
         if (!CellRange(segMin, segMax, out int x0, out int z0, out int x1, out int z1))
@@ -120,7 +121,7 @@ internal static class QueryBroadPhase
                 new Vector3(x * CellSize - grow, lo.Y, z * CellSize - grow),
                 new Vector3((x + 1) * CellSize + grow, hi.Y, (z + 1) * CellSize + grow));
             if (!RayCasts.Aabb(origin, direction, box, maxDistance)) continue;
-            AddAll(list, ref count);
+            AddAll(list, ref count, layerMask, triggers);
         }
         return Finish(count);
     }
@@ -131,12 +132,12 @@ internal static class QueryBroadPhase
         if (!Usable() || !Finite(area.min) || !Finite(area.max)) return All();
         var min = Vector3.Max(area.min - new Vector3(CellMargin), filedMin);
         var max = Vector3.Min(area.max + new Vector3(CellMargin), filedMax);
-        int count = StartCandidates();
+        int count = StartCandidates(AnyLayer, true);
         if (!(min.X <= max.X && min.Z <= max.Z)) return Finish(count);
         if (!CellRange(min, max, out int x0, out int z0, out int x1, out int z1)) return All();
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            if (cells.TryGetValue(Key(x, z), out var list)) AddAll(list, ref count);
+            if (cells.TryGetValue(Key(x, z), out var list)) AddAll(list, ref count, AnyLayer, true);
         return Finish(count);
     }
 
@@ -269,20 +270,26 @@ internal static class QueryBroadPhase
 
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    static int StartCandidates()
+    const int AnyLayer = ~0;
+
+    static int StartCandidates(int layerMask, bool triggers)
     {
         lowestMark = int.MaxValue;
         highestMark = -1;
         int count = 0;
-        AddAll(wide, ref count);
+        AddAll(wide, ref count, layerMask, triggers);
         return count;
     }
 
-    static void AddAll(List<Collider> list, ref int count)
+    // Colliders the query would turn away are left out here, so that their shapes are never brought up to date for it.
+    static void AddAll(List<Collider> list, ref int count, int layerMask, bool triggers)
     {
+        bool filter = layerMask != AnyLayer || !triggers;
         for (int i = 0; i < list.Count; i++)
         {
-            int index = list[i].worldIndex, word = index >> 6;
+            var c = list[i];
+            if (filter && !Physics.Accepts(c, layerMask, triggers)) continue;
+            int index = c.worldIndex, word = index >> 6;
             ulong bit = 1UL << index;
             if (word >= marks.Length) Array.Resize(ref marks, Math.Max(marks.Length * 2, word + 1));
             if ((marks[word] & bit) != 0) continue;
