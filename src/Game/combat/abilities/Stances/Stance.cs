@@ -23,6 +23,11 @@ public class Stance : Behaviour
 
     public int Priority => basePriority;
 
+    string? typeName;
+
+    /// <summary>The stance's full type name, kept: the runtime makes a type's name again once its cache of the type was collected.</summary>
+    public string TypeName => typeName ??= GetType().FullName ?? "";
+
     public UnitProfile unitProfile => unit.profile;
 
     public void Init(BattleUnit unit)
