@@ -168,28 +168,12 @@ public sealed class Camera : Behaviour
         }
     }
 
-    float TanHalfFov => MathF.Tan(fieldOfView * MathF.PI / 360f);
+    internal float TanHalfFov => MathF.Tan(fieldOfView * MathF.PI / 360f);
 
     // ---- Conversions ----
 
     /// <summary>Viewport x and y (0..1 over the viewport) and the distance along the camera's forward.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 worldPoint)
-    {
-        var p = Vector3.Transform(worldPoint - transform.position, Quaternion.Inverse(transform.rotation));
-        float halfHeight, halfWidth;
-        if (orthographic)
-        {
-            halfHeight = orthographicSize;
-        }
-        else
-        {
-            // A point on the camera plane has no projection; keep it finite.
-            float z = MathF.Abs(p.Z) < 1e-7f ? 1e-7f : p.Z;
-            halfHeight = z * TanHalfFov;
-        }
-        halfWidth = halfHeight * aspect;
-        return new Vector3(0.5f + 0.5f * p.X / halfWidth, 0.5f + 0.5f * p.Y / halfHeight, p.Z);
-    }
+    public Vector3 WorldToViewportPoint(Vector3 worldPoint) => new ScreenProjection(this).ToViewport(worldPoint);
 
     /// <summary>The world point at viewport x and y (0..1) and the distance z along the camera's forward.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
@@ -202,12 +186,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Screen pixels (bottom-left origin) and the distance along the camera's forward.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
-    {
-        var v = WorldToViewportPoint(worldPoint);
-        var r = pixelRect;
-        return new Vector3(r.x + v.X * r.width, r.y + v.Y * r.height, v.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) => new ScreenProjection(this).ToScreen(worldPoint);
 
     /// <summary>The world point at screen pixel x and y (bottom-left origin) and the distance z along the forward.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint) => ViewportToWorldPoint(ScreenToViewportPoint(screenPoint));

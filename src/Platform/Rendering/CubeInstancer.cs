@@ -18,7 +18,8 @@ namespace PixelGates.Platform;
 /// shades and sets up half the faces (the turned faces land on the opposite faces' very corners, in their order).
 /// On a software GL every instance costs a pass of its own through the vertex stage, so the cubes are rather
 /// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
-/// share their seven corners, and each face's colour sits on its own corner, the last of both its triangles.
+/// share the corner nearest the camera and their edges, seven corners in all, each face coloured flat by its corner
+/// that no other face has.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
@@ -28,10 +29,7 @@ internal sealed class CubeInstancer : IDisposable
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
     const int GlUnsignedByte = 0x1401;
-    /// <summary>
-    /// A written-out cube: the seven corners of its three faces, each a position and a packed colour, in the order
-    /// of <see cref="CornerFlips"/>; the triangles of its faces index them.
-    /// </summary>
+    /// <summary>A written-out cube: three faces over seven corners, each corner a position and a packed colour.</summary>
     const int CornersPerCube = 7, IndicesPerCube = 18, FloatsPerCorner = 4;
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
@@ -52,18 +50,8 @@ internal sealed class CubeInstancer : IDisposable
     uint writtenVao, writtenBuffer, writtenIndexBuffer;
     bool canWriteOut;
     readonly float[] corners = new float[CubesPerDraw * CornersPerCube * FloatsPerCorner];
-    readonly ushort[] cornerIndices = new ushort[CubesPerDraw * IndicesPerCube];
-    static readonly Vector3[] cubeCorners = PrimitiveMeshes.Cube.vertices;
-
-    /// <summary>
-    /// The corners of a written-out cube by the axes (bits x, y, z) along which each lies across from the corner
-    /// nearest the camera: that corner, the three beside it, then the far corners of the x, y and z faces, which
-    /// carry those faces' colours.
-    /// </summary>
-    static readonly int[] CornerFlips = [0, 1, 2, 4, 6, 5, 3];
-
-    /// <summary>Per set of turned faces (bits x, y, z), the written-out cube's 18 corner indices: two triangles per face.</summary>
-    static readonly byte[] faceTriangles = FaceTriangles();
+    /// <summary>Whether the written-out faces' corner order must be turned to run as the cube mesh's faces do.</summary>
+    static readonly bool meshTurnsOtherWay = MeshTurnsOtherWay(PrimitiveMeshes.Cube);
     int instanceCapacity, indexCount, facingIndexCount;
     bool facingBound;
     bool loaded;
@@ -113,12 +101,16 @@ internal sealed class CubeInstancer : IDisposable
     /// <summary>The programs and buffers of written-out cubes; without them cubes stay instanced.</summary>
     unsafe void LoadWrittenOut()
     {
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.WrittenOutClippedFragment, out writtenClipped)) return;
-        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.WrittenOutUnclippedFragment, out writtenUnclipped))
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.Flat(ShaderSources.BatchFragment), out writtenClipped)) return;
+        if (!InstancedCubeProgram.TryLoad(InstancedCubeSources.WrittenOut, InstancedCubeSources.Flat(ShaderSources.UnclippedFragment), out writtenUnclipped))
         {
             writtenClipped.Unload();
             return;
         }
+        var indices = new ushort[CubesPerDraw * IndicesPerCube];
+        for (int cube = 0; cube < CubesPerDraw; cube++)
+            for (int k = 0; k < IndicesPerCube; k++)
+                indices[cube * IndicesPerCube + k] = (ushort)(cube * CornersPerCube + FaceCorners[k]);
         writtenVao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(writtenVao);
         writtenBuffer = Rlgl.LoadVertexBuffer(null, corners.Length * sizeof(float), true);
@@ -126,46 +118,10 @@ internal sealed class CubeInstancer : IDisposable
         Rlgl.EnableVertexAttribute(InstancedCubeSources.PositionLocation);
         Rlgl.SetVertexAttribute(InstancedCubeSources.WrittenColorLocation, 4, GlUnsignedByte, true, CornerStride, 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(InstancedCubeSources.WrittenColorLocation);
-        writtenIndexBuffer = Rlgl.LoadVertexBufferElement(null, cornerIndices.Length * sizeof(ushort), true);
+        fixed (ushort* i = indices) writtenIndexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         canWriteOut = true;
     }
-
-    /// <summary>
-    /// Each face's corners run around as the cube mesh's do, so its triangles keep their winding; each face is cut
-    /// along its diagonal from the near corner, so that its own far corner ends both its triangles.
-    /// </summary>
-    static byte[] FaceTriangles()
-    {
-        var result = new byte[8 * IndicesPerCube];
-        Span<byte> around = stackalloc byte[4];
-        for (int turned = 0; turned < 8; turned++)
-        {
-            var near = NearCorner(turned);
-            int at = turned * IndicesPerCube;
-            for (int axis = 0; axis < 3; axis++)
-            {
-                int face = 2 * axis + ((turned >> axis) & 1);
-                int nearAt = 0;
-                for (int k = 0; k < 4; k++)
-                {
-                    around[k] = (byte)Array.IndexOf(CornerFlips, Flips(cubeCorners[face * 4 + k], near));
-                    if (around[k] == 0) nearAt = k;
-                }
-                byte c = around[nearAt], p = around[(nearAt + 1) % 4], e = around[(nearAt + 2) % 4], q = around[(nearAt + 3) % 4];
-                result[at++] = c; result[at++] = p; result[at++] = e;
-                result[at++] = q; result[at++] = c; result[at++] = e;
-            }
-        }
-        return result;
-    }
-
-    /// <summary>The corner of the cube on the camera's side of each axis: the faces drawn, turned or not, meet there.</summary>
-    static Vector3 NearCorner(int turned) => new(
-        (turned & 1) != 0 ? -0.5f : 0.5f, (turned & 2) != 0 ? -0.5f : 0.5f, (turned & 4) != 0 ? -0.5f : 0.5f);
-
-    static int Flips(Vector3 corner, Vector3 near) =>
-        (corner.X != near.X ? 1 : 0) | (corner.Y != near.Y ? 2 : 0) | (corner.Z != near.Z ? 4 : 0);
 
     /// <summary>The triangles of the cube's +x, +y and +z faces (its faces 0, 2 and 4, six indices each).</summary>
     static ushort[] FacingIndices(int[] triangles)
@@ -309,8 +265,6 @@ internal sealed class CubeInstancer : IDisposable
                     WriteOut(group, first, count);
                     fixed (float* data = corners)
                         Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
-                    fixed (ushort* indices = cornerIndices)
-                        Rlgl.UpdateVertexBufferElements(writtenIndexBuffer, indices, count * IndicesPerCube * sizeof(ushort), 0);
                     Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
                 }
                 continue;
@@ -333,6 +287,27 @@ internal sealed class CubeInstancer : IDisposable
     }
 
     /// <summary>
+    /// A written-out cube's corners: 0 the one the three faces share, 1-3 the far corners of the faces of its first,
+    /// second and third axes, 4-6 the corners between the first and second, second and third, third and first faces.
+    /// Each face is the triangles (shared, edge, far) and (other edge, shared, far): its far corner comes last and
+    /// colours it flat.
+    /// </summary>
+    static ReadOnlySpan<byte> FaceCorners => [0, 4, 1, 6, 0, 1, 0, 5, 2, 4, 0, 2, 0, 6, 3, 5, 0, 3];
+
+    /// <summary>
+    /// Whether the cube mesh's faces run anticlockwise seen from outside, against the +x face's (shared, edge, far):
+    /// (+,+,+), (+,+,-), (+,-,-), which runs clockwise.
+    /// </summary>
+    static bool MeshTurnsOtherWay(Mesh cube)
+    {
+        var v = cube.vertices;
+        var t = cube.triangles;
+        var turning = Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]);
+        var outward = v[t[0]] + v[t[1]] + v[t[2]];
+        return Vector3.Dot(turning, outward) > 0f;
+    }
+
+    /// <summary>
     /// Writes cubes of a group as the instanced program would draw them: for each axis the face on the camera's
     /// side, lit flat by its world normal, its corners placed by the cube's model.
     /// </summary>
@@ -342,10 +317,9 @@ internal sealed class CubeInstancer : IDisposable
         var lightColor = new Vector3(Lighting.color.r, Lighting.color.g, Lighting.color.b);
         var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
         var data = group.data;
-        var output = corners.AsSpan();
-        var indices = cornerIndices.AsSpan();
-        Span<float> faceColors = stackalloc float[3];
-        int at = 0, indexAt = 0;
+        var output = corners.AsSpan(0, count * CornersPerCube * FloatsPerCorner);
+        Span<float> packed = stackalloc float[3];
+        int at = 0;
         for (int c = first; c < first + count; c++)
         {
             var d = data.AsSpan(c * FloatsPerInstance, FloatsPerInstance);
@@ -364,25 +338,42 @@ internal sealed class CubeInstancer : IDisposable
                 float diffuse = MathF.Max(-Vector3.Dot(normal, light), 0f);
                 var shade = Vector3.Lerp(Vector3.One, ambient + lightColor * diffuse, lit);
                 var color = Vector3.Clamp(rgb * shade + new Vector3(emission), Vector3.Zero, Vector3.One);
-                faceColors[axis] = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
+                packed[axis] = BitConverter.Int32BitsToSingle((int)(Unorm(color.X) | Unorm(color.Y) << 8 | Unorm(color.Z) << 16 | Unorm(alpha) << 24));
             }
-            int firstCorner = (c - first) * CornersPerCube;
-            var near = NearCorner(turned);
-            for (int k = 0; k < CornersPerCube; k++)
+            // Half axes towards the camera's side; corners are summed in the cube mesh's order (x, then y, then z).
+            var hx = (turned & 1) != 0 ? -0.5f * ax : 0.5f * ax;
+            var hy = (turned & 2) != 0 ? -0.5f * ay : 0.5f * ay;
+            var hz = (turned & 4) != 0 ? -0.5f * az : 0.5f * az;
+            // A face turned changes the corners' turning; taking the axes as x, z, y turns them back.
+            bool swap = (BitOperations.PopCount((uint)turned & 7) & 1) != 0 != meshTurnsOtherWay;
+            var o = output.Slice(at, CornersPerCube * FloatsPerCorner);
+            Corner(o, 0, origin + hx + hy + hz, packed[0]);
+            Corner(o, 1, origin + hx - hy - hz, packed[0]);
+            Corner(o, 5, origin - hx + hy + hz, packed[0]);
+            Vector3 farY = origin - hx + hy - hz, farZ = origin - hx - hy + hz;
+            Vector3 xy = origin + hx + hy - hz, zx = origin + hx - hy + hz;
+            float second = packed[1], third = packed[2];
+            if (swap)
             {
-                int flips = CornerFlips[k];
-                var p = new Vector3((flips & 1) != 0 ? -near.X : near.X, (flips & 2) != 0 ? -near.Y : near.Y, (flips & 4) != 0 ? -near.Z : near.Z);
-                var world = origin + p.X * ax + p.Y * ay + p.Z * az;
-                output[at] = world.X;
-                output[at + 1] = world.Y;
-                output[at + 2] = world.Z;
-                // Only the faces' far corners end triangles; the others' colours are never drawn.
-                output[at + 3] = faceColors[k >= 4 ? k - 4 : 0];
-                at += FloatsPerCorner;
+                // First, second and third axes are x, z and y: far corners and edges of the last two change places.
+                (farY, farZ, second, third) = (farZ, farY, third, second);
+                (xy, zx) = (zx, xy);
             }
-            var triangles = faceTriangles.AsSpan(turned * IndicesPerCube, IndicesPerCube);
-            for (int k = 0; k < IndicesPerCube; k++) indices[indexAt++] = (ushort)(firstCorner + triangles[k]);
+            Corner(o, 2, farY, second);
+            Corner(o, 3, farZ, third);
+            Corner(o, 4, xy, packed[0]);
+            Corner(o, 6, zx, packed[0]);
+            at += CornersPerCube * FloatsPerCorner;
         }
+    }
+
+    static void Corner(Span<float> output, int corner, Vector3 position, float packed)
+    {
+        var o = output.Slice(corner * FloatsPerCorner, FloatsPerCorner);
+        o[0] = position.X;
+        o[1] = position.Y;
+        o[2] = position.Z;
+        o[3] = packed;
     }
 
     static uint Unorm(float value) => (uint)(value * 255f + 0.5f);

@@ -14,12 +14,6 @@ internal static class InstancedCubeSources
     public const int ModelRowLocation = 10;
     public const int ColorLocation = 14;
     public const int LookLocation = 15;
-    /// <summary>The batch's fragment programs, taking the written-out cubes' colour unblended across each triangle.</summary>
-    public static readonly string WrittenOutClippedFragment = FlatColour(ShaderSources.BatchFragment);
-    public static readonly string WrittenOutUnclippedFragment = FlatColour(ShaderSources.UnclippedFragment);
-
-    static string FlatColour(string fragment) => fragment.Replace("in vec4 fragColor;", "flat in vec4 fragColor;");
-
     /// <summary>The packed colour of a written-out cube's corner, where Raylib binds vertex colours.</summary>
     public const int WrittenColorLocation = 3;
 
@@ -70,8 +64,8 @@ internal static class InstancedCubeSources
         """;
 
     /// <summary>
-    /// Cubes written out in world space and already shaded: one plain draw for thousands of them. A face's colour
-    /// rides on the last corner of each of its triangles (its corner of no other face), so faces share corners.
+    /// Cubes written out face by face, in world space and already shaded: one plain draw for thousands of them. Faces
+    /// share corners, so each takes its colour flat from its last corner; fragment programs read it by <see cref="Flat"/>.
     /// </summary>
     public const string WrittenOut = """
         #version 330
@@ -87,4 +81,7 @@ internal static class InstancedCubeSources
             gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
+
+    /// <summary>A batch fragment program that reads its colour flat, as <see cref="WrittenOut"/> gives it.</summary>
+    public static string Flat(string fragment) => fragment.Replace("in vec4 fragColor;", "flat in vec4 fragColor;");
 }

@@ -51,6 +51,9 @@ internal static class RenderShortcuts
     /// </summary>
     public static bool coveredPassesSkipped = true;
 
+    /// <summary>Interface quads and glyphs that overlap nothing drawn in between drawn together by texture instead of in tree order.</summary>
+    public static bool uiGroupedByTexture = true;
+
     /// <summary>Passes left undrawn in the last rendered frame because a later one covered the screen (for tests).</summary>
     public static int coveredPassesLastFrame;
 
@@ -69,5 +72,6 @@ internal static class RenderShortcuts
         facingCubeFaces = true;
         writtenOutCubes = true;
         coveredPassesSkipped = true;
+        uiGroupedByTexture = true;
     }
 }

@@ -152,12 +152,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Linearises the camera's projection at the canvas: good for canvases small against their distance.</summary>
     bool TryGetCanvasToScreen(Transform root, out Matrix3x2 canvasToScreen)
     {
-        var project = Projection!;
+        // Through the main camera, its projection is read once for the three points.
+        var custom = worldToScreenPoint;
+        var camera = custom is null ? Camera.main : null;
+        var through = camera is not null ? new ScreenProjection(camera) : default;
+        Vector3 Project(Vector3 p) => camera is not null ? through.ToScreen(p) : Projection!(p);
+
         var r = rectTransform.rect;
         float stepX = Math.Max(1f, MathF.Abs(r.width)), stepY = Math.Max(1f, MathF.Abs(r.height));
-        var o = project(root.TransformPoint(Vector3.Zero));
-        var x = project(root.TransformPoint(new Vector3(stepX, 0f, 0f)));
-        var y = project(root.TransformPoint(new Vector3(0f, stepY, 0f)));
+        var m = root.LocalToWorld;
+        var o = Project(Vector3.Transform(Vector3.Zero, m));
+        var x = Project(Vector3.Transform(new Vector3(stepX, 0f, 0f), m));
+        var y = Project(Vector3.Transform(new Vector3(0f, stepY, 0f), m));
         if (o.Z <= 0f)
         {
             canvasToScreen = default;

@@ -8,7 +8,8 @@ namespace PixelGates.Window.Tests.Rendering;
 /// <summary>
 /// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
-/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended)
+/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
+/// interface draws grouped by texture)
 /// draw the same pixels as drawing every object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -113,6 +114,29 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    [Fact]
+    public void A_thousand_voxels_in_flight_draw_the_same_written_out_as_instanced()
+    {
+        InWindow(host =>
+        {
+            PixelGates.DrawBench.DrawScenes.All.Single(s => s.name.StartsWith("1,000 voxels", StringComparison.Ordinal)).build();
+            try
+            {
+                RenderShortcuts.writtenOutCubes = false;
+                host.Render();
+                var instanced = host.ReadPixels();
+                RenderShortcuts.Reset();
+                host.Render();
+                Assert.True(RenderShortcuts.instancedLastFrame > 1000, $"only {RenderShortcuts.instancedLastFrame} cubes were written out");
+                AssertSamePixels(instanced, host.ReadPixels());
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+        });
+    }
+
     public static TheoryData<string, float, float, float, bool> Backdrops => new()
     {
         // What lies over the world: its alpha, its size as a share of the screen's, its turn in degrees; whether it hides the world.
@@ -212,6 +236,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
             RenderShortcuts.coveredPassesSkipped = false;
+            RenderShortcuts.uiGroupedByTexture = false;
             host.Render();
             var plain = host.ReadPixels();
             Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);

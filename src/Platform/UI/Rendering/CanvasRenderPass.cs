@@ -21,6 +21,14 @@ internal sealed class CanvasRenderPass : IRenderPass
     {
         var unblended = RenderShortcuts.coveredPassesSkipped ? backdrop : null;
         backdrop = null;
-        CanvasRenderer.Draw(canvas, RaylibUiSurface.Instance, unblended);
+        var surface = RaylibUiSurface.Instance;
+        try
+        {
+            CanvasRenderer.Draw(canvas, surface, unblended);
+        }
+        finally
+        {
+            surface.Flush();
+        }
     }
 }
