@@ -36,6 +36,8 @@ public class Stance : Behaviour
         commander = unit.commander;
         moveCon = unit.movementCon;
         initTime = Time.time;
+        // Named now rather than when it first runs, which may be late in a fight.
+        _ = TypeName;
         OnInit();
     }
 
