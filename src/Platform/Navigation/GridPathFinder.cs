@@ -3,9 +3,9 @@ using System.Numerics;
 namespace PixelGates.Platform;
 
 /// <summary>
-/// Paths over one navigation grid: A* over its jump points where only blocked cells shape the steps, else (and for a
-/// goal out of reach, whose nearest reachable cell only a search of every cell finds) over its cells; then the cell
-/// chain is pulled tight by keeping only the corners where a straight walk would leave the walkable area. Buffers
+/// Paths over one navigation grid: the straight walk where every cell between the ends is open, else A* over its jump
+/// points where only blocked cells shape the steps, else (and for a goal out of reach, whose nearest reachable cell
+/// only a search of every cell finds) over its cells; then the cell chain is pulled tight by keeping only the corners where a straight walk would leave the walkable area. Buffers
 /// are kept, so a path allocates nothing once the buffers have grown.
 /// </summary>
 internal sealed class GridPathFinder
@@ -39,6 +39,14 @@ internal sealed class GridPathFinder
         bool goalOnArea = grid.SamplePosition(to, snap, out var end, out _);
         var (startColumn, startRow) = grid.CellOf(start);
         var (goalColumn, goalRow) = goalOnArea ? grid.CellOf(end) : grid.CellOf(to);
+        if (goalOnArea && grid.IsOpenBetween(startColumn, startRow, goalColumn, goalRow))
+        {
+            // The shortest grid walks stay inside the rectangle of the two cells, so the pulled path is the straight one.
+            path.corners.Add(start);
+            path.corners.Add(end);
+            path.status = NavigationPathStatus.Complete;
+            return true;
+        }
         var graph = new GridSearchGraph(grid, goalColumn, goalRow);
         int startCell = grid.Index(startColumn, startRow);
         bool complete = false;

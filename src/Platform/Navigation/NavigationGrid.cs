@@ -21,6 +21,8 @@ public sealed class NavigationGrid
     bool onlyCellsBlockSteps;
     // Per cell, the number of the walkable region it lies in (0 when blocked), where only cells block steps.
     int[] regions = Array.Empty<int>();
+    // Blocked cells below and left of each grid corner, (columns + 1) × (rows + 1): any rectangle's count in four reads.
+    int[] blockedBelow = Array.Empty<int>();
 
     /// <summary>World x and z of the grid's lower corner.</summary>
     public Vector2 origin { get; }
@@ -102,6 +104,7 @@ public sealed class NavigationGrid
         {
             if (regions.Length != steps.Length) regions = new int[steps.Length];
             GridRegions.Label(walkable, steps, columns, regions);
+            CountBlocked();
         }
         stepsAtChange = changes;
         return steps;
@@ -115,6 +118,35 @@ public sealed class NavigationGrid
     {
         Steps();
         return onlyCellsBlockSteps;
+    }
+
+    /// <summary>
+    /// Whether every cell of the rectangle between two cells (corners included) is walkable, on a grid where
+    /// <see cref="OnlyCellsBlockSteps"/>: then every straight walk inside it stays on the area.
+    /// </summary>
+    internal bool IsOpenBetween(int column, int row, int otherColumn, int otherRow)
+    {
+        if (!OnlyCellsBlockSteps()) return false;
+        int c0 = Math.Min(column, otherColumn), c1 = Math.Max(column, otherColumn) + 1;
+        int r0 = Math.Min(row, otherRow), r1 = Math.Max(row, otherRow) + 1;
+        if (c0 < 0 || r0 < 0 || c1 > columns || r1 > rows) return false;
+        int stride = columns + 1;
+        return blockedBelow[r1 * stride + c1] - blockedBelow[r0 * stride + c1] - blockedBelow[r1 * stride + c0] + blockedBelow[r0 * stride + c0] == 0;
+    }
+
+    void CountBlocked()
+    {
+        int stride = columns + 1;
+        if (blockedBelow.Length != stride * (rows + 1)) blockedBelow = new int[stride * (rows + 1)];
+        for (int row = 0; row < rows; row++)
+        {
+            int inRow = 0;
+            for (int column = 0; column < columns; column++)
+            {
+                if (!walkable[Index(column, row)]) inRow++;
+                blockedBelow[(row + 1) * stride + column + 1] = blockedBelow[row * stride + column + 1] + inRow;
+            }
+        }
     }
 
     /// <summary>Whether a walk leads from one walkable cell to the other, on a grid where <see cref="OnlyCellsBlockSteps"/>.</summary>

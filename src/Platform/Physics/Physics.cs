@@ -70,7 +70,7 @@ public static class Physics
         if (!IsLength(maxDistance)) return Array.Empty<RaycastHit>();
         bool triggers = SeesTriggers(queryTriggerInteraction);
         var all = PhysicsWorld.colliders;
-        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, out _))
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, layerMask, triggers, out _))
             if (TryRay(all[i], ray.origin, ray.direction, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         var result = hitScratch.ToArray();
@@ -87,7 +87,7 @@ public static class Physics
         bool triggers = SeesTriggers(queryTriggerInteraction);
         int count = 0;
         var all = PhysicsWorld.colliders;
-        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, out _))
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, ray.direction, maxDistance, 0f, layerMask, triggers, out _))
             if (TryRay(all[i], ray.origin, ray.direction, maxDistance, layerMask, triggers, out var hit))
                 InsertByDistance(results, ref count, hit);
         return count;
@@ -119,7 +119,7 @@ public static class Physics
         if (!IsLength(maxDistance) || !IsLength(radius) || !TryUnit(ray.direction, out var direction)) return Array.Empty<RaycastHit>();
         bool triggers = SeesTriggers(queryTriggerInteraction);
         var all = PhysicsWorld.colliders;
-        foreach (int i in QueryBroadPhase.NearRay(ray.origin, direction, maxDistance, radius, out _))
+        foreach (int i in QueryBroadPhase.NearRay(ray.origin, direction, maxDistance, radius, layerMask, triggers, out _))
             if (TrySphere(all[i], ray.origin, direction, radius, maxDistance, layerMask, triggers, out var hit)) hitScratch.Add(hit);
         hitScratch.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         var result = hitScratch.ToArray();
@@ -176,7 +176,7 @@ public static class Physics
         for (float reach = FirstReach; ; reach *= 4f)
         {
             bool whole = reach >= maxDistance || reach > LastReach;
-            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, 0f, out bool everyCollider);
+            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, 0f, layerMask, triggers, out bool everyCollider);
             bool found = false;
             float limit = maxDistance;
             foreach (int i in near)
@@ -212,7 +212,7 @@ public static class Physics
         for (float reach = FirstReach; ; reach *= 4f)
         {
             bool whole = reach >= maxDistance || reach > LastReach;
-            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, radius, out bool everyCollider);
+            var near = QueryBroadPhase.NearRay(origin, direction, whole ? maxDistance : reach, radius, layerMask, triggers, out bool everyCollider);
             bool found = false;
             float limit = maxDistance;
             foreach (int i in near)
@@ -283,7 +283,7 @@ public static class Physics
         if (count < results.Length) count++;
     }
 
-    static bool Accepts(Collider c, int layerMask, bool triggers) =>
+    internal static bool Accepts(Collider c, int layerMask, bool triggers) =>
         (layerMask & (1 << c.gameObject.layer)) != 0 && (triggers || !c.isTrigger);
 
     static bool SeesTriggers(QueryTriggerInteraction q) =>

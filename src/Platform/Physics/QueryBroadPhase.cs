@@ -18,7 +18,6 @@ internal static class QueryBroadPhase
         public bool pending;
         public bool wide;
         public int minX, minZ, maxX, maxZ;
-        public int stamp;
     }
 
     const float CellSize = 4f;
@@ -37,10 +36,13 @@ internal static class QueryBroadPhase
     static readonly List<Collider> wide = new();
     static readonly List<Collider> pending = new();
     static int[] candidates = new int[64];
+    // The candidates of the running query as bits by world-list index: a collider in several cells is met once, and
+    // reading the words in turn gives the indices in order without sorting them.
+    static ulong[] marks = new ulong[1];
+    static int lowestMark, highestMark;
     // The rectangle of cells made together (empty while min > max), and the largest it may grow to.
     static int madeX0 = 1, madeZ0 = 1, madeX1, madeZ1;
     const int MaxMadeCells = 4096;
-    static int stamp;
     // Grows only: every filed collider lies inside it.
     static Vector3 filedMin = new(float.PositiveInfinity), filedMax = new(float.NegativeInfinity);
 
@@ -63,6 +65,7 @@ internal static class QueryBroadPhase
         c.queryEntry = new Entry { filed = true, pending = true, minX = 1, maxX = 0 };
         // A query meets each collider once at most: room for all of them now rather than during a query.
         if (candidates.Length < PhysicsWorld.colliders.Count + 1) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, PhysicsWorld.colliders.Count + 1));
+        if (marks.Length * 64 < PhysicsWorld.colliders.Count + 1) Array.Resize(ref marks, Math.Max(marks.Length * 2, PhysicsWorld.colliders.Count / 64 + 1));
         pending.Add(c);
     }
 
@@ -86,9 +89,10 @@ internal static class QueryBroadPhase
 
     /// <summary>
     /// World-list indices of the colliders a ray (unit direction) or a sphere of <paramref name="radius"/> moved
-    /// along it may touch; <paramref name="everyCollider"/> tells that the grid was not used.
+    /// along it may touch, of those the query accepts (by layer, triggers only when seen); <paramref name="everyCollider"/>
+    /// tells that the grid was not used (every collider, accepted or not).
     /// </summary>
-    public static ReadOnlySpan<int> NearRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, out bool everyCollider)
+    public static ReadOnlySpan<int> NearRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, int layerMask, bool triggers, out bool everyCollider)
     {
         everyCollider = true;
         if (!Usable() || !Finite(origin) || !Finite(direction)) return All();
@@ -101,7 +105,7 @@ internal static class QueryBroadPhase
             direction.Z == 0f ? origin.Z : origin.Z + direction.Z * maxDistance);
         var segMin = Vector3.Max(Vector3.Min(origin, end) - new Vector3(grow), lo);
         var segMax = Vector3.Min(Vector3.Max(origin, end) + new Vector3(grow), hi);
-        int count = StartCandidates();
+        int count = StartCandidates(layerMask, triggers);
         everyCollider = false;
         if (!(segMin.X <= segMax.X && segMin.Z <= segMax.Z)) return Finish(count);
         if (!CellRange(segMin, segMax, out int x0, out int z0, out int x1, out int z1))
@@ -117,7 +121,7 @@ internal static class QueryBroadPhase
                 new Vector3(x * CellSize - grow, lo.Y, z * CellSize - grow),
                 new Vector3((x + 1) * CellSize + grow, hi.Y, (z + 1) * CellSize + grow));
             if (!RayCasts.Aabb(origin, direction, box, maxDistance)) continue;
-            AddAll(list, ref count);
+            AddAll(list, ref count, layerMask, triggers);
         }
         return Finish(count);
     }
@@ -128,12 +132,12 @@ internal static class QueryBroadPhase
         if (!Usable() || !Finite(area.min) || !Finite(area.max)) return All();
         var min = Vector3.Max(area.min - new Vector3(CellMargin), filedMin);
         var max = Vector3.Min(area.max + new Vector3(CellMargin), filedMax);
-        int count = StartCandidates();
+        int count = StartCandidates(AnyLayer, true);
         if (!(min.X <= max.X && min.Z <= max.Z)) return Finish(count);
         if (!CellRange(min, max, out int x0, out int z0, out int x1, out int z1)) return All();
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            if (cells.TryGetValue(Key(x, z), out var list)) AddAll(list, ref count);
+            if (cells.TryGetValue(Key(x, z), out var list)) AddAll(list, ref count, AnyLayer, true);
         return Finish(count);
     }
 
@@ -266,35 +270,60 @@ internal static class QueryBroadPhase
 
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    static int StartCandidates()
+    const int AnyLayer = ~0;
+
+    static int StartCandidates(int layerMask, bool triggers)
     {
-        if (++stamp == 0) stamp = 1;
+        lowestMark = int.MaxValue;
+        highestMark = -1;
         int count = 0;
-        AddAll(wide, ref count);
+        AddAll(wide, ref count, layerMask, triggers);
         return count;
     }
 
-    static void AddAll(List<Collider> list, ref int count)
+    // Colliders the query would turn away are left out here, so that their shapes are never brought up to date for it.
+    static void AddAll(List<Collider> list, ref int count, int layerMask, bool triggers)
     {
+        bool filter = layerMask != AnyLayer || !triggers;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.queryEntry.stamp == stamp) continue;
-            c.queryEntry.stamp = stamp;
-            if (count == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-            candidates[count++] = c.worldIndex;
+            if (filter && !Physics.Accepts(c, layerMask, triggers)) continue;
+            int index = c.worldIndex, word = index >> 6;
+            ulong bit = 1UL << index;
+            if (word >= marks.Length) Array.Resize(ref marks, Math.Max(marks.Length * 2, word + 1));
+            if ((marks[word] & bit) != 0) continue;
+            marks[word] |= bit;
+            lowestMark = Math.Min(lowestMark, word);
+            highestMark = Math.Max(highestMark, word);
+            count++;
         }
     }
 
+    /// <summary>The marked indices in order; the marks are cleared for the next query.</summary>
     static ReadOnlySpan<int> Finish(int count)
     {
-        var span = candidates.AsSpan(0, count);
-        span.Sort();
-        return span;
+        if (candidates.Length < count) Array.Resize(ref candidates, Math.Max(count, candidates.Length * 2));
+        int n = 0;
+        for (int word = lowestMark; word <= highestMark; word++)
+        {
+            ulong bits = marks[word];
+            marks[word] = 0;
+            while (bits != 0)
+            {
+                candidates[n++] = word * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
+        }
+        highestMark = -1;
+        return candidates.AsSpan(0, n);
     }
 
     static ReadOnlySpan<int> All()
     {
+        // A query may give up on the cells after marking the wide colliders.
+        for (int word = Math.Max(lowestMark, 0); word <= highestMark; word++) marks[word] = 0;
+        highestMark = -1;
         int n = PhysicsWorld.colliders.Count;
         if (candidates.Length < n) Array.Resize(ref candidates, Math.Max(n, candidates.Length * 2));
         for (int i = 0; i < n; i++) candidates[i] = i;

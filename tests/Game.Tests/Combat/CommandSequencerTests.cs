@@ -84,6 +84,51 @@ public sealed class CommandSequencerTests : ArmedFixture
         Assert.Null(unit.currentStance);
     }
 
+    /// <summary>
+    /// The sequencer's step names the running stance without making the name again: a type's name is made anew once
+    /// the runtime's cache of the type was collected, which a full collection does.
+    /// </summary>
+    [Fact]
+    public void A_step_allocates_nothing_even_right_after_a_full_collection()
+    {
+        var (unit, _, ten) = UnitWithStances(0, 10);
+        ten.doNotDisturb = true;
+        unit.ControllerUpdate();
+        unit.ControllerUpdate();
+        Assert.Same(ten, unit.currentStance);
+        Assert.EndsWith(nameof(ProbeStance), unit.commander.currentStanceName, StringComparison.Ordinal);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        unit.ControllerUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.EndsWith(nameof(ProbeStance), unit.commander.currentStanceName, StringComparison.Ordinal);
+    }
+
+    /// <summary>A stance that first runs late in a fight was named when it was set up, not at its first run.</summary>
+    [Fact]
+    public void A_stance_first_run_after_a_full_collection_allocates_nothing_for_its_name()
+    {
+        var (unit, _, ten) = UnitWithStances(0, 10);
+        ten.ready = false;
+        ten.started.Capacity = 4;
+        unit.ControllerUpdate();
+        Assert.Null(unit.currentStance);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        ten.ready = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        unit.ControllerUpdate();
+        unit.ControllerUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(ten, unit.currentStance);
+        Assert.EndsWith(nameof(ProbeStance), unit.commander.currentStanceName, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_last_stance_is_cleaned_up_once_when_nothing_can_start()
     {

@@ -19,6 +19,35 @@ public sealed class GridPathTests
             Assert.True(grid.HasLineOfSight(path.corners[i - 1], path.corners[i]), $"leg {i} leaves the area");
     }
 
+    /// <summary>
+    /// A rectangle of cells is open only when none of its cells, its edges and corners included, is blocked; a path
+    /// through an open one is the straight walk, one through a blocked cell goes round it.
+    /// </summary>
+    [Theory]
+    // corner cells (column, row) of the rectangle; whether it is open; blocked cell at (4, 3) on a 10 × 8 grid
+    [InlineData(4, 3, 4, 3, false)]   // the blocked cell alone
+    [InlineData(0, 0, 4, 3, false)]   // in the far corner
+    [InlineData(9, 7, 4, 3, false)]   // in the near corner, corners given the other way round
+    [InlineData(4, 0, 4, 7, false)]   // on a one-cell-wide column
+    [InlineData(0, 0, 3, 7, true)]    // the column left of it
+    [InlineData(5, 0, 9, 7, true)]    // the columns right of it
+    [InlineData(0, 4, 9, 7, true)]    // the rows above it
+    [InlineData(0, 0, 9, 2, true)]    // the rows below it
+    [InlineData(0, 0, 10, 2, false)]  // off the grid
+    public void A_rectangle_is_open_only_without_a_blocked_cell(int column, int row, int otherColumn, int otherRow, bool open)
+    {
+        var grid = new NavigationGrid(Vector2.Zero, 10, 8, 1f);
+        grid.SetWalkable(4, 3, false);
+        Assert.Equal(open, grid.IsOpenBetween(column, row, otherColumn, otherRow));
+        if (otherColumn >= grid.columns) return;
+        var from = new Vector3(column + 0.5f, 0f, row + 0.5f);
+        var to = new Vector3(otherColumn + 0.5f, 0f, otherRow + 0.5f);
+        var path = new NavigationPath();
+        Assert.True(grid.CalculatePath(from, to, path));
+        if (open) Assert.Equal([from, to], path.corners);
+        AssertWalkable(grid, path);
+    }
+
     /// <summary>A move slides along what blocks it and always ends on the walkable area.</summary>
     [Theory]
     // from x, z; step x, z; where it ends (x, z) within a cell

@@ -23,6 +23,11 @@ public class Stance : Behaviour
 
     public int Priority => basePriority;
 
+    string? typeName;
+
+    /// <summary>The stance's full type name, kept: the runtime makes a type's name again once its cache of the type was collected.</summary>
+    public string TypeName => typeName ??= GetType().FullName ?? "";
+
     public UnitProfile unitProfile => unit.profile;
 
     public void Init(BattleUnit unit)
@@ -31,6 +36,8 @@ public class Stance : Behaviour
         commander = unit.commander;
         moveCon = unit.movementCon;
         initTime = Time.time;
+        // Named now rather than when it first runs, which may be late in a fight.
+        _ = TypeName;
         OnInit();
     }
 

@@ -28,6 +28,9 @@ public sealed class TeamController : Behaviour
     // frame, and it changes only when a unit joins or leaves.
     readonly List<(TeamController team, int changes, int count)> enemiesBuiltFrom = new();
     int rosterChanges;
+
+    /// <summary>Counts the roster's joins and leaves: a note taken by roster index holds while this and the count stay.</summary>
+    public int RosterChanges => rosterChanges;
     // Where the roster stood when this frame's unit steps began: other teams' senses pass over the far ones by it.
     Vector3[] stood = new Vector3[16];
     float stoodLargestSize;

@@ -33,6 +33,10 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     readonly HashSet<BattleUnit> known = new();
     // Roster indices of the enemies near enough to be looked at this frame.
     int[] near = new int[16];
+    // Per enemy team (in enemy team order), which roster indices are known: the senses pass over them unread.
+    readonly List<KnownRoster> knownRosters = new();
+    // Bumped whenever the known set changes, so that the notes above are taken again.
+    int knownChanges;
     Action<BattleUnit>? onDeathHandler;
     Action<BattleUnit>? clearTargetHandler;
 
@@ -84,6 +88,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     {
         if (!enemy.isAlive || known.Contains(enemy)) return;
         known.Add(enemy);
+        knownChanges++;
         knownEnemies.Add(enemy);
         enemy.onDeath += onDeathHandler ??= Unit_onDeath;
         OnEnemyAdded(enemy);
@@ -98,7 +103,11 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         seen.EnsureCapacity(enemies);
         heard.EnsureCapacity(enemies);
         if (near.Length < enemies) near = new int[enemies];
+        foreach (var roster in knownRosters) roster.MakeRoom(enemies);
+        roomForEnemies = Math.Max(roomForEnemies, enemies);
     }
+
+    int roomForEnemies;
 
     public void SetPreferredTarget(BattleUnit? newTarget)
     {
@@ -164,12 +173,18 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         var own = unit.transform.position;
         var forward = (unit.visualCon?.facePart ?? transform).forward;
         var eye = unit.ProjectileTargetPosition;
-        foreach (var team in unit.TeamCon.enemyTeams)
+        var enemyTeams = unit.TeamCon.enemyTeams;
+        for (int t = 0; t < enemyTeams.Count; t++)
         {
+            var team = enemyTeams[t];
             var roster = team.units;
+            var knownHere = KnownOf(t, team);
+            // Only enemies not yet known are looked at (adding a known one again would change nothing).
+            if (knownHere.count == roster.Count) continue;
+            var unknown = knownHere.unknown.AsSpan(0, roster.Count - knownHere.count);
             int count = team.TryStood(out var stood, out float largestSize)
-                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, ref near)
-                : AllIndices(roster.Count, ref near);
+                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, unknown, ref near)
+                : AllIndices(unknown, ref near);
             for (int n = 0; n < count; n++)
             {
                 var enemy = roster[near[n]];
@@ -177,8 +192,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
                 float distanceSquared = to.LengthSquared(), reach = range + enemy.unitSize;
                 bool inSight = distanceSquared <= reach * reach;
                 bool inHearing = heardNow is not null && distanceSquared < HearingDistance * HearingDistance;
-                // Distant enemies are skipped first (the cheapest test), then known ones: adding them again would change nothing.
-                if ((!inSight && !inHearing) || known.Contains(enemy)) continue;
+                if (!inSight && !inHearing) continue;
                 if (inHearing && enemy.movementCon is { } moving && moving.AppliedSpeed > HearingSpeed) heardNow!.Add(enemy);
                 if (!inSight || !enemy.isAlive || !SceneVectors.WithinDegrees(forward, to, halfAngle, halfCosine)) continue;
                 if (HasLineOfSightForTarget(eye, enemy, 0f, false)) seen.Add(enemy);
@@ -186,27 +200,62 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         }
     }
 
+    /// <summary>Which of the team's roster are known, noted again when the roster or the known set changed since.</summary>
+    KnownRoster KnownOf(int slot, TeamController team)
+    {
+        while (knownRosters.Count <= slot) knownRosters.Add(new KnownRoster(roomForEnemies));
+        var note = knownRosters[slot];
+        var roster = team.units;
+        if (note.team == team && note.rosterChanges == team.RosterChanges && note.rosterCount == roster.Count && note.knownChanges == knownChanges) return note;
+        note.team = team;
+        note.rosterChanges = team.RosterChanges;
+        note.rosterCount = roster.Count;
+        note.knownChanges = knownChanges;
+        note.MakeRoom(roster.Count);
+        note.count = 0;
+        int unknown = 0;
+        for (int i = 0; i < roster.Count; i++)
+        {
+            if (known.Contains(roster[i])) note.count++;
+            else note.unknown[unknown++] = i;
+        }
+        return note;
+    }
+
+    /// <summary>How many of one enemy team's roster are known, and the roster indices, in order, of the others.</summary>
+    sealed class KnownRoster(int room)
+    {
+        public TeamController? team;
+        public int rosterChanges, rosterCount = -1, knownChanges, count;
+        public int[] unknown = new int[room];
+
+        public void MakeRoom(int units)
+        {
+            if (unknown.Length < units) unknown = new int[Math.Max(units, unknown.Length * 2)];
+        }
+    }
+
     /// <summary>
-    /// Fills <paramref name="indices"/> with the roster indices, in order, of the units noted within <paramref name="far"/>
-    /// of <paramref name="point"/>; returns how many. Kept out of the senses' long loop, whose many values crowd the
-    /// registers: this pass over the whole roster stays tight.
+    /// Fills <paramref name="indices"/> with those of the <paramref name="candidates"/> (roster indices, in order) whose
+    /// units were noted within <paramref name="far"/> of <paramref name="point"/>; returns how many. Kept out of the
+    /// senses' long loop, whose many values crowd the registers: this pass stays tight.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static int NearIndices(ReadOnlySpan<Vector3> stood, Vector3 point, float far, ref int[] indices)
+    static int NearIndices(ReadOnlySpan<Vector3> stood, Vector3 point, float far, ReadOnlySpan<int> candidates, ref int[] indices)
     {
-        if (indices.Length < stood.Length) indices = new int[Math.Max(stood.Length, indices.Length * 2)];
+        if (indices.Length < candidates.Length) indices = new int[Math.Max(candidates.Length, indices.Length * 2)];
         float farSquared = far * far;
         int count = 0;
-        for (int i = 0; i < stood.Length; i++)
+        foreach (int i in candidates)
             if (!(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[count++] = i;
         return count;
     }
 
-    static int AllIndices(int rosterCount, ref int[] indices)
+    static int AllIndices(ReadOnlySpan<int> candidates, ref int[] indices)
     {
-        if (indices.Length < rosterCount) indices = new int[Math.Max(rosterCount, indices.Length * 2)];
-        for (int i = 0; i < rosterCount; i++) indices[i] = i;
-        return rosterCount;
+        if (indices.Length < candidates.Length) indices = new int[Math.Max(candidates.Length, indices.Length * 2)];
+        candidates.CopyTo(indices);
+        return candidates.Length;
     }
 
     public void OnAwarenessActivity(BattleUnit actor, Vector3 point, float radius)
@@ -221,6 +270,7 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         enemyUnit.onDeath -= onDeathHandler;
         knownEnemies.Remove(enemyUnit);
         known.Remove(enemyUnit);
+        knownChanges++;
         OnEnemyRemoved(enemyUnit);
         OnEnemyListModified();
     }

@@ -54,7 +54,7 @@ public sealed class BattleUnit_CommandSequencer
         canAct = unit.CanAct;
         isBusy = unit.IsBusy;
         isDND = unit.currentStance?.doNotDisturb ?? false;
-        currentStanceName = unit.currentStance?.GetType().FullName ?? "";
+        currentStanceName = unit.currentStance?.TypeName ?? "";
 
         var next = GetNextExecutableStance();
         if (next is not null)
