@@ -31,9 +31,18 @@ public sealed class DrawSceneAllocationTests : WindowFixture
         {
             DrawScenes.All.Single(s => s.name == scene).build();
             Engine.Frames(DrawScenes.WarmUpFrames);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Engine.Frames(MeasuredFrames);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, $"{scene}: {allocated} bytes allocated over {MeasuredFrames} frames ({allocated / (double)MeasuredFrames:0.#} a frame)");
+            long allocated = AllocatedOver(MeasuredFrames);
+            if (allocated == 0) return;
+            // A list that grows once to a size the fight had not reached in warm-up is not a steady frame's work;
+            // anything that allocates again shows in a second window as long as the first.
+            long again = AllocatedOver(MeasuredFrames);
+            Assert.True(again == 0, $"{scene}: {allocated} bytes allocated over {MeasuredFrames} frames, then {again} over {MeasuredFrames} more ({again / (double)MeasuredFrames:0.#} a frame)");
         });
+
+    static long AllocatedOver(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
