@@ -5,8 +5,9 @@ namespace PixelGates.Platform;
 /// <summary>
 /// Paths over one navigation grid: the straight walk where every cell between the ends is open, else A* over its jump
 /// points where only blocked cells shape the steps, else (and for a goal out of reach, whose nearest reachable cell
-/// only a search of every cell finds) over its cells; then the cell chain is pulled tight by keeping only the corners where a straight walk would leave the walkable area. Buffers
-/// are kept, so a path allocates nothing once the buffers have grown.
+/// only a search of every cell finds) over its cells; then the cell chain is pulled tight by keeping only the corners
+/// where a straight walk would leave the walkable area. Buffers are kept, so a path allocates nothing once the
+/// buffers have grown.
 /// </summary>
 internal sealed class GridPathFinder
 {

@@ -8,6 +8,26 @@ namespace PixelGates.Platform;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>
+    /// The light's uniforms and the lighting every lit program shares: ambient plus the light by the normal, mixed in
+    /// by the lit amount, then the emission and the flash over it.
+    /// </summary>
+    const string LightingLines = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float litAmount;
+        uniform vec3 emission;
+        uniform vec4 flashColor;
+        vec3 Shade(vec3 base, vec3 normal)
+        {
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 lit = base * (ambientColor + lightColor * diffuse);
+            vec3 rgb = clamp(mix(base, lit, litAmount) + emission, 0.0, 1.0);
+            return mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+        }
+        """;
+
     /// <summary>Meshes drawn one by one: model matrix and normals from the draw call.</summary>
     public const string MeshVertex = """
         #version 330
@@ -44,12 +64,7 @@ internal static class ShaderSources
         uniform float paintMode;
         uniform vec4 paintColor;
         uniform vec4 paintPlacement;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float litAmount;
-        uniform vec3 emission;
-        uniform vec4 flashColor;
+        """ + "\n" + LightingLines + "\n" + """
         uniform vec4 limits;
         out vec4 finalColor;
         void main()
@@ -65,10 +80,7 @@ internal static class ShaderSources
                 if (sub.x >= 0.0 && sub.x <= 1.0 && sub.y >= 0.0 && sub.y <= 1.0)
                     base.rgb = mix(base.rgb, paintColor.rgb, clamp(texture(texture1, sub).b * paintMode, 0.0, 1.0));
             }
-            float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
-            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            vec3 rgb = Shade(base.rgb, normalize(worldNormal));
             finalColor = vec4(rgb, base.a);
         }
         """;
@@ -127,20 +139,12 @@ internal static class ShaderSources
         in vec4 vertexTint;
         in vec2 texCoord;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float litAmount;
-        uniform vec3 emission;
-        uniform vec4 flashColor;
+        """ + "\n" + LightingLines + "\n" + """
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * vertexTint;
-            float diffuse = max(dot(normalize(worldNormal), -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
-            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            vec3 rgb = Shade(base.rgb, normalize(worldNormal));
             finalColor = vec4(rgb, base.a);
         }
         """;
@@ -158,20 +162,12 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float litAmount;
-        uniform vec3 emission;
-        uniform vec4 flashColor;
+        """ + "\n" + LightingLines + "\n" + """
         out vec4 fragColor;
         void main()
         {
             vec4 base = colDiffuse * vertexColor;
-            float diffuse = max(dot(normalize(mat3(matNormal) * vertexNormal), -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            vec3 rgb = clamp(mix(base.rgb, lit, litAmount) + emission, 0.0, 1.0);
-            rgb = mix(rgb, clamp(flashColor.rgb, 0.0, 1.0), clamp(flashColor.a, 0.0, 1.0));
+            vec3 rgb = Shade(base.rgb, normalize(mat3(matNormal) * vertexNormal));
             fragColor = vec4(rgb, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
