@@ -71,7 +71,7 @@ public class StatUpgradeManager : ShopPanelContentProvider
         statList.Clear();
         foreach (var gain in permaUpgrades) CheckAndAddElement(gain, StatGainTrack.PERMA);
         foreach (var gain in singleRunUpgrades) CheckAndAddElement(gain, StatGainTrack.SINGLE);
-        Log.Error("initialized".CCyan());
+        "initialized".CCyan().Debug();
         foreach (var stat in statList) stat.onAnyLevelUp += type => onAnyLevelUp?.Invoke(type);
         BattleManager.onPreInit += ResetRunStats;
         ResetRunStats();
