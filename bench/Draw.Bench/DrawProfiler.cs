@@ -30,14 +30,14 @@ public static class DrawProfiler
     {
         Console.WriteLine();
         Console.WriteLine($"Per frame, averaged over {Frames} profiled frames: GL calls, fill (fragments per game-screen pixel), processor ms of all threads, then milliseconds by stage");
-        Console.WriteLine($"{"scene",-30} {"draws",6} {"tris",7} {"tex",5} {"shader",6} {"blend",5} {"modes",5} {"KB up",6} {"fill",5} {"CPU ms",6}"
+        Console.WriteLine($"{"scene",-30} {"draws",6} {"tris",7} {"tex",5} {"shader",6} {"blend",5} {"modes",5} {"clears",6} {"KB up",6} {"fill",5} {"CPU ms",6}"
             + $" {"update",6} {"world",6} {"canvas",6} {"overlay",7} {"raster",6} {"present",7}");
         for (int i = 0; i < scenes.Count; i++)
         {
             if (results[i] is not { reading: var r, cpuMs: var cpu }) continue;
             var c = r.perFrame;
             Console.WriteLine($"{scenes[i].name,-30} {c.drawCalls,6} {c.triangles,7} {c.textureSwitches,5} {c.shaderSwitches,6} {c.blendChanges,5} {c.modeChanges,5}"
-                + $" {c.uploadedBytes / 1024.0,6:0.0} {r.Fill,5:0.00} {cpu,6:0.0}"
+                + $" {$"{c.clears}/{c.depthClears}",6} {c.uploadedBytes / 1024.0,6:0.0} {r.Fill,5:0.00} {cpu,6:0.0}"
                 + $" {Ms(r, FrameStage.Update),6} {Ms(r, FrameStage.World),6} {Ms(r, FrameStage.Canvas),6} {Ms(r, FrameStage.Overlay),7}"
                 + $" {Ms(r, FrameStage.Raster),6} {Ms(r, FrameStage.Present),7}");
         }

@@ -229,6 +229,7 @@ public sealed class WindowHost : IHost
             for (int i = passes.Count - 1; i >= 0 && cover < 0; i--)
                 if (Covers(passes[i])) cover = i;
         RenderShortcuts.coveredPassesLastFrame = Math.Max(cover, 0);
+        RenderShortcuts.clearSkippedLastFrame = cover >= 0;
         return cover;
     }
 

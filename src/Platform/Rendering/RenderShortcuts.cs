@@ -47,7 +47,7 @@ internal static class RenderShortcuts
 
     /// <summary>
     /// The clear and the passes that a canvas's opaque full-screen backdrop hides left undrawn, and that backdrop
-    /// drawn without blending.
+    /// drawn without blending; the frame's clear also left out when the first camera clears the whole screen opaquely.
     /// </summary>
     public static bool coveredPassesSkipped = true;
 
@@ -56,6 +56,9 @@ internal static class RenderShortcuts
 
     /// <summary>Passes left undrawn in the last rendered frame because a later one covered the screen (for tests).</summary>
     public static int coveredPassesLastFrame;
+
+    /// <summary>Whether the last rendered frame left its clear undrawn under a pass that covered the screen (for tests).</summary>
+    public static bool clearSkippedLastFrame;
 
     public static void Reset()
     {

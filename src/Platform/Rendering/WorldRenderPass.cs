@@ -42,6 +42,27 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
 
     public int Order => 0;
 
+    /// <summary>
+    /// The first camera to draw clears its viewport to its background colour: when that viewport is the whole game
+    /// screen and the colour opaque, nothing drawn before this pass shows.
+    /// </summary>
+    public bool CoversScreen()
+    {
+        SortCameras(toTextures: false);
+        bool covers = cameras.Count > 0 && ClearsWholeScreen(cameras[0]);
+        cameras.Clear();
+        return covers;
+    }
+
+    static bool ClearsWholeScreen(Camera camera)
+    {
+        Color32 background = camera.backgroundColor;
+        if (camera.clearFlags != CameraClearFlags.SolidColor || background.a != 255) return false;
+        var r = camera.pixelRect;
+        int x = (int)r.x, y = (int)r.y, w = (int)r.width, h = (int)r.height;
+        return x <= 0 && y <= 0 && x + w >= Screen.width && y + h >= Screen.height;
+    }
+
     public void Render()
     {
         Load();

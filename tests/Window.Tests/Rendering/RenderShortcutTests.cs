@@ -187,6 +187,48 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    public static TheoryData<string, CameraClearFlags, float, float, bool> FirstCameras => new()
+    {
+        // How the first camera clears: its flags, its background's alpha, its viewport's width as a share of the screen's; whether the frame's clear is left out.
+        { "opaque colour over the whole screen", CameraClearFlags.SolidColor, 1f, 1f, true },
+        { "translucent colour", CameraClearFlags.SolidColor, 0.5f, 1f, false },
+        { "opaque colour over half the screen", CameraClearFlags.SolidColor, 1f, 0.5f, false },
+        { "depth only", CameraClearFlags.Depth, 1f, 1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstCameras))]
+    public void A_camera_that_clears_the_whole_screen_leaves_the_frames_clear_undrawn_only_then(string first, CameraClearFlags flags, float alpha, float width, bool skipped)
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(new Vector3(0f, 0f, -10f), new Color(0.9f, 0.1f, 0.1f, alpha), Vector3.Zero);
+            camera.clearFlags = flags;
+            camera.rect = new Rect(0f, 0f, width, 1f);
+            MakeRenderer("Cube", Mesh.Cube(), Vector3.Zero, new Material(Shader.Lit) { color = new Color(0.1f, 0.8f, 0.2f) });
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var rect = new GameObject("Leftover", canvas.transform).AddComponent<RectTransform>();
+            rect.sizeDelta = new Vector2(Screen.width, Screen.height);
+            var leftover = rect.gameObject.AddComponent<Image>();
+            leftover.color = new Color(1f, 0.9f, 0.1f);
+            leftover.enabled = false;
+            Engine.Frames(2);
+
+            RenderShortcuts.coveredPassesSkipped = false;
+            host.Render();
+            var plain = host.ReadPixels();
+            RenderShortcuts.Reset();
+            // A frame of another colour over everything first: a clear wrongly left out would leave it showing.
+            leftover.enabled = true;
+            host.Render();
+            leftover.enabled = false;
+            host.Render();
+
+            Assert.True(skipped == RenderShortcuts.clearSkippedLastFrame, $"{first}: clear left out {RenderShortcuts.clearSkippedLastFrame}");
+            AssertSamePixels(plain, host.ReadPixels());
+        });
+    }
+
     [Fact]
     public void The_home_screen_draws_the_same_with_the_board_under_its_sky_left_undrawn()
     {

@@ -14,6 +14,8 @@ public struct DrawCounts
     /// <summary>Enable/disable, depth mask, scissor box, viewport and framebuffer changes.</summary>
     public long modeChanges;
     public long uploadedBytes;
+    /// <summary>glClear calls, and those of them that clear depth.</summary>
+    public long clears, depthClears;
     /// <summary>Fragments that passed the depth test while the game screen was drawn (blended ones included).</summary>
     public long samplesPassed;
 
@@ -29,6 +31,8 @@ public struct DrawCounts
             blendChanges = blendChanges / n,
             modeChanges = modeChanges / n,
             uploadedBytes = uploadedBytes / n,
+            clears = clears / n,
+            depthClears = depthClears / n,
             samplesPassed = samplesPassed / n,
         };
     }

@@ -37,6 +37,7 @@ internal static unsafe class GlCallCounter
     static delegate* unmanaged<int, int, int, int, void> scissor;
     static delegate* unmanaged<int, int, int, int, void> viewport;
     static delegate* unmanaged<uint, uint, void> bindFramebuffer;
+    static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, nint, nint, void*, void> bufferSubData;
     static delegate* unmanaged<uint, nint, void*, uint, void> bufferData;
     static delegate* unmanaged<void> finish;
@@ -69,6 +70,7 @@ internal static unsafe class GlCallCounter
         scissor = (delegate* unmanaged<int, int, int, int, void>)Swap(lib, "glScissor", (nint)(delegate* unmanaged<int, int, int, int, void>)&Scissor);
         viewport = (delegate* unmanaged<int, int, int, int, void>)Swap(lib, "glViewport", (nint)(delegate* unmanaged<int, int, int, int, void>)&Viewport);
         bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Swap(lib, "glBindFramebuffer", (nint)(delegate* unmanaged<uint, uint, void>)&BindFramebuffer);
+        clear = (delegate* unmanaged<uint, void>)Swap(lib, "glClear", (nint)(delegate* unmanaged<uint, void>)&Clear);
         bufferSubData = (delegate* unmanaged<uint, nint, nint, void*, void>)Swap(lib, "glBufferSubData", (nint)(delegate* unmanaged<uint, nint, nint, void*, void>)&BufferSubData);
         bufferData = (delegate* unmanaged<uint, nint, void*, uint, void>)Swap(lib, "glBufferData", (nint)(delegate* unmanaged<uint, nint, void*, uint, void>)&BufferData);
         finish = (delegate* unmanaged<void>)Read(lib, "glFinish");
@@ -267,6 +269,15 @@ internal static unsafe class GlCallCounter
     {
         counts.modeChanges++;
         bindFramebuffer(target, framebuffer);
+    }
+
+    [UnmanagedCallersOnly]
+    static void Clear(uint mask)
+    {
+        const uint GlDepthBufferBit = 0x100;
+        counts.clears++;
+        if ((mask & GlDepthBufferBit) != 0) counts.depthClears++;
+        clear(mask);
     }
 
     [UnmanagedCallersOnly]
