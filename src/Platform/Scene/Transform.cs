@@ -38,19 +38,35 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set { localPositionValue = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(localPositionValue, value)) return;
+            localPositionValue = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set { localRotationValue = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(localRotationValue, normalized)) return;
+            localRotationValue = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set { localScaleValue = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(localScaleValue, value)) return;
+            localScaleValue = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -244,6 +260,20 @@ public sealed class Transform : Component
             if (t == other) return true;
         return false;
     }
+
+    // A value written again as it stands (a billboard facing the same way, a pose at rest) leaves the cached matrices,
+    // the children's and the query grid's filing as they are. Compared bit for bit, so that the cache always holds
+    // what a fresh computation would give.
+    static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     void MarkDirty()
     {

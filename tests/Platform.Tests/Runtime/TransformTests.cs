@@ -82,6 +82,41 @@ public sealed class TransformTests : EngineFixture
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
 
+    public static TheoryData<string> LocalValues => new() { "position", "rotation", "scale" };
+
+    /// <summary>A value written again as it stands keeps the cached world values; any other one, or the first back again, refreshes the tree below.</summary>
+    [Theory]
+    [MemberData(nameof(LocalValues))]
+    public void Rewriting_a_local_value_keeps_or_refreshes_the_world_values_below(string value)
+    {
+        var parent = new GameObject("p").transform;
+        var child = new GameObject("c", parent).transform;
+        var grandchild = new GameObject("g", child).transform;
+        grandchild.localPosition = new Vector3(0, 0, 1);
+        child.localPosition = new Vector3(1, 0, 0);
+        void Write(float amount)
+        {
+            switch (value)
+            {
+                case "position": parent.localPosition = new Vector3(amount, 0, 0); break;
+                // Not of unit length: the stored rotation is the normalised one, which is what a rewrite compares with.
+                case "rotation": parent.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, amount) * 3f; break;
+                default: parent.localScale = new Vector3(1 + amount); break;
+            }
+        }
+        var atRest = grandchild.position;
+
+        Write(0f);
+        Assert.Equal(atRest, grandchild.position);
+        Write(0.5f);
+        var moved = grandchild.position;
+        Assert.NotEqual(atRest, moved);
+        Write(0.5f);
+        Assert.Equal(moved, grandchild.position);
+        Write(0f);
+        Assert.Equal(atRest, grandchild.position);
+    }
+
     [Fact]
     public void Children_keep_their_order_and_sibling_index_moves_them()
     {
