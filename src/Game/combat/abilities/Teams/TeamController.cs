@@ -35,6 +35,9 @@ public sealed class TeamController : Behaviour
     Vector3[] stood = new Vector3[16];
     float stoodLargestSize;
     int stoodFrame = -1, stoodChanges, stoodCount;
+    // The same positions by cells, filed at the first ask after each noting.
+    readonly StoodGrid stoodGrid = new();
+    int notings, gridNoting = -1;
     public List<int> unitsSetToDie = new();
 
     public bool IsTeamInvincible { get; set; }
@@ -137,6 +140,18 @@ public sealed class TeamController : Behaviour
         stoodFrame = Time.frameCount;
         stoodChanges = rosterChanges;
         stoodCount = units.Count;
+        notings++;
+    }
+
+    /// <summary>Where the roster stood when last noted (see <see cref="TryStood"/>), filed by cells for the many units that ask what stood near them.</summary>
+    public StoodGrid StoodGrid()
+    {
+        if (gridNoting != notings)
+        {
+            stoodGrid.File(stood.AsSpan(0, stoodCount));
+            gridNoting = notings;
+        }
+        return stoodGrid;
     }
 
     /// <summary>

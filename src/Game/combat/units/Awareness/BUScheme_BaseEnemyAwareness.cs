@@ -21,6 +21,9 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
     /// </summary>
     public const float StoodMargin = 2f;
 
+    /// <summary>Above this many unknown enemies in a team, the near ones are found by the team's cells rather than by measuring to each.</summary>
+    const int GridFromUnknown = 48;
+
     public event Action? onEnemyCountModified;
     public LayerMask TargetSeekLayerMask;
     public bool HasBeenAlertedOnce;
@@ -182,9 +185,10 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
             // Only enemies not yet known are looked at (adding a known one again would change nothing).
             if (knownHere.count == roster.Count) continue;
             var unknown = knownHere.unknown.AsSpan(0, roster.Count - knownHere.count);
-            int count = team.TryStood(out var stood, out float largestSize)
-                ? NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, unknown, ref near)
-                : AllIndices(unknown, ref near);
+            int count = !team.TryStood(out var stood, out float largestSize) ? AllIndices(unknown, ref near)
+                // Many unknown: the team's cells, filed once a frame for all who ask, give the same indices.
+                : unknown.Length > GridFromUnknown ? team.StoodGrid().Near(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, knownHere.isUnknown, ref near)
+                : NearIndices(stood, own, MathF.Max(range + largestSize, HearingDistance) + StoodMargin, unknown, ref near);
             for (int n = 0; n < count; n++)
             {
                 var enemy = roster[near[n]];
@@ -216,22 +220,26 @@ public class BUScheme_BaseEnemyAwareness : BUScheme_Base
         int unknown = 0;
         for (int i = 0; i < roster.Count; i++)
         {
-            if (known.Contains(roster[i])) note.count++;
+            bool isKnown = known.Contains(roster[i]);
+            note.isUnknown[i] = !isKnown;
+            if (isKnown) note.count++;
             else note.unknown[unknown++] = i;
         }
         return note;
     }
 
-    /// <summary>How many of one enemy team's roster are known, and the roster indices, in order, of the others.</summary>
+    /// <summary>How many of one enemy team's roster are known, and the roster indices, in order, of the others (also as flags by roster index).</summary>
     sealed class KnownRoster(int room)
     {
         public TeamController? team;
         public int rosterChanges, rosterCount = -1, knownChanges, count;
         public int[] unknown = new int[room];
+        public bool[] isUnknown = new bool[room];
 
         public void MakeRoom(int units)
         {
             if (unknown.Length < units) unknown = new int[Math.Max(units, unknown.Length * 2)];
+            if (isUnknown.Length < units) isUnknown = new bool[Math.Max(units, isUnknown.Length * 2)];
         }
     }
 
