@@ -42,6 +42,9 @@ internal static class RenderShortcuts
     /// <summary>Gathered cubes written out face by face into one plain draw instead of drawn instanced (with facing faces only).</summary>
     public static bool writtenOutCubes = true;
 
+    /// <summary>Plain meshes drawn with no texture bound (their program reads none) instead of a white one bound and unbound around each.</summary>
+    public static bool untexturedPlainMeshes = true;
+
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
@@ -72,6 +75,7 @@ internal static class RenderShortcuts
         frustumCulled = true;
         plainMeshProgram = true;
         flatLitMeshes = true;
+        untexturedPlainMeshes = true;
         facingCubeFaces = true;
         writtenOutCubes = true;
         coveredPassesSkipped = true;

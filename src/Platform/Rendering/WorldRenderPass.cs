@@ -341,8 +341,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         unsafe
         {
             meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
-            meshMaterial.Maps[0].Texture = main is not null ? GpuTextures.For(main) : SpriteTextures.White;
-            meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
+            // The plain and flat programs read no texture: with none bound, the draw binds and unbinds none.
+            bool unbound = plain && RenderShortcuts.untexturedPlainMeshes;
+            meshMaterial.Maps[0].Texture = unbound ? default : main is not null ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[1].Texture = unbound ? default : paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
         }
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);

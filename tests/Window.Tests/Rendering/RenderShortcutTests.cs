@@ -275,6 +275,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.frustumCulled = false;
             RenderShortcuts.plainMeshProgram = false;
             RenderShortcuts.flatLitMeshes = false;
+            RenderShortcuts.untexturedPlainMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
             RenderShortcuts.coveredPassesSkipped = false;
