@@ -24,6 +24,9 @@ internal static class RenderShortcuts
     /// <summary>Cubes drawn instanced, meshes drawn merged and renderers culled in the last rendered frame (for tests).</summary>
     public static int instancedLastFrame, mergedLastFrame, culledLastFrame;
 
+    /// <summary>Merged meshes of a camera that rests keeping only the triangles that face it, instead of all for the GL to cull.</summary>
+    public static bool facingMergedTriangles = true;
+
     /// <summary>Solid (fully opaque) cubes and merged meshes drawn without blending, which changes no pixel.</summary>
     public static bool solidUnblended = true;
 
@@ -67,6 +70,7 @@ internal static class RenderShortcuts
     {
         instancedCubes = true;
         mergedMeshes = true;
+        facingMergedTriangles = true;
         spriteAtlas = true;
         smoothSpritesNearest = true;
         hiddenImagesSkipped = true;

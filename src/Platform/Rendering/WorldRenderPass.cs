@@ -178,7 +178,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         gatheringCubes = false;
         batch.Flush();
         instancer.Draw(viewProjection);
-        DrawMerged();
+        DrawMerged(view);
         if (drawList.transparent.Count > 0)
         {
             batch.Flush();
@@ -285,10 +285,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     }
 
     /// <summary>Draws the merged meshes of the camera's resting opaque meshes; each is already in world space.</summary>
-    void DrawMerged()
+    void DrawMerged(in ViewPoint view)
     {
         if (merger is null) return;
-        merger.Finish();
+        merger.Finish(view);
         RenderShortcuts.mergedLastFrame += merger.mergedCount;
         bool blending = true;
         for (int i = 0; i < merger.Count; i++)

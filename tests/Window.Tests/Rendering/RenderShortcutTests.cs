@@ -267,6 +267,7 @@ public sealed class RenderShortcutTests : WindowFixture
         {
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
+            RenderShortcuts.facingMergedTriangles = false;
             RenderShortcuts.spriteAtlas = false;
             RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
