@@ -43,6 +43,8 @@ internal sealed class MeshMerger
         public bool solidColors = true;
         /// <summary>The view the built mesh keeps the facing triangles for; none when it keeps them all.</summary>
         public ViewPoint? builtFor;
+        /// <summary>Each triangle of the built mesh has one normal and one colour at its corners.</summary>
+        public bool flat;
         public readonly Mesh merged = new() { name = "Merged" };
     }
 
@@ -116,13 +118,13 @@ internal sealed class MeshMerger
 
     /// <summary>
     /// Rebuilds the merged meshes whose members changed, or that keep the triangles facing another view than the camera's
-    /// (<paramref name="view"/>, once it has rested); then <see cref="Count"/> of them are to draw.
+    /// (<paramref name="view"/>, once it has rested; none keeps every triangle); then <see cref="Count"/> of them are to draw.
     /// </summary>
-    public void Finish(in ViewPoint view)
+    public void Finish(ViewPoint? view = null)
     {
-        if (!view.Same(lastView))
+        if (view is not { } seen || !seen.Same(lastView))
         {
-            lastView = view;
+            lastView = view ?? default;
             viewFrames = 0;
         }
         else if (viewFrames < RestFrames)
@@ -147,12 +149,18 @@ internal sealed class MeshMerger
 
     public int Count => drawn.Count;
 
+    /// <summary>Its merged meshes' runs drawn as one mesh each.</summary>
+    public readonly MergedMeshRuns runs = new();
+
     public Mesh MeshAt(int i) => drawn[i].merged;
 
     public Look LookAt(int i) => drawn[i].look;
 
     /// <summary>Whether the merged mesh draws at full alpha everywhere: its look and all its vertex colours are opaque.</summary>
     public bool IsSolid(int i) => drawn[i].solidColors && drawn[i].look.color.a >= 1f;
+
+    /// <summary>Whether each triangle of the merged mesh has one normal and one colour at its corners.</summary>
+    public bool IsFlat(int i) => drawn[i].flat;
 
     static bool SameMembers(List<MeshRenderer> now, List<MeshRenderer> built)
     {
@@ -223,6 +231,7 @@ internal sealed class MeshMerger
         merged.colors = colors;
         merged.uv = uvs;
         bucket.solidColors = Array.TrueForAll(colors, c => c.a >= 1f);
+        bucket.flat = GpuMeshCache.IsFlat(triangles, normals, colors);
     }
 
     /// <summary>
