@@ -44,9 +44,9 @@ internal sealed class ShaderPrograms : IDisposable
             Log.Error("The world renderer's flat mesh shader did not compile; flat meshes take the plain mesh shader.");
             flatMesh = plainMesh;
         }
-        tintedFlatMesh = Raylib.LoadShaderFromMemory(ShaderSources.TintedFlatMeshVertex, ShaderSources.FlatMeshFragment);
-        // Without it the runs are drawn mesh by mesh.
-        tinted = tintedFlatMesh.Id != Rlgl.GetShaderIdDefault();
+        // Without it, or without the flat program it stands for, the runs are drawn mesh by mesh.
+        tintedFlatMesh = flatMesh.Id != plainMesh.Id ? Raylib.LoadShaderFromMemory(ShaderSources.TintedFlatMeshVertex, ShaderSources.FlatMeshFragment) : default;
+        tinted = flatMesh.Id != plainMesh.Id && tintedFlatMesh.Id != Rlgl.GetShaderIdDefault();
         if (tinted)
         {
             tintedLightDirection = Raylib.GetShaderLocation(tintedFlatMesh, "lightDirection");
