@@ -27,6 +27,11 @@ public sealed class VoxelFlight
     double wakeAt;
     int steppedFrame;
 
+    /// <summary>While its move into the stack is stepped by the manager (it may outlast the group's completion).</summary>
+    internal bool stacking;
+    /// <summary>Its group has completed while it was still stacking: it goes back to the manager once it stops.</summary>
+    internal bool freeWhenStopped;
+
     public VoxelFlight(VoxelManager manager)
     {
         this.manager = manager;
@@ -51,6 +56,7 @@ public sealed class VoxelFlight
         voxel = null;
         cell = null;
         seat = place = null;
+        stacking = freeWhenStopped = false;
     }
 
     void Launch()

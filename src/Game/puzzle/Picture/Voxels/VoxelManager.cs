@@ -71,6 +71,12 @@ public class VoxelManager : Behaviour
 
     internal void ReturnFlight(VoxelFlight flight)
     {
+        // A voxel launched early on a long path can still be on its way into the stack; its move goes on as before.
+        if (flight.stacking)
+        {
+            flight.freeWhenStopped = true;
+            return;
+        }
         flight.Release();
         freeFlights.Push(flight);
     }
@@ -78,7 +84,9 @@ public class VoxelManager : Behaviour
     /// <summary>Steps the flight's move into its stack from the next frame on; as a routine, never on a disabled manager.</summary>
     internal void BeginStackMove(VoxelFlight flight)
     {
-        if (isActiveAndEnabled) stacking.Add(flight);
+        if (!isActiveAndEnabled) return;
+        flight.stacking = true;
+        stacking.Add(flight);
     }
 
     // Right after the routines' turn in the frame, where the moves into the stack ran as routines of this manager.
@@ -99,18 +107,31 @@ public class VoxelManager : Behaviour
                 going = false;
             }
             if (going) stacking[kept++] = flight;
+            else Stopped(flight);
         }
         stacking.RemoveRange(kept, stacking.Count - kept);
     }
 
+    void Stopped(VoxelFlight flight)
+    {
+        flight.stacking = false;
+        if (flight.freeWhenStopped) ReturnFlight(flight);
+    }
+
     // As the routines of a behaviour, the moves into the stack end when it is disabled.
-    protected override void OnDisable() => stacking.Clear();
+    protected override void OnDisable() => StopStacking();
+
+    void StopStacking()
+    {
+        foreach (var flight in stacking) Stopped(flight);
+        stacking.Clear();
+    }
 
     /// <summary>Ends every group at once and returns all their voxels to the pool; no old group completes afterwards.</summary>
     public void CleanUp()
     {
         StopAllRoutines();
-        stacking.Clear();
+        StopStacking();
         foreach (var place in gridCenters) place.userCount = 0;
         foreach (var process in processes) process.CleanUp();
         processes.Clear();
