@@ -162,16 +162,7 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        """ + "\n" + LightingLines + "\n" + """
-        out vec4 fragColor;
-        void main()
-        {
-            vec4 base = colDiffuse * vertexColor;
-            vec3 rgb = Shade(base.rgb, normalize(mat3(matNormal) * vertexNormal));
-            fragColor = vec4(rgb, base.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+        """ + "\n" + LightingLines + "\n" + FlatMeshMain;
 
     /// <summary>
     /// Flat meshes of several colours drawn as one: the same arithmetic as <see cref="FlatMeshVertex"/> with the colour
@@ -185,11 +176,14 @@ internal static class ShaderSources
         in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        """ + "\n" + LightingLines + "\n" + """
+        #define colDiffuse vertexTangent
+        """ + "\n" + LightingLines + "\n" + FlatMeshMain;
+
+    const string FlatMeshMain = """
         out vec4 fragColor;
         void main()
         {
-            vec4 base = vertexTangent * vertexColor;
+            vec4 base = colDiffuse * vertexColor;
             vec3 rgb = Shade(base.rgb, normalize(mat3(matNormal) * vertexNormal));
             fragColor = vec4(rgb, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
