@@ -162,7 +162,24 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        """ + "\n" + LightingLines + "\n" + """
+        """ + "\n" + LightingLines + "\n" + FlatMeshMain;
+
+    /// <summary>
+    /// Flat meshes of several colours drawn as one: the same arithmetic as <see cref="FlatMeshVertex"/> with the colour
+    /// the draw call would give (colDiffuse) carried by each corner instead.
+    /// </summary>
+    public const string TintedFlatMeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        #define colDiffuse vertexTangent
+        """ + "\n" + LightingLines + "\n" + FlatMeshMain;
+
+    const string FlatMeshMain = """
         out vec4 fragColor;
         void main()
         {
