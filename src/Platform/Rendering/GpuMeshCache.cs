@@ -96,7 +96,7 @@ internal sealed class GpuMeshCache : IDisposable
         entry.uploaded = true;
     }
 
-    static bool IsFlat(int[] tris, Vector3[] normals, Color[] colors)
+    internal static bool IsFlat(int[] tris, Vector3[] normals, Color[] colors)
     {
         bool coloured = colors.Length == normals.Length;
         for (int t = 0; t + 2 < tris.Length; t += 3)

@@ -7,7 +7,8 @@ namespace PixelGates.Platform;
 /// (colour, lighting, emission, clipping), so that a still board costs a few draw calls instead of one per box.
 /// A merged mesh is rebuilt only when what it holds changes: a renderer appears, goes, moves, changes its mesh
 /// or its look. Something that moves leaves its merged mesh at once and is drawn on its own until it rests again.
-/// Steady frames allocate nothing; rebuilding does.
+/// Once the camera has rested too, the merged meshes keep only the triangles that face it: the GL would cull the
+/// others, yet only after shading their corners. Steady frames allocate nothing; rebuilding does.
 /// </summary>
 internal sealed class MeshMerger
 {
@@ -15,6 +16,11 @@ internal sealed class MeshMerger
     internal const int RestFrames = 30;
     const int MaxVertices = ushort.MaxValue + 1;
     const int ForgetAfterFrames = 600;
+    /// <summary>
+    /// How far past edge-on (as the cosine between the triangle's normal and the way to the viewer) a triangle must turn
+    /// away before it is left out: nearer edge-on the GL's own rounding decides.
+    /// </summary>
+    const float AwayMargin = 1e-3f;
 
     internal readonly record struct Look(Color color, bool lit, float emission, Vector4 limits);
 
@@ -35,6 +41,10 @@ internal sealed class MeshMerger
         public int usedFrame;
         /// <summary>Every vertex colour of the built mesh has full alpha.</summary>
         public bool solidColors = true;
+        /// <summary>The view the built mesh keeps the facing triangles for; none when it keeps them all.</summary>
+        public ViewPoint? builtFor;
+        /// <summary>Each triangle of the built mesh has one normal and one colour at its corners.</summary>
+        public bool flat;
         public readonly Mesh merged = new() { name = "Merged" };
     }
 
@@ -42,6 +52,8 @@ internal sealed class MeshMerger
     readonly List<Bucket> buckets = new();
     readonly List<Bucket> drawn = new();
     int frame;
+    ViewPoint lastView;
+    int viewFrames;
 
     /// <summary>When this merger last drew (the pass forgets mergers of cameras gone).</summary>
     public int lastFrame => frame;
@@ -104,9 +116,22 @@ internal sealed class MeshMerger
         return bucket;
     }
 
-    /// <summary>Rebuilds the merged meshes whose members changed; then <see cref="Count"/> of them are to draw.</summary>
-    public void Finish()
+    /// <summary>
+    /// Rebuilds the merged meshes whose members changed, or that keep the triangles facing another view than the camera's
+    /// (<paramref name="view"/>, once it has rested; none keeps every triangle); then <see cref="Count"/> of them are to draw.
+    /// </summary>
+    public void Finish(ViewPoint? view = null)
     {
+        if (view is not { } seen || !seen.Same(lastView))
+        {
+            lastView = view ?? default;
+            viewFrames = 0;
+        }
+        else if (viewFrames < RestFrames)
+        {
+            viewFrames++;
+        }
+        ViewPoint? facing = RenderShortcuts.facingMergedTriangles && viewFrames >= RestFrames ? view : null;
         for (int i = 0; i < buckets.Count; i++)
         {
             var bucket = buckets[i];
@@ -116,12 +141,16 @@ internal sealed class MeshMerger
                 bucket.built.Clear();
                 continue;
             }
-            if (!SameMembers(bucket.members, bucket.built)) Rebuild(bucket);
+            if (!SameMembers(bucket.members, bucket.built)) Rebuild(bucket, facing);
+            else if (!SameView(bucket.builtFor, facing)) Rebuild(bucket, facing, swap: false);
         }
         if (frame % 120 == 0) Forget();
     }
 
     public int Count => drawn.Count;
+
+    /// <summary>Its merged meshes' runs drawn as one mesh each.</summary>
+    public readonly MergedMeshRuns runs = new();
 
     public Mesh MeshAt(int i) => drawn[i].merged;
 
@@ -129,6 +158,9 @@ internal sealed class MeshMerger
 
     /// <summary>Whether the merged mesh draws at full alpha everywhere: its look and all its vertex colours are opaque.</summary>
     public bool IsSolid(int i) => drawn[i].solidColors && drawn[i].look.color.a >= 1f;
+
+    /// <summary>Whether each triangle of the merged mesh has one normal and one colour at its corners.</summary>
+    public bool IsFlat(int i) => drawn[i].flat;
 
     static bool SameMembers(List<MeshRenderer> now, List<MeshRenderer> built)
     {
@@ -138,10 +170,14 @@ internal sealed class MeshMerger
         return true;
     }
 
-    static void Rebuild(Bucket bucket)
+    static bool SameView(ViewPoint? a, ViewPoint? b) => a is { } x ? b is { } y && x.Same(y) : b is null;
+
+    /// <summary>Builds the bucket's mesh from its members (after <paramref name="swap"/>ping in the new ones), facing <paramref name="facing"/> only where given.</summary>
+    static void Rebuild(Bucket bucket, ViewPoint? facing, bool swap = true)
     {
-        (bucket.built, bucket.members) = (bucket.members, bucket.built);
+        if (swap) (bucket.built, bucket.members) = (bucket.members, bucket.built);
         bucket.members.Clear();
+        bucket.builtFor = facing;
         var members = bucket.built;
         int vertexCount = 0, indexCount = 0;
         bool anyColors = false, anyUvs = false;
@@ -186,6 +222,7 @@ internal sealed class MeshMerger
             foreach (int index in m.triangles) triangles[t++] = v + index;
             v += source.Length;
         }
+        if (facing is { } view) FacingOnly(view, ref vertices, ref normals, ref colors, ref uvs, ref triangles);
         var merged = bucket.merged;
         merged.Clear();
         merged.vertices = vertices;
@@ -194,6 +231,46 @@ internal sealed class MeshMerger
         merged.colors = colors;
         merged.uv = uvs;
         bucket.solidColors = Array.TrueForAll(colors, c => c.a >= 1f);
+        bucket.flat = GpuMeshCache.IsFlat(triangles, normals, colors);
+    }
+
+    /// <summary>
+    /// Leaves out the triangles turned away from <paramref name="view"/> and the corners only they use; the others keep
+    /// their order, so that what the GL draws of them is unchanged.
+    /// </summary>
+    static void FacingOnly(in ViewPoint view, ref Vector3[] vertices, ref Vector3[] normals, ref Color[] colors, ref Vector2[] uvs, ref int[] triangles)
+    {
+        var kept = new int[triangles.Length];
+        var newIndex = new int[vertices.Length];
+        Array.Fill(newIndex, -1);
+        int keptCount = 0, vertexCount = 0;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            var front = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            var toViewer = view.ToViewer(vertices[a]);
+            if (Vector3.Dot(front, toViewer) < -AwayMargin * front.Length() * toViewer.Length()) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int v = triangles[t + k];
+                if (newIndex[v] < 0) newIndex[v] = vertexCount++;
+                kept[keptCount++] = newIndex[v];
+            }
+        }
+        if (keptCount == triangles.Length) return;
+        triangles = kept[..keptCount];
+        vertices = Compacted(vertices, newIndex, vertexCount);
+        normals = Compacted(normals, newIndex, vertexCount);
+        if (colors.Length > 0) colors = Compacted(colors, newIndex, vertexCount);
+        if (uvs.Length > 0) uvs = Compacted(uvs, newIndex, vertexCount);
+    }
+
+    static T[] Compacted<T>(T[] values, int[] newIndex, int count)
+    {
+        var result = new T[count];
+        for (int i = 0; i < values.Length; i++)
+            if (newIndex[i] >= 0) result[newIndex[i]] = values[i];
+        return result;
     }
 
     /// <summary>Drops what it keeps about renderers and looks not drawn for a while.</summary>

@@ -27,6 +27,15 @@ internal static class RenderShortcuts
     /// <summary>Cubes drawn instanced, meshes drawn merged and renderers culled in the last rendered frame (for tests).</summary>
     public static int instancedLastFrame, mergedLastFrame, culledLastFrame;
 
+    /// <summary>Merged meshes of a camera that rests keeping only the triangles that face it, instead of all for the GL to cull.</summary>
+    public static bool facingMergedTriangles = true;
+
+    /// <summary>Merged flat meshes that differ in colour only drawn as one mesh with the colours at its corners, instead of one draw each.</summary>
+    public static bool mergedColoursCombined = true;
+
+    /// <summary>Merged meshes drawn within one draw of several colours in the last rendered frame (for tests).</summary>
+    public static int combinedLastFrame;
+
     /// <summary>Solid (fully opaque) cubes and merged meshes drawn without blending, which changes no pixel.</summary>
     public static bool solidUnblended = true;
 
@@ -44,6 +53,9 @@ internal static class RenderShortcuts
 
     /// <summary>Gathered cubes written out face by face into one plain draw instead of drawn instanced (with facing faces only).</summary>
     public static bool writtenOutCubes = true;
+
+    /// <summary>Plain meshes drawn with no texture bound (their program reads none) instead of a white one bound and unbound around each.</summary>
+    public static bool untexturedPlainMeshes = true;
 
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
@@ -67,6 +79,8 @@ internal static class RenderShortcuts
     {
         instancedCubes = true;
         mergedMeshes = true;
+        facingMergedTriangles = true;
+        mergedColoursCombined = true;
         spriteAtlas = true;
         smoothSpritesNearest = true;
         hiddenImagesSkipped = true;
@@ -76,6 +90,7 @@ internal static class RenderShortcuts
         frustumCulled = true;
         plainMeshProgram = true;
         flatLitMeshes = true;
+        untexturedPlainMeshes = true;
         facingCubeFaces = true;
         writtenOutCubes = true;
         coveredPassesSkipped = true;

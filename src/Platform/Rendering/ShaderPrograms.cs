@@ -15,11 +15,15 @@ internal sealed class ShaderPrograms : IDisposable
     public RlShader batch;
     /// <summary>Plain meshes of flat triangles, lit at their corners; the same as <see cref="plainMesh"/> where it did not compile.</summary>
     public RlShader flatMesh;
+    /// <summary>Runs of flat meshes whose colour comes with each corner; <see cref="tinted"/> tells whether it compiled.</summary>
+    public RlShader tintedFlatMesh;
+    public bool tinted { get; private set; }
     int meshLightDirection, meshLightColor, meshAmbient, meshLitAmount, meshEmission, meshFlash, meshLimits;
     int plainLightDirection, plainLightColor, plainAmbient, plainLitAmount, plainEmission, plainFlash;
     int flatLightDirection, flatLightColor, flatAmbient, flatLitAmount, flatEmission, flatFlash;
     int meshPaintMode, meshPaintColor, meshPaintPlacement;
     int batchLimits;
+    int tintedLightDirection, tintedLightColor, tintedAmbient, tintedLitAmount, tintedEmission, tintedFlash;
 
     public bool loaded { get; private set; }
 
@@ -39,6 +43,18 @@ internal sealed class ShaderPrograms : IDisposable
         {
             Log.Error("The world renderer's flat mesh shader did not compile; flat meshes take the plain mesh shader.");
             flatMesh = plainMesh;
+        }
+        // Without it, or without the flat program it stands for, the runs are drawn mesh by mesh.
+        tintedFlatMesh = flatMesh.Id != plainMesh.Id ? Raylib.LoadShaderFromMemory(ShaderSources.TintedFlatMeshVertex, ShaderSources.FlatMeshFragment) : default;
+        tinted = flatMesh.Id != plainMesh.Id && tintedFlatMesh.Id != Rlgl.GetShaderIdDefault();
+        if (tinted)
+        {
+            tintedLightDirection = Raylib.GetShaderLocation(tintedFlatMesh, "lightDirection");
+            tintedLightColor = Raylib.GetShaderLocation(tintedFlatMesh, "lightColor");
+            tintedAmbient = Raylib.GetShaderLocation(tintedFlatMesh, "ambientColor");
+            tintedLitAmount = Raylib.GetShaderLocation(tintedFlatMesh, "litAmount");
+            tintedEmission = Raylib.GetShaderLocation(tintedFlatMesh, "emission");
+            tintedFlash = Raylib.GetShaderLocation(tintedFlatMesh, "flashColor");
         }
         flatLightDirection = Raylib.GetShaderLocation(flatMesh, "lightDirection");
         flatLightColor = Raylib.GetShaderLocation(flatMesh, "lightColor");
@@ -85,6 +101,12 @@ internal sealed class ShaderPrograms : IDisposable
             Raylib.SetShaderValue(plainMesh, plainLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
             Raylib.SetShaderValue(plainMesh, plainAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
         }
+        if (tinted)
+        {
+            Raylib.SetShaderValue(tintedFlatMesh, tintedLightDirection, direction, UniformType.Vec3);
+            Raylib.SetShaderValue(tintedFlatMesh, tintedLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
+            Raylib.SetShaderValue(tintedFlatMesh, tintedAmbient, new Vector3(ambient.r, ambient.g, ambient.b), UniformType.Vec3);
+        }
         if (flatMesh.Id == plainMesh.Id) return;
         Raylib.SetShaderValue(flatMesh, flatLightDirection, direction, UniformType.Vec3);
         Raylib.SetShaderValue(flatMesh, flatLightColor, new Vector3(color.r, color.g, color.b), UniformType.Vec3);
@@ -112,6 +134,14 @@ internal sealed class ShaderPrograms : IDisposable
         Raylib.SetShaderValue(flatMesh, flatFlash, look.flash, UniformType.Vec4);
     }
 
+    /// <summary>The lighting of a run drawn next by <see cref="tintedFlatMesh"/>.</summary>
+    public void SetTintedFlatMeshLook(float litAmount, in SurfaceLook look)
+    {
+        Raylib.SetShaderValue(tintedFlatMesh, tintedLitAmount, litAmount, UniformType.Float);
+        Raylib.SetShaderValue(tintedFlatMesh, tintedEmission, look.emission, UniformType.Vec3);
+        Raylib.SetShaderValue(tintedFlatMesh, tintedFlash, look.flash, UniformType.Vec4);
+    }
+
     public void SetMeshLook(float litAmount, in SurfaceLook look, Vector4 limits)
     {
         Raylib.SetShaderValue(mesh, meshLitAmount, litAmount, UniformType.Float);
@@ -136,6 +166,8 @@ internal sealed class ShaderPrograms : IDisposable
         uint fallback = Rlgl.GetShaderIdDefault();
         if (mesh.Id != fallback) Raylib.UnloadShader(mesh);
         if (batch.Id != fallback) Raylib.UnloadShader(batch);
+        if (tinted) Raylib.UnloadShader(tintedFlatMesh);
+        tinted = false;
         if (flatMesh.Id != fallback && flatMesh.Id != plainMesh.Id) Raylib.UnloadShader(flatMesh);
         if (plainMesh.Id != fallback && plainMesh.Id != mesh.Id) Raylib.UnloadShader(plainMesh);
         loaded = false;

@@ -173,6 +173,29 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Flat meshes of several colours drawn as one: the same arithmetic as <see cref="FlatMeshVertex"/> with the colour
+    /// the draw call would give (colDiffuse) carried by each corner instead.
+    /// </summary>
+    public const string TintedFlatMeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        """ + "\n" + LightingLines + "\n" + """
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 base = vertexTangent * vertexColor;
+            vec3 rgb = Shade(base.rgb, normalize(mat3(matNormal) * vertexNormal));
+            fragColor = vec4(rgb, base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string FlatMeshFragment = """
         #version 330
         in vec4 fragColor;

@@ -16,6 +16,8 @@ internal readonly struct ViewPoint
         orthographic = camera.orthographic;
     }
 
+    public bool Same(in ViewPoint other) => eye == other.eye && forward == other.forward && orthographic == other.orthographic;
+
     /// <summary>The direction from <paramref name="point"/> towards the viewer (not normalised).</summary>
     public Vector3 ToViewer(Vector3 point) => orthographic ? -forward : eye - point;
 }

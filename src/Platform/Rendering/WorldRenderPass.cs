@@ -4,6 +4,7 @@ using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlMatrixMode = Raylib_cs.MatrixMode;
 
 namespace PixelGates.Platform;
@@ -70,6 +71,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         RenderShortcuts.instancedLastFrame = 0;
         RenderShortcuts.mergedLastFrame = 0;
         RenderShortcuts.culledLastFrame = 0;
+        RenderShortcuts.combinedLastFrame = 0;
         SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();
@@ -81,7 +83,11 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     {
         if (frame % 600 != 0) return;
         foreach (var (camera, m) in mergers)
-            if (frame - m.lastFrame > 600) mergers.Remove(camera);
+            if (frame - m.lastFrame > 600)
+            {
+                m.runs.Dispose();
+                mergers.Remove(camera);
+            }
     }
 
     MeshMerger MergerFor(Camera camera)
@@ -178,7 +184,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         gatheringCubes = false;
         batch.Flush();
         instancer.Draw(viewProjection);
-        DrawMerged();
+        DrawMerged(view);
         if (drawList.transparent.Count > 0)
         {
             batch.Flush();
@@ -285,27 +291,53 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
     }
 
     /// <summary>Draws the merged meshes of the camera's resting opaque meshes; each is already in world space.</summary>
-    void DrawMerged()
+    void DrawMerged(in ViewPoint view)
     {
         if (merger is null) return;
-        merger.Finish();
+        merger.Finish(view);
         RenderShortcuts.mergedLastFrame += merger.mergedCount;
+        bool combining = RenderShortcuts.mergedColoursCombined && RenderShortcuts.plainMeshProgram && RenderShortcuts.flatLitMeshes && programs.tinted;
+        if (combining) merger.runs.Build(merger);
+        else merger.runs.Dispose();
         bool blending = true;
-        for (int i = 0; i < merger.Count; i++)
+        for (int i = 0; i < merger.Count;)
         {
             var look = merger.LookAt(i);
             // A merged mesh is untextured: at full alpha, blending gives the colour it brings.
-            bool solid = RenderShortcuts.solidUnblended && merger.IsSolid(i);
+            bool solid = MergedMeshRuns.Solid(merger, i);
             if (solid == blending)
             {
                 blending = !solid;
                 if (blending) Rlgl.EnableColorBlend();
                 else Rlgl.DisableColorBlend();
             }
+            if (combining && merger.runs.TryGetRun(i, out int count, out var run))
+            {
+                DrawRun(run, look);
+                RenderShortcuts.combinedLastFrame += count;
+                i += count;
+                continue;
+            }
             DrawUploaded(merger.MeshAt(i), Matrix4x4.Identity, SurfaceLook.Plain(look.color, look.emission), look.lit, look.limits, null);
+            i++;
         }
         if (!blending) Rlgl.EnableColorBlend();
         merger = null;
+    }
+
+    /// <summary>A run of merged meshes of one lighting, each with its colour at its corners.</summary>
+    void DrawRun(in RlMesh run, in MeshMerger.Look look)
+    {
+        batch.Flush();
+        meshMaterial.Shader = programs.tintedFlatMesh;
+        programs.SetTintedFlatMeshLook(look.lit ? 1f : 0f, SurfaceLook.Plain(Color.white, look.emission));
+        unsafe
+        {
+            meshMaterial.Maps[0].Color = new RlColor(255, 255, 255, 255);
+            meshMaterial.Maps[0].Texture = default;
+            meshMaterial.Maps[1].Texture = default;
+        }
+        Raylib.DrawMesh(run, meshMaterial, Matrix4x4.Transpose(Matrix4x4.Identity));
     }
 
     /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>
@@ -341,8 +373,10 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         unsafe
         {
             meshMaterial.Maps[0].Color = new RlColor(c.r, c.g, c.b, c.a);
-            meshMaterial.Maps[0].Texture = main is not null ? GpuTextures.For(main) : SpriteTextures.White;
-            meshMaterial.Maps[1].Texture = paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
+            // The plain and flat programs read no texture: with none bound, the draw binds and unbinds none.
+            bool unbound = plain && RenderShortcuts.untexturedPlainMeshes;
+            meshMaterial.Maps[0].Texture = unbound ? default : main is not null ? GpuTextures.For(main) : SpriteTextures.White;
+            meshMaterial.Maps[1].Texture = unbound ? default : paint is not null && paintMode > 0f ? GpuTextures.For(paint) : SpriteTextures.White;
         }
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
@@ -352,6 +386,8 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
 
     public void Dispose()
     {
+        foreach (var m in mergers.Values) m.runs.Dispose();
+        mergers.Clear();
         meshes.Dispose();
         instancer.Dispose();
         if (materialLoaded)

@@ -30,11 +30,13 @@ public sealed class MeshMergerTests : EngineFixture
     }
 
     /// <summary>One frame of the pass: which renderers were taken into merged meshes.</summary>
-    bool[] Frame(params (MeshRenderer renderer, MeshMerger.Look look)[] items)
+    bool[] Frame(params (MeshRenderer renderer, MeshMerger.Look look)[] items) => Frame(null, items);
+
+    bool[] Frame(ViewPoint? view, params (MeshRenderer renderer, MeshMerger.Look look)[] items)
     {
         merger.Begin(++frame);
         var taken = items.Select(i => merger.TryAdd(i.renderer, i.renderer.mesh!, i.renderer.transform.LocalToWorld, i.look)).ToArray();
-        merger.Finish();
+        merger.Finish(view);
         return taken;
     }
 
@@ -97,5 +99,41 @@ public sealed class MeshMergerTests : EngineFixture
         box.normals = box.normals;
         Assert.Equal(new[] { false, false }, Frame((a, Grey), (b, Red)));
         Assert.Equal(0, merger.Count);
+    }
+
+    [Fact]
+    public void Once_the_camera_rests_the_merged_mesh_keeps_only_the_triangles_that_face_it_and_all_again_when_it_moves()
+    {
+        var a = Box(0f);
+        var b = Box(3f);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(1.5f, 20f, 0f);
+        camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        Rest((a, Grey), (b, Grey));
+        for (int i = 0; i <= MeshMerger.RestFrames; i++) Frame(new ViewPoint(camera), (a, Grey), (b, Grey));
+
+        // Seen from above and between them, each box shows its top and its side towards the other: two faces of six.
+        var merged = merger.MeshAt(0);
+        Assert.Equal(2 * 4 * 3, merged.triangles.Length);
+        Assert.Equal(2 * 8, merged.vertexCount);
+        var t = merged.triangles;
+        var v = merged.vertices;
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Dot(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]), camera.transform.position - v[t[i]]) > 0f);
+
+        camera.transform.position = new Vector3(1.5f, 20f, 1f);
+        Frame(new ViewPoint(camera), (a, Grey), (b, Grey));
+        Assert.Equal(2 * 12 * 3, merger.MeshAt(0).triangles.Length);
+
+        RenderShortcuts.facingMergedTriangles = false;
+        try
+        {
+            for (int i = 0; i <= MeshMerger.RestFrames; i++) Frame(new ViewPoint(camera), (a, Grey), (b, Grey));
+            Assert.Equal(2 * 12 * 3, merger.MeshAt(0).triangles.Length);
+        }
+        finally
+        {
+            RenderShortcuts.Reset();
+        }
     }
 }

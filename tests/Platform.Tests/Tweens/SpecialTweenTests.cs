@@ -115,6 +115,55 @@ public sealed class SpecialTweenTests : EngineFixture
         Assert.Equal(0, allocated);
     }
 
+    public static TheoryData<string> KeptKinds => new() { "move", "rotate", "spin" };
+
+    static Tween PlayFresh(string kind, Transform t, float duration) => kind switch
+    {
+        "move" => t.TweenMove(new Vector3(1f, -2f, 0.5f), duration),
+        "rotate" => t.TweenRotate(Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, -0.3f), duration),
+        _ => t.TweenRotateAdditiveZ(270f, duration),
+    };
+
+    static Tween PlayKept(string kind, KeptTransformTweens kept, Transform t, float duration) => kind switch
+    {
+        "move" => kept.Move(t, new Vector3(1f, -2f, 0.5f), duration),
+        "rotate" => kept.Rotate(t, Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, -0.3f), duration),
+        _ => kept.RotateAdditiveZ(t, 270f, duration),
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptKinds))]
+    public void Kept_transform_tweens_played_on_one_transform_then_another_match_fresh_ones_and_make_no_garbage(string kind)
+    {
+        var kept = new KeptTransformTweens();
+        var first = new GameObject("first").transform;
+        PlayKept(kind, kept, first, 0.3f).SetEase(Ease.InOutSine);
+        Engine.Frames(5);
+
+        var second = new GameObject("second").transform;
+        var twin = new GameObject("twin").transform;
+        second.SetPositionAndRotation(new Vector3(3f, 0f, 1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.7f));
+        twin.SetPositionAndRotation(second.position, second.rotation);
+        var firstAtEnd = (first.position, first.rotation);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayKept(kind, kept, second, 0.5f).SetEase(Ease.OutQuad);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        PlayFresh(kind, twin, 0.5f).SetEase(Ease.OutQuad);
+        for (int f = 0; f < 7; f++)
+        {
+            Engine.Frame();
+            Assert.Equal(twin.position, second.position);
+            Assert.Equal(twin.rotation, second.rotation);
+        }
+        Assert.Equal(firstAtEnd, (first.position, first.rotation));
+        Assert.Equal(0, allocated);
+
+        PlayKept(kind, kept, second, 1f);
+        Engine.Frame();
+        Assert.Equal(1, Tweens.Kill(second));
+        Assert.False(Tweens.IsTweening(second));
+    }
+
     [Fact]
     public void A_kept_jump_killed_and_played_in_one_frame_advances_once_a_frame()
     {

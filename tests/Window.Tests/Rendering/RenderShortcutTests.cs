@@ -56,6 +56,7 @@ public sealed class RenderShortcutTests : WindowFixture
 
             Assert.True(RenderShortcuts.instancedLastFrame > 100, $"only {RenderShortcuts.instancedLastFrame} cubes were instanced");
             Assert.True(RenderShortcuts.mergedLastFrame > 20, $"only {RenderShortcuts.mergedLastFrame} meshes were merged");
+            Assert.True(RenderShortcuts.combinedLastFrame > 1, $"only {RenderShortcuts.combinedLastFrame} merged meshes were drawn together");
             AssertSamePixels(plain, fast);
         });
     }
@@ -293,6 +294,8 @@ public sealed class RenderShortcutTests : WindowFixture
         {
             RenderShortcuts.instancedCubes = false;
             RenderShortcuts.mergedMeshes = false;
+            RenderShortcuts.facingMergedTriangles = false;
+            RenderShortcuts.mergedColoursCombined = false;
             RenderShortcuts.spriteAtlas = false;
             RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
@@ -302,13 +305,14 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.frustumCulled = false;
             RenderShortcuts.plainMeshProgram = false;
             RenderShortcuts.flatLitMeshes = false;
+            RenderShortcuts.untexturedPlainMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
             RenderShortcuts.coveredPassesSkipped = false;
             RenderShortcuts.uiGroupedByTexture = false;
             host.Render();
             var plain = host.ReadPixels();
-            Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame);
+            Assert.Equal(0, RenderShortcuts.instancedLastFrame + RenderShortcuts.mergedLastFrame + RenderShortcuts.culledLastFrame + RenderShortcuts.combinedLastFrame);
             RenderShortcuts.Reset();
             host.Render();
             return (plain, host.ReadPixels());

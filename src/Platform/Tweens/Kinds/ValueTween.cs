@@ -5,13 +5,20 @@ internal abstract class ValueTween<T> : Tween where T : struct
 {
     readonly Func<T> getter;
     readonly Action<T> setter;
-    readonly T endValue;
+    T endValue;
     T from, to;
 
     protected ValueTween(Func<T> getter, Action<T> setter, T end, float duration) : base(duration, Tweens.DefaultEase)
     {
         this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        endValue = end;
+    }
+
+    /// <summary>The same tween made anew, to another end: see <see cref="KeptTransformTweens"/>.</summary>
+    internal void Rearm(T end, float newDuration)
+    {
+        Rearm(newDuration, Tweens.DefaultEase);
         endValue = end;
     }
 

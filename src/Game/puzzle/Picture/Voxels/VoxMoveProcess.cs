@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using PixelGates.Platform;
 using ZELT;
@@ -30,6 +29,8 @@ public class VoxMoveProcess
     int seatsLeft;
     bool completionDue;
     Action? onCompleteValue;
+    readonly VoxelFlight[] flights;
+    readonly Centralizer.DelayedAct completeAct;
 
     /// <summary>Raised once when every voxel has been handed to its cell.</summary>
     public event Action? onComplete
@@ -52,12 +53,14 @@ public class VoxMoveProcess
         this.targetList = targetList;
         onCompleteValue = onComplete;
         voxArray = new GameObject?[count];
+        flights = new VoxelFlight[count];
+        completeAct = Centralizer.MakeReusableAct(manager, Complete, useRealTime: false);
 
         processActive = true;
         for (int i = 0; i < count; i++)
         {
-            int index = i;
-            manager.Add_DelayedAct(() => Launch(index), shootingTime * i / count);
+            flights[i] = manager.TakeFlight();
+            flights[i].Begin(this, i, shootingTime * i / count);
         }
         manager.processes.Add(this);
         gridCenter = GetLeastUsedGridCenter(manager.gridCenters);
@@ -75,14 +78,7 @@ public class VoxMoveProcess
 
     Vector3 ShotDirection => direction.Length() > NearZero ? Vector3.Normalize(direction) : Vector3.Zero;
 
-    void Launch(int i)
-    {
-        if (!processActive) return;
-        var voxel = Create(i);
-        Burst(i, voxel);
-    }
-
-    GameObject Create(int i)
+    internal GameObject Create(int i)
     {
         var d = ShotDirection;
         float r1 = RandomDraw.Range(-lineSize / 2f, lineSize / 2f);
@@ -108,46 +104,24 @@ public class VoxMoveProcess
         return voxel;
     }
 
-    void Burst(int i, GameObject voxel)
+    /// <summary>Throws the voxel out along the shot, spinning; its flight then moves it into the stack.</summary>
+    internal void Burst(GameObject voxel, KeptTransformTweens tweens)
     {
         float distance = Chaos.Deviate(manager.medianDistance, 0.5f);
         var t = voxel.transform;
-        t.TweenMove(t.position + ShotDirection * distance, manager.voxFlyDuration).SetEase(Ease.OutQuad);
+        tweens.Move(t, t.position + ShotDirection * distance, manager.voxFlyDuration).SetEase(Ease.OutQuad);
         float turn = RandomDraw.Range(-manager.maxRotationSpeed, manager.maxRotationSpeed);
-        t.TweenRotateAdditiveZ(turn, manager.voxFlyDuration).SetEase(Ease.OutQuad);
-        manager.Add_DelayedAct(() =>
-        {
-            if (processActive) manager.StartRoutine(MoveToStack(i, voxel));
-        }, manager.voxFlyDuration);
-    }
-
-    IEnumerator MoveToStack(int i, GameObject voxel)
-    {
-        if (!manager.IsAlive()) yield break;
-        yield return new WaitSeconds(manager.voxelStackDelay);
-        if (!processActive) yield break;
-        var place = gridCenter?.center ?? manager.transform;
-        var target = manager.StackPoint(place, i);
-        var t = voxel.transform;
-        var start = t.position;
-        var timer = new QTimer(Vector3.Distance(target, start) / manager.voxStackMoveSpeed + 0.1f);
-        while (!timer.IsTimeOut)
-        {
-            float p = timer.Progress;
-            t.position = start + (target - start) * Math.Clamp(p, 0f, 1f) + Vector3.UnitY * (unitScale * manager.yMovementCurve.Evaluate(p));
-            t.rotation = Quaternion.Lerp(t.rotation, place.rotation, p);
-            yield return null;
-        }
-        t.SetPositionAndRotation(target, place.rotation);
-        if (i == count - 1) MoveAndRotateVoxelsToFinalPositions();
+        tweens.RotateAdditiveZ(t, turn, manager.voxFlyDuration).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Sends the stack to the cells, top voxel first; completes once every voxel has been handed over.</summary>
-    void MoveAndRotateVoxelsToFinalPositions()
+    internal void MoveAndRotateVoxelsToFinalPositions()
     {
         transferCompleteMarked = false;
         completionDue = false;
-        seatsLeft = voxArray.Count(v => v is not null);
+        seatsLeft = 0;
+        foreach (var voxel in voxArray)
+            if (voxel is not null) seatsLeft++;
         float last = 0f;
         for (int i = 0; i < count; i++)
         {
@@ -158,23 +132,18 @@ public class VoxMoveProcess
             float travel = Vector3.Distance(voxel.transform.position, seat.position) / manager.voxStackMoveSpeed;
             float delay = shootingTime * (count - 1 - i) / count;
             last = MathF.Max(last, delay + travel);
-            manager.Add_DelayedAct(() => Unload(voxel, cell, seat, travel), delay);
+            flights[i].ScheduleUnload(cell, seat, travel, delay);
         }
-        manager.Add_DelayedAct(Complete, last + manager.voxelStackDelay + 0.05f);
+        Centralizer.Requeue_DelayedAct(completeAct, last + manager.voxelStackDelay + 0.05f);
     }
 
-    void Unload(GameObject voxel, ColorBoardPixelItem cell, Transform seat, float travel)
+    /// <summary>A voxel that has travelled from the stack takes its cell.</summary>
+    internal void Seat(ColorBoardPixelItem cell, GameObject voxel)
     {
+        if (transferCompleteMarked) Log.Error("movement not completed in time!");
         if (!processActive) return;
-        voxel.transform.TweenMove(seat.position, travel).SetEase(Ease.InOutSine);
-        voxel.transform.TweenRotate(seat.rotation, travel).SetEase(Ease.InOutSine);
-        manager.Add_DelayedAct(() =>
-        {
-            if (transferCompleteMarked) Log.Error("movement not completed in time!");
-            if (!processActive) return;
-            cell.SetOccupant(voxel);
-            if (--seatsLeft == 0 && completionDue) Complete();
-        }, travel);
+        cell.SetOccupant(voxel);
+        if (--seatsLeft == 0 && completionDue) Complete();
     }
 
     // A long frame can hold a hand-over back past the scheduled completion; the completion then waits for the
@@ -188,6 +157,8 @@ public class VoxMoveProcess
             return;
         }
         if (manager.isFirstGridCenterPreffered && gridCenter is not null) gridCenter.userCount--;
+        // Every act of the group's flights has run: they serve the next group.
+        foreach (var flight in flights) manager.ReturnFlight(flight);
         onCompleteValue?.Invoke();
         transferCompleteMarked = true;
     }

@@ -33,6 +33,12 @@ public class VoxelManager : Behaviour
     /// <summary>When set, a completed group gives its place back, so the first place is used again as soon as it is free.</summary>
     public bool isFirstGridCenterPreffered;
 
+    // Flights of completed groups, handed to the next groups; a group cleaned up mid-flight keeps its own.
+    readonly Stack<VoxelFlight> freeFlights = new();
+    int flightsMade;
+    // Voxels on their way into a stack, in the order they set off.
+    readonly List<VoxelFlight> stacking = new();
+
     static VoxelManager() => Engine.Resetting += () => Instance = null;
 
     protected override void Awake() => Instance = this;
@@ -55,10 +61,77 @@ public class VoxelManager : Behaviour
         return process;
     }
 
+    internal VoxelFlight TakeFlight()
+    {
+        if (freeFlights.Count > 0) return freeFlights.Pop();
+        // Grown with the flights, when a group is shot, not while its voxels fly.
+        stacking.EnsureCapacity(++flightsMade);
+        return new VoxelFlight(this);
+    }
+
+    internal void ReturnFlight(VoxelFlight flight)
+    {
+        // A voxel launched early on a long path can still be on its way into the stack; its move goes on as before.
+        if (flight.stacking)
+        {
+            flight.freeWhenStopped = true;
+            return;
+        }
+        flight.Release();
+        freeFlights.Push(flight);
+    }
+
+    /// <summary>Steps the flight's move into its stack from the next frame on; as a routine, never on a disabled manager.</summary>
+    internal void BeginStackMove(VoxelFlight flight)
+    {
+        if (!isActiveAndEnabled) return;
+        flight.stacking = true;
+        stacking.Add(flight);
+    }
+
+    // Right after the routines' turn in the frame, where the moves into the stack ran as routines of this manager.
+    protected override void LateUpdate()
+    {
+        int kept = 0;
+        for (int i = 0; i < stacking.Count; i++)
+        {
+            var flight = stacking[i];
+            bool going;
+            try
+            {
+                going = flight.StepStackMove();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A voxel's move into its stack failed and was stopped: {e}");
+                going = false;
+            }
+            if (going) stacking[kept++] = flight;
+            else Stopped(flight);
+        }
+        stacking.RemoveRange(kept, stacking.Count - kept);
+    }
+
+    void Stopped(VoxelFlight flight)
+    {
+        flight.stacking = false;
+        if (flight.freeWhenStopped) ReturnFlight(flight);
+    }
+
+    // As the routines of a behaviour, the moves into the stack end when it is disabled.
+    protected override void OnDisable() => StopStacking();
+
+    void StopStacking()
+    {
+        foreach (var flight in stacking) Stopped(flight);
+        stacking.Clear();
+    }
+
     /// <summary>Ends every group at once and returns all their voxels to the pool; no old group completes afterwards.</summary>
     public void CleanUp()
     {
         StopAllRoutines();
+        StopStacking();
         foreach (var place in gridCenters) place.userCount = 0;
         foreach (var process in processes) process.CleanUp();
         processes.Clear();
