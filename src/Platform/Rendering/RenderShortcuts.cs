@@ -21,6 +21,9 @@ internal static class RenderShortcuts
     /// <summary>Images wholly outside the screen or their masks left undrawn.</summary>
     public static bool hiddenImagesSkipped = true;
 
+    /// <summary>Labels whose glyphs lie wholly outside the screen or their masks left undrawn.</summary>
+    public static bool hiddenLabelsSkipped = true;
+
     /// <summary>Cubes drawn instanced, meshes drawn merged and renderers culled in the last rendered frame (for tests).</summary>
     public static int instancedLastFrame, mergedLastFrame, culledLastFrame;
 
@@ -81,6 +84,7 @@ internal static class RenderShortcuts
         spriteAtlas = true;
         smoothSpritesNearest = true;
         hiddenImagesSkipped = true;
+        hiddenLabelsSkipped = true;
         solidUnblended = true;
         unclippedCubes = true;
         frustumCulled = true;

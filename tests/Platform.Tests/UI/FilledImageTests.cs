@@ -166,6 +166,46 @@ public sealed class CanvasRenderingTests : UiFixture
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), surface.glyphs[2].color);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, "ab", false, 2)]                  // on the screen
+    [InlineData(0f, 600f, "ab", false, 0)]                // wholly above the screen
+    [InlineData(-300f, 0f, "abcdefghijklmnop", false, 16)] // its rectangle off the screen, its text overflowing onto it
+    [InlineData(-290f, 0f, "a", false, 1)]                // its rectangle just off the screen: a glyph may still reach onto it
+    [InlineData(0f, 200f, "ab", true, 0)]                 // on the screen but outside its mask's opening
+    public void A_label_is_left_out_only_when_its_glyphs_cannot_reach_the_open_screen(float x, float y, string text, bool masked, int glyphs)
+    {
+        var canvas = MakeCanvas();
+        var parent = canvas.transform;
+        if (masked)
+        {
+            var opening = MakeElement("opening", parent, Vector2.Zero, new Vector2(100, 100));
+            opening.gameObject.AddComponent<Mask>();
+            parent = opening.transform;
+        }
+        var label = MakeElement("label", parent, new Vector2(x, y), new Vector2(40, 40)).gameObject.AddComponent<Label>();
+        label.font = new UIFont(new FixedWidthMetrics());
+        label.fontSize = 20;
+        label.wrapping = false;
+        label.shrinkToFit = false;
+        label.text = text;
+        var surface = new RecordingSurface();
+
+        CanvasRenderer.Draw(canvas, surface);
+        Assert.Equal(glyphs, surface.glyphs.Count);
+
+        surface.glyphs.Clear();
+        RenderShortcuts.hiddenLabelsSkipped = false;
+        try
+        {
+            CanvasRenderer.Draw(canvas, surface);
+        }
+        finally
+        {
+            RenderShortcuts.Reset();
+        }
+        Assert.Equal(text.Length, surface.glyphs.Count);
+    }
+
     [Fact]
     public void Canvases_register_render_passes_by_sorting_order()
     {

@@ -8,7 +8,7 @@ namespace PixelGates.Window.Tests.Rendering;
 /// <summary>
 /// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
-/// and their bars out of sight left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
+/// and their bars out of sight left out, labels whose glyphs cannot reach the screen left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
 /// interface draws grouped by texture)
 /// draw the same pixels as drawing every object on its own: each scene's frame is drawn both ways from one game state and compared.
 /// </summary>
@@ -112,6 +112,32 @@ public sealed class RenderShortcutTests : WindowFixture
 
             Assert.True(SpriteTextures.atlasCount > 0, "no sprite atlas was made");
             AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.13f)] // discs and their numbers cut by the list's edges
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_home_screen_scrolled_along_its_road_draws_the_same_with_the_numbers_out_of_sight_left_out(float scroll)
+    {
+        InWindowWithFreshData(host =>
+        {
+            PuzzleGameScene.Build();
+            Engine.Frames(150);
+            Assert.Equal(UIState.Home, GameStateManager<UIState>.Instance!.State);
+            var list = GameObject.FindObjectOfType<LevelsPanel>()!.levelView!;
+            list.verticalNormalizedPosition = scroll;
+            Engine.Frames(2);
+
+            RenderShortcuts.hiddenLabelsSkipped = false;
+            host.Render();
+            var plain = host.ReadPixels();
+            RenderShortcuts.Reset();
+            host.Render();
+
+            AssertSamePixels(plain, host.ReadPixels());
         });
     }
 
@@ -273,6 +299,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.spriteAtlas = false;
             RenderShortcuts.smoothSpritesNearest = false;
             RenderShortcuts.hiddenImagesSkipped = false;
+            RenderShortcuts.hiddenLabelsSkipped = false;
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;

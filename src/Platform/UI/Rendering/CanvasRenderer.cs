@@ -5,7 +5,7 @@ namespace PixelGates.Platform;
 /// <summary>
 /// Draws one canvas's tree in hierarchy order (parents first, later siblings on top) into a draw surface:
 /// canvas groups multiply their alpha down the tree, masks clip their children, nested canvases are left to
-/// their own pass. Images wholly outside the screen or their masks (a long scrolled list) are not drawn at all, nor
+/// their own pass. Images and labels wholly outside the screen or their masks (a long scrolled list) are not drawn at all, nor
 /// canvases that keep within their rectangle while it is off the screen.
 /// Allocates nothing per frame.
 /// </summary>
@@ -146,11 +146,17 @@ internal static class CanvasRenderer
             || b.yMax < screen.yMin - OffScreenMargin || b.yMin > screen.yMax + OffScreenMargin;
     }
 
-    /// <summary>False for an image wholly outside the open part of the screen; an image draws only inside its rectangle.</summary>
+    /// <summary>
+    /// False for an image wholly outside the open part of the screen (an image draws only inside its rectangle), and
+    /// for a label whose glyphs' reach is.
+    /// </summary>
     static bool MayShow(Graphic g, Rect rect, in Matrix3x2 toScreen, Rect visible)
     {
-        if (g is not Image || !RenderShortcuts.hiddenImagesSkipped) return true;
-        var bounds = UiGeometry.Bounds(rect, toScreen);
+        Rect local;
+        if (g is Image && RenderShortcuts.hiddenImagesSkipped) local = rect;
+        else if (g is Label label && RenderShortcuts.hiddenLabelsSkipped) local = label.InkBounds(rect);
+        else return true;
+        var bounds = UiGeometry.Bounds(local, toScreen);
         return bounds.xMax > visible.xMin && bounds.xMin < visible.xMax && bounds.yMax > visible.yMin && bounds.yMin < visible.yMax;
     }
 

@@ -24,6 +24,8 @@ public sealed class Label : Graphic
     bool runsDirty = true, layoutDirty = true;
     TextSettings laidOutWith;
     float fitScaleValue = 1f;
+    /// <summary>The box the laid-out glyphs may touch, from the rectangle's top-left corner, y down; see <see cref="InkBounds"/>.</summary>
+    Rect inkFromTopLeft;
 
     /// <summary>The smallest share of its size a text shrinks to; below it the text may overflow.</summary>
     public const float MinimumFitScale = 0.2f;
@@ -159,6 +161,7 @@ public sealed class Label : Graphic
             LayOut(settings);
             laidOutWith = settings;
             layoutDirty = false;
+            inkFromTopLeft = InkReach(layoutValue, font);
         }
         return layoutValue;
     }
@@ -197,6 +200,38 @@ public sealed class Label : Graphic
             runs.Clear();
             if (textValue.Length > 0) runs.Add(new TextRun(textValue));
         }
+    }
+
+    /// <summary>
+    /// A box in the element's local space (y up) that holds every pixel <see cref="Draw"/> may touch in
+    /// <paramref name="rect"/>: the text can overflow its rectangle, and glyphs reach beyond their line boxes.
+    /// </summary>
+    internal Rect InkBounds(Rect rect)
+    {
+        var ink = LayoutFor(rect.width, rect.height) is { glyphList.Count: > 0 } ? inkFromTopLeft : default;
+        return new Rect(rect.xMin + ink.x, rect.yMax - ink.y - ink.height, ink.width, ink.height);
+    }
+
+    /// <summary>
+    /// Each glyph's line box widened on every side by twice the size it is drawn at: a glyph's picture, padding
+    /// included, stays well within that.
+    /// </summary>
+    static Rect InkReach(TextLayout laid, UIFont f)
+    {
+        var glyphs = laid.glyphList;
+        if (glyphs.Count == 0) return default;
+        float perEm = f.MaxDrawSizePerEm;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            float reach = 2f * MathF.Abs(g.fontSize) * perEm;
+            x0 = MathF.Min(x0, g.x - reach);
+            y0 = MathF.Min(y0, g.y - reach);
+            x1 = MathF.Max(x1, g.x + MathF.Max(0f, g.width) + reach);
+            y1 = MathF.Max(y1, g.y + MathF.Max(0f, g.height) + reach);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     internal override void Draw(IUiDrawSurface surface, Rect rect, float alpha)

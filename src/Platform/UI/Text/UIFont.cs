@@ -69,6 +69,16 @@ public sealed class UIFont : IFontMetrics
         return lineHeightEm * fontSize;
     }
 
+    /// <summary>At least the Raylib size per font size unit that <see cref="GetGpuFont"/> answers, known without the GPU font.</summary>
+    internal float MaxDrawSizePerEm
+    {
+        get
+        {
+            EnsureMetrics();
+            return MathF.Max(1f, pixelHeightEm);
+        }
+    }
+
     /// <summary>The Raylib font to draw with and the Raylib size that gives a font size of 1.</summary>
     internal Font GetGpuFont(out float drawSizePerEm)
     {
