@@ -337,7 +337,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
             meshMaterial.Maps[0].Texture = default;
             meshMaterial.Maps[1].Texture = default;
         }
-        Raylib.DrawMesh(run, meshMaterial, Matrix4x4.Transpose(Matrix4x4.Identity));
+        Raylib.DrawMesh(run, meshMaterial, Matrix4x4.Identity);
     }
 
     /// <summary>One uploaded mesh; <paramref name="material"/> gives its textures (none for merged meshes).</summary>

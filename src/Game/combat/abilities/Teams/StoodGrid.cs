@@ -98,7 +98,7 @@ public sealed class StoodGrid
         if (!Fileable(point) || !(MathF.Abs(far) < Limit))
         {
             for (int i = 0; i < count; i++)
-                if (take[i] && !(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[found++] = i;
+                if (Takes(stood, take, i, point, farSquared)) indices[found++] = i;
             return found;
         }
         if (width > 0)
@@ -113,18 +113,22 @@ public sealed class StoodGrid
                 for (int k = cellStart[x * depth + z0]; k < end; k++)
                 {
                     int i = filed[k];
-                    if (take[i] && !(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[found++] = i;
+                    if (Takes(stood, take, i, point, farSquared)) indices[found++] = i;
                 }
             }
         }
         for (int a = 0; a < asideCount; a++)
         {
             int i = aside[a];
-            if (take[i] && !(Vector3.DistanceSquared(stood[i], point) > farSquared)) indices[found++] = i;
+            if (Takes(stood, take, i, point, farSquared)) indices[found++] = i;
         }
         indices.AsSpan(0, found).Sort();
         return found;
     }
+
+    // The distance test of the plain scan: a position that is not a number is taken.
+    static bool Takes(ReadOnlySpan<Vector3> stood, ReadOnlySpan<bool> take, int i, Vector3 point, float farSquared) =>
+        take[i] && !(Vector3.DistanceSquared(stood[i], point) > farSquared);
 
     // A height that is not a number passes every distance test: such a position is kept aside too.
     static bool Fileable(Vector3 p) => MathF.Abs(p.X) <= Limit && MathF.Abs(p.Y) <= Limit && MathF.Abs(p.Z) <= Limit;
