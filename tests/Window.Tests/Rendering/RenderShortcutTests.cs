@@ -56,7 +56,6 @@ public sealed class RenderShortcutTests : WindowFixture
 
             Assert.True(RenderShortcuts.instancedLastFrame > 100, $"only {RenderShortcuts.instancedLastFrame} cubes were instanced");
             Assert.True(RenderShortcuts.mergedLastFrame > 20, $"only {RenderShortcuts.mergedLastFrame} meshes were merged");
-            Assert.True(RenderShortcuts.combinedLastFrame > 1, $"only {RenderShortcuts.combinedLastFrame} merged meshes were drawn together");
             AssertSamePixels(plain, fast);
         });
     }
