@@ -20,8 +20,10 @@ namespace PixelGates.Platform;
 /// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
 /// share the corner nearest the camera and their edges, seven corners in all, each face coloured flat by its corner
 /// that no other face has. Solid cubes are written out nearest first, so that the depth test turns away most of the
-/// hidden faces' fragments before they are shaded; a large draw goes to the GL in two halves, each handed over to be
-/// rasterised as soon as it is submitted, so that the GL's threads draw the first while the game submits the rest.
+/// hidden faces' fragments before they are shaded; a large draw goes to the GL in two parts, each handed over to be
+/// rasterised as soon as it is submitted, so that the GL's threads draw the first while the game submits the rest. The
+/// first part is the nearest fifth: rasterising a cube costs more than submitting it, so the sooner the GL's threads
+/// start, the sooner they end.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
@@ -36,8 +38,8 @@ internal sealed class CubeInstancer : IDisposable
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
     const int CubesPerDraw = 4096;
-    /// <summary>Written-out cubes from which a draw is worth handing to the GL in two halves.</summary>
-    const int HalvedFrom = 512;
+    /// <summary>Written-out cubes from which a draw is worth handing to the GL in two parts, and the share of the first.</summary>
+    const int SplitFrom = 512, FirstPartShare = 5;
 
     sealed class Group
     {
@@ -275,12 +277,12 @@ internal sealed class CubeInstancer : IDisposable
                     WriteOut(group, sequence.Slice(first, count));
                     fixed (float* data = corners)
                         Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
-                    if (RenderShortcuts.cubesRasterisedEarly && count >= HalvedFrom)
+                    if (RenderShortcuts.cubesRasterisedEarly && count >= SplitFrom)
                     {
-                        int half = count / 2;
-                        Rlgl.DrawVertexArrayElements(0, half * IndicesPerCube, null);
+                        int firstPart = count / FirstPartShare;
+                        Rlgl.DrawVertexArrayElements(0, firstPart * IndicesPerCube, null);
                         GlFlush.Now();
-                        Rlgl.DrawVertexArrayElements(half * IndicesPerCube, (count - half) * IndicesPerCube, null);
+                        Rlgl.DrawVertexArrayElements(firstPart * IndicesPerCube, (count - firstPart) * IndicesPerCube, null);
                         GlFlush.Now();
                         RenderShortcuts.rasterisedEarlyLastFrame += count;
                     }
