@@ -19,6 +19,9 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the time every state advances by.</summary>
     public float speed = 1f;
 
+    /// <summary>What the clips of a controller shared by many objects pose for this animator (its own object's parts).</summary>
+    public object? poseTarget;
+
     public AnimatorController? runtimeAnimatorController
     {
         get => controller;
@@ -194,7 +197,7 @@ public sealed class Animator : Behaviour
                 ConsumeTriggers(t);
                 l.BeginFade(t.destinationState, t.duration, 0f);
             }
-            l.Sample();
+            l.Sample(this);
             l.EndStep();
         }
     }

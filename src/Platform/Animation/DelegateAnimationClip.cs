@@ -6,6 +6,7 @@ public sealed class DelegateAnimationClip : IAnimationClip
     readonly Action<float, float>? sample;
     // Called as it is, not wrapped in a delegate that drops the weight: a crowd samples a clip a unit every frame.
     readonly Action<float>? sampleUnweighted;
+    readonly Action<Animator, float>? pose;
 
     /// <param name="sample">Called with the normalised time (0..1) and the clip's weight.</param>
     public DelegateAnimationClip(string name, float length, Action<float, float> sample, bool isLooping = false)
@@ -15,8 +16,20 @@ public sealed class DelegateAnimationClip : IAnimationClip
     public DelegateAnimationClip(string name, float length, Action<float> sample, bool isLooping = false)
         : this(name, length, isLooping) => sampleUnweighted = sample ?? throw new ArgumentNullException(nameof(sample));
 
-    DelegateAnimationClip(string name, float length, bool isLooping)
+    /// <summary>
+    /// A clip that poses, through <paramref name="pose"/>, the object of whichever animator plays it (weights ignored):
+    /// one controller then serves a whole crowd, whose animators read one copy of its states and transitions.
+    /// Sampled without an animator it poses nothing.
+    /// </summary>
+    public static DelegateAnimationClip Posing(string name, float length, Action<Animator, float> pose, bool isLooping = false)
     {
+        ArgumentNullException.ThrowIfNull(pose);
+        return new DelegateAnimationClip(name, length, isLooping, pose);
+    }
+
+    DelegateAnimationClip(string name, float length, bool isLooping, Action<Animator, float>? pose = null)
+    {
+        this.pose = pose;
         if (float.IsNaN(length) || length < 0f) throw new ArgumentOutOfRangeException(nameof(length), "A clip's length must be 0 or more.");
         this.name = name;
         this.length = length;
@@ -30,6 +43,12 @@ public sealed class DelegateAnimationClip : IAnimationClip
     public void Sample(float normalizedTime, float weight)
     {
         if (sampleUnweighted is not null) sampleUnweighted(normalizedTime);
-        else sample!(normalizedTime, weight);
+        else sample?.Invoke(normalizedTime, weight);
+    }
+
+    public void Sample(Animator animator, float normalizedTime, float weight)
+    {
+        if (pose is not null) pose(animator, normalizedTime);
+        else Sample(normalizedTime, weight);
     }
 }

@@ -285,6 +285,26 @@ public sealed class AnimatorTests : EngineFixture
         Assert.False(a.IsTriggerSet("entry"));
     }
 
+    /// <summary>One controller serves many objects: its posing clips pose each animator's own target.</summary>
+    [Fact]
+    public void A_shared_controller_poses_each_animators_own_target()
+    {
+        var c = new AnimatorController("Shared");
+        var posed = new List<(string target, float time)>();
+        c.AddState("Loop", DelegateAnimationClip.Posing("loop", 1f, (a, t) => posed.Add(((string)a.poseTarget!, t)), isLooping: true));
+        var first = MakeAnimator(c);
+        first.poseTarget = "first";
+        var second = MakeAnimator(c);
+        second.poseTarget = "second";
+        Engine.Frame();
+        Assert.Equal(new[] { ("first", 0f), ("second", 0f) }, posed);
+
+        // Without an animator there is nothing to pose.
+        posed.Clear();
+        ((IAnimationClip)c.baseLayer.defaultState!.motion!).Sample(0.5f, 1f);
+        Assert.Empty(posed);
+    }
+
     [Fact]
     public void Stepping_allocates_nothing_in_steady_state()
     {
