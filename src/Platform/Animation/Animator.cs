@@ -94,6 +94,7 @@ public sealed class Animator : Behaviour
 
     int IndexOf(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
         var names = parameterNames;
         int count = parameterCount;
         for (int i = 0; i < count; i++)
