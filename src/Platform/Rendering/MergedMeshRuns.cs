@@ -107,7 +107,8 @@ internal sealed class MergedMeshRuns : IDisposable
 
     static unsafe void Upload(Run run)
     {
-        Release(run);
+        // Only the old mesh goes: the parts are the run's new members.
+        Unload(run);
         int vertexCount = 0, indexCount = 0;
         foreach (var part in run.parts)
         {
@@ -159,13 +160,21 @@ internal sealed class MergedMeshRuns : IDisposable
         run.uploaded = true;
     }
 
-    static void Release(Run run)
+    static void Unload(Run run)
     {
         if (!run.uploaded) return;
         Raylib.UnloadMesh(run.gpu);
         run.gpu = default;
         run.uploaded = false;
+    }
+
+    /// <summary>Gives the run's mesh back and lets go of its members.</summary>
+    static void Release(Run run)
+    {
+        Unload(run);
         run.parts.Clear();
+        run.versions.Clear();
+        run.tints.Clear();
     }
 
     public void Dispose()

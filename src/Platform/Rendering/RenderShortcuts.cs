@@ -30,8 +30,8 @@ internal static class RenderShortcuts
     /// <summary>Merged meshes of a camera that rests keeping only the triangles that face it, instead of all for the GL to cull.</summary>
     public static bool facingMergedTriangles = true;
 
-    /// <summary>Merged flat meshes that differ in colour only drawn as one mesh with the colours at its corners, instead of one draw each. Off: in play the board of level 1 went undrawn with it once a block had left.</summary>
-    public static bool mergedColoursCombined = false;
+    /// <summary>Merged flat meshes that differ in colour only drawn as one mesh with the colours at its corners, instead of one draw each.</summary>
+    public static bool mergedColoursCombined = true;
 
     /// <summary>Merged meshes drawn within one draw of several colours in the last rendered frame (for tests).</summary>
     public static int combinedLastFrame;
@@ -80,7 +80,7 @@ internal static class RenderShortcuts
         instancedCubes = true;
         mergedMeshes = true;
         facingMergedTriangles = true;
-        mergedColoursCombined = false;
+        mergedColoursCombined = true;
         spriteAtlas = true;
         smoothSpritesNearest = true;
         hiddenImagesSkipped = true;

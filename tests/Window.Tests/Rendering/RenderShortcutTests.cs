@@ -1,5 +1,7 @@
 using System.Numerics;
 using PixelGates.Platform;
+using PixelGates.Window.Tests.Content;
+using PixelGates.Window.Tests.Screens;
 using ZELT;
 using ZELT.Pixellate;
 
@@ -32,8 +34,70 @@ public sealed class RenderShortcutTests : WindowFixture
             var (plain, fast) = DrawnBothWays(host);
 
             Assert.True(RenderShortcuts.mergedLastFrame > 20, $"only {RenderShortcuts.mergedLastFrame} meshes were merged");
+            Assert.True(RenderShortcuts.combinedLastFrame > 1, $"only {RenderShortcuts.combinedLastFrame} merged meshes were drawn together");
             AssertSamePixels(plain, fast);
         });
+    }
+
+    [Theory]
+    [InlineData("a box turns another colour")]
+    [InlineData("a box rests elsewhere")]
+    [InlineData("a box goes")]
+    [InlineData("a box comes")]
+    public void A_run_of_merged_colours_draws_the_same_after_one_of_its_meshes_changed(string change)
+    {
+        InWindow(host =>
+        {
+            MakeCamera(new Vector3(2f, 6f, -12f), Color.black, Vector3.Zero);
+            var boxes = new List<MeshRenderer>();
+            for (int i = 0; i < 5; i++)
+                boxes.Add(MakeRenderer("Box", UploadedCube(), new Vector3(i * 1.5f - 3f, 0f, 0f), new Material(Shader.Lit) { color = new Color(0.2f * i, 0.5f, 0.9f - 0.15f * i) }));
+            // Rested and drawn as one, together with the camera: the run's mesh is uploaded and drawn before the change.
+            Engine.Frames(2 * MeshMerger.RestFrames + 5);
+            Assert.Equal(5, RenderShortcuts.combinedLastFrame);
+
+            switch (change)
+            {
+                case "a box turns another colour": boxes[2].sharedMaterial!.color = new Color(0.9f, 0.8f, 0.1f); break;
+                case "a box rests elsewhere": boxes[2].transform.position += new Vector3(0f, 1f, 0f); break;
+                case "a box goes": GameObject.Destroy(boxes[2].gameObject); break;
+                case "a box comes": MakeRenderer("Box", UploadedCube(), new Vector3(0f, 1.5f, 0f), new Material(Shader.Lit) { color = new Color(0.9f, 0.8f, 0.1f) }); break;
+            }
+            Engine.Frames(MeshMerger.RestFrames + 5);
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            Assert.True(RenderShortcuts.combinedLastFrame >= 4, $"{change}: only {RenderShortcuts.combinedLastFrame} merged meshes were drawn together");
+            AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Fact]
+    public void Level_ones_board_draws_the_same_combined_after_its_first_block_has_left()
+    {
+        InWindowWithFreshData(host =>
+        {
+            var scene = PuzzleGameScene.Build();
+            RunUntil(() => GameStateManager<UIState>.Instance!.State == UIState.Home && scene.home.panel.playButton!.interactable, 3000);
+            Engine.Frames(10);
+            MouseClick.On(host, scene.home.panel.playButton!);
+            RunUntil(() => PuzzleBoardManager.currentBoard is { IsDragTutorialActive: true } b && b.transform.position.X == 0f && b.Blocks[0].IsTangible, 3000);
+            var stage = scene.stage!;
+            var board = PuzzleBoardManager.currentBoard!;
+            Engine.Frames(MeshMerger.RestFrames + 5);
+            ScreenShots.Save(host, "combined-level-01-before");
+            var file = ContentFiles.LoadJson<PixelLevelFile>(FirstLevelsWindowTests.PlayedLevelPath());
+            var template = BoardTemplates.Load(file.boards[0], BoardTemplates.LoadPalette());
+            FirstLevelsWindowTests.Play(host, stage.camera, FirstLevelsWindowTests.FirstBlockAlone(template), "level 1's first block");
+            RunUntil(() => board.Blocks[0].IsUnloaded && !board.IsDragTutorialActive, 3000);
+            Engine.Frames(MeshMerger.RestFrames + 5);
+            ScreenShots.Save(host, "combined-level-01-after");
+
+            var (plain, fast) = DrawnBothWays(host);
+
+            Assert.True(RenderShortcuts.combinedLastFrame > 1, $"only {RenderShortcuts.combinedLastFrame} merged meshes were drawn together");
+            AssertSamePixels(plain, fast);
+        }, 540, 960);
     }
 
     [Fact]
