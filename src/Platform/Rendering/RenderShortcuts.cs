@@ -60,6 +60,9 @@ internal static class RenderShortcuts
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
 
+    /// <summary>All renderers of a culling sphere outside the camera's view left out by one test instead of one by one.</summary>
+    public static bool spheresCulledWhole = true;
+
     /// <summary>
     /// The clear and the passes that a canvas's opaque full-screen backdrop hides left undrawn, and that backdrop
     /// drawn without blending; the frame's clear also left out when the first camera clears the whole screen opaquely.
@@ -88,6 +91,7 @@ internal static class RenderShortcuts
         solidUnblended = true;
         unclippedCubes = true;
         frustumCulled = true;
+        spheresCulledWhole = true;
         plainMeshProgram = true;
         flatLitMeshes = true;
         untexturedPlainMeshes = true;

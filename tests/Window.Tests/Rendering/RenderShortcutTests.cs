@@ -366,6 +366,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;
+            RenderShortcuts.spheresCulledWhole = false;
             RenderShortcuts.plainMeshProgram = false;
             RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.untexturedPlainMeshes = false;
