@@ -19,13 +19,15 @@ namespace PixelGates.Platform;
 /// On a software GL every instance costs a pass of its own through the vertex stage, so the cubes are rather
 /// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
 /// share the corner nearest the camera and their edges, seven corners in all, each face coloured flat by its corner
-/// that no other face has.
+/// that no other face has. Solid cubes are written out nearest first, so that the depth test turns away most of the
+/// hidden faces' fragments before they are shaded; a large draw goes to the GL in two halves, each handed over to be
+/// rasterised as soon as it is submitted, so that the GL's threads draw the first while the game submits the rest.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
 {
     const int GlFloat = 0x1406;
-    /// <summary>Per instance: four model rows, the colour, then lit amount, emission, the turned faces (bits x, y, z) and a spare float.</summary>
+    /// <summary>Per instance: four model rows, the colour, then lit amount, emission, the turned faces (bits x, y, z) and the depth along the view.</summary>
     const int FloatsPerInstance = 24;
     const int Stride = FloatsPerInstance * sizeof(float);
     const int GlUnsignedByte = 0x1401;
@@ -34,6 +36,8 @@ internal sealed class CubeInstancer : IDisposable
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
     const int CubesPerDraw = 4096;
+    /// <summary>Written-out cubes from which a draw is worth handing to the GL in two halves.</summary>
+    const int HalvedFrom = 512;
 
     sealed class Group
     {
@@ -50,6 +54,9 @@ internal sealed class CubeInstancer : IDisposable
     uint writtenVao, writtenBuffer, writtenIndexBuffer;
     bool canWriteOut;
     readonly float[] corners = new float[CubesPerDraw * CornersPerCube * FloatsPerCorner];
+    /// <summary>A group's cubes by depth, nearest first: their depths and their places in the group.</summary>
+    float[] depths = new float[64];
+    int[] order = new int[64];
     /// <summary>Whether the written-out faces' corner order must be turned to run as the cube mesh's faces do.</summary>
     static readonly bool meshTurnsOtherWay = MeshTurnsOtherWay(PrimitiveMeshes.Cube);
     int instanceCapacity, indexCount, facingIndexCount;
@@ -200,7 +207,8 @@ internal sealed class CubeInstancer : IDisposable
         d[8] = model.M31; d[9] = model.M32; d[10] = model.M33; d[11] = model.M34;
         d[12] = model.M41; d[13] = model.M42; d[14] = model.M43; d[15] = model.M44;
         d[16] = color.r; d[17] = color.g; d[18] = color.b; d[19] = color.a;
-        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = turned; d[23] = 0f;
+        d[20] = lit ? 1f : 0f; d[21] = emission; d[22] = turned;
+        d[23] = Vector3.Dot(new Vector3(model.M41, model.M42, model.M43) - view.eye, view.forward);
         group.count++;
         return true;
     }
@@ -259,13 +267,24 @@ internal sealed class CubeInstancer : IDisposable
             if (writeOut)
             {
                 (unclippedGroup ? writtenUnclipped : writtenClipped).Use(group.limits);
+                // Blended cubes keep their order: it changes what shows through them.
+                var sequence = SequenceOf(group, nearestFirst: group.solid && RenderShortcuts.nearestCubesFirst);
                 for (int first = 0; first < group.count; first += CubesPerDraw)
                 {
                     int count = Math.Min(CubesPerDraw, group.count - first);
-                    WriteOut(group, first, count);
+                    WriteOut(group, sequence.Slice(first, count));
                     fixed (float* data = corners)
                         Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
-                    Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
+                    if (RenderShortcuts.cubesRasterisedEarly && count >= HalvedFrom)
+                    {
+                        int half = count / 2;
+                        Rlgl.DrawVertexArrayElements(0, half * IndicesPerCube, null);
+                        GlFlush.Now();
+                        Rlgl.DrawVertexArrayElements(half * IndicesPerCube, (count - half) * IndicesPerCube, null);
+                        GlFlush.Now();
+                        RenderShortcuts.rasterisedEarlyLastFrame += count;
+                    }
+                    else Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
                 }
                 continue;
             }
@@ -307,12 +326,31 @@ internal sealed class CubeInstancer : IDisposable
         return Vector3.Dot(turning, outward) > 0f;
     }
 
-    /// <summary>
-    /// Writes cubes of a group as the instanced program would draw them: for each axis the face on the camera's
-    /// side, lit flat by its world normal, its corners placed by the cube's model.
-    /// </summary>
-    void WriteOut(Group group, int first, int count)
+    /// <summary>The places of a group's cubes in the order to draw them: as gathered, or nearest the camera first.</summary>
+    ReadOnlySpan<int> SequenceOf(Group group, bool nearestFirst)
     {
+        int count = group.count;
+        if (order.Length < count)
+        {
+            order = new int[group.data.Length / FloatsPerInstance];
+            depths = new float[order.Length];
+        }
+        var places = order.AsSpan(0, count);
+        for (int c = 0; c < count; c++) places[c] = c;
+        if (!nearestFirst) return places;
+        var keys = depths.AsSpan(0, count);
+        for (int c = 0; c < count; c++) keys[c] = group.data[c * FloatsPerInstance + 23];
+        keys.Sort(places);
+        return places;
+    }
+
+    /// <summary>
+    /// Writes cubes of a group, in the given order, as the instanced program would draw them: for each axis the face on
+    /// the camera's side, lit flat by its world normal, its corners placed by the cube's model.
+    /// </summary>
+    void WriteOut(Group group, ReadOnlySpan<int> places)
+    {
+        int count = places.Length;
         var light = Lighting.direction;
         var lightColor = new Vector3(Lighting.color.r, Lighting.color.g, Lighting.color.b);
         var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
@@ -320,7 +358,7 @@ internal sealed class CubeInstancer : IDisposable
         var output = corners.AsSpan(0, count * CornersPerCube * FloatsPerCorner);
         Span<float> packed = stackalloc float[3];
         int at = 0;
-        for (int c = first; c < first + count; c++)
+        foreach (int c in places)
         {
             var d = data.AsSpan(c * FloatsPerInstance, FloatsPerInstance);
             var ax = new Vector3(d[0], d[1], d[2]);

@@ -54,6 +54,15 @@ internal static class RenderShortcuts
     /// <summary>Gathered cubes written out face by face into one plain draw instead of drawn instanced (with facing faces only).</summary>
     public static bool writtenOutCubes = true;
 
+    /// <summary>Solid written-out cubes drawn nearest the camera first, so that depth testing turns away the hidden ones' fragments before shading, instead of in the order gathered.</summary>
+    public static bool nearestCubesFirst = true;
+
+    /// <summary>Many written-out cubes handed to the GL to rasterise in two halves as each is submitted, instead of when the frame is shown.</summary>
+    public static bool cubesRasterisedEarly = true;
+
+    /// <summary>Cubes handed to the GL in halves in the last rendered frame (for tests).</summary>
+    public static int rasterisedEarlyLastFrame;
+
     /// <summary>Plain meshes drawn with no texture bound (their program reads none) instead of a white one bound and unbound around each.</summary>
     public static bool untexturedPlainMeshes = true;
 
@@ -97,6 +106,8 @@ internal static class RenderShortcuts
         untexturedPlainMeshes = true;
         facingCubeFaces = true;
         writtenOutCubes = true;
+        nearestCubesFirst = true;
+        cubesRasterisedEarly = true;
         coveredPassesSkipped = true;
         uiGroupedByTexture = true;
     }

@@ -72,6 +72,7 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         RenderShortcuts.mergedLastFrame = 0;
         RenderShortcuts.culledLastFrame = 0;
         RenderShortcuts.combinedLastFrame = 0;
+        RenderShortcuts.rasterisedEarlyLastFrame = 0;
         SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
         cameras.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PixelGates.Platform;
 using PixelGates.Window.Tests.Content;
 using PixelGates.Window.Tests.Screens;
@@ -8,7 +9,7 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, merged resting meshes, solid ones unblended, plain meshes by a
+/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, nearest first and handed to the GL in halves, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
 /// and their bars out of sight left out, labels whose glyphs cannot reach the screen left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
 /// interface draws grouped by texture)
@@ -227,6 +228,87 @@ public sealed class RenderShortcutTests : WindowFixture
         });
     }
 
+    /// <summary>
+    /// Drawing cubes nearest first and handing them to the GL in halves changes only pixels where two cubes meet at equal
+    /// stored depths, which the later drawn wins: those are the pixels that also change when the frame is drawn in the
+    /// gathered order with ties won by the earlier drawn. Translucent cubes, whose order shows through them, keep theirs.
+    /// </summary>
+    [Theory]
+    [InlineData("a thousand voxels in flight")]
+    [InlineData("translucent cubes in a row, farthest gathered first")]
+    public void Cubes_drawn_nearest_first_and_handed_over_in_halves_differ_only_where_depths_tie(string scene)
+    {
+        InWindow(host =>
+        {
+            if (scene.StartsWith("a thousand", StringComparison.Ordinal))
+                PixelGates.DrawBench.DrawScenes.All.Single(s => s.name.StartsWith("1,000 voxels", StringComparison.Ordinal)).build();
+            else
+                TranslucentRow();
+            try
+            {
+                RenderShortcuts.nearestCubesFirst = false;
+                RenderShortcuts.cubesRasterisedEarly = false;
+                host.Render();
+                var inOrder = host.ReadPixels();
+                Assert.Equal(0, RenderShortcuts.rasterisedEarlyLastFrame);
+                DepthTest.Use(DepthTest.Less);
+                try
+                {
+                    host.Render();
+                }
+                finally
+                {
+                    DepthTest.Use(DepthTest.LessOrEqual);
+                }
+                var earlierWins = host.ReadPixels();
+                RenderShortcuts.Reset();
+                host.Render();
+                Assert.True(RenderShortcuts.rasterisedEarlyLastFrame >= 600, $"only {RenderShortcuts.rasterisedEarlyLastFrame} cubes were handed over in halves");
+                var fast = host.ReadPixels();
+
+                int ties = 0, differing = 0;
+                for (int i = 0; i < inOrder.pixels.Length; i++)
+                {
+                    bool tie = !inOrder.pixels[i].Equals(earlierWins.pixels[i]);
+                    if (tie) ties++;
+                    if (inOrder.pixels[i].Equals(fast.pixels[i])) continue;
+                    differing++;
+                    Assert.True(tie, $"({i % inOrder.width}, {i / inOrder.width}) is {inOrder.pixels[i]} in order and {fast.pixels[i]} nearest first, and no depths tie there");
+                }
+                Assert.True(differing <= ties, $"{differing} pixels differ, {ties} tie");
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
+        });
+    }
+
+    /// <summary>Six hundred half-clear cubes overlapping in a row that runs away from the camera, gathered from the far end.</summary>
+    static void TranslucentRow()
+    {
+        MakeCamera(new Vector3(0f, 3f, -6f), Color.black, lookAt: new Vector3(0f, 0f, 4f));
+        var colours = new[] { new Color(1f, 0.2f, 0.1f, 0.5f), new Color(0.1f, 0.9f, 0.3f, 0.5f), new Color(0.2f, 0.3f, 1f, 0.5f) };
+        for (int i = 599; i >= 0; i--)
+            MakeRenderer($"cube {i}", Mesh.Cube(), new Vector3(0.002f * (i % 7), 0f, 0.02f * i), new Material { color = colours[i % 3] });
+    }
+
+    /// <summary>The GL's depth comparison, set through Raylib's GL loader (rlgl sets less-or-equal once and offers no setter).</summary>
+    static class DepthTest
+    {
+        public const uint Less = 0x0201, LessOrEqual = 0x0203;
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        delegate void DepthFunc(uint func);
+
+        public static void Use(uint func)
+        {
+            var lib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+            var set = Marshal.GetDelegateForFunctionPointer<DepthFunc>(Marshal.ReadIntPtr(NativeLibrary.GetExport(lib, "glad_glDepthFunc")));
+            set(func);
+        }
+    }
+
     public static TheoryData<string, float, float, float, bool> Backdrops => new()
     {
         // What lies over the world: its alpha, its size as a share of the screen's, its turn in degrees; whether it hides the world.
@@ -372,6 +454,8 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.untexturedPlainMeshes = false;
             RenderShortcuts.facingCubeFaces = false;
             RenderShortcuts.writtenOutCubes = false;
+            RenderShortcuts.nearestCubesFirst = false;
+            RenderShortcuts.cubesRasterisedEarly = false;
             RenderShortcuts.coveredPassesSkipped = false;
             RenderShortcuts.uiGroupedByTexture = false;
             host.Render();
