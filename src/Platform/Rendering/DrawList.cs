@@ -51,9 +51,12 @@ internal sealed class DrawList
 
     void Consider(Renderer r, in ViewFrustum frustum, bool culling, int mask, Vector3 eye, Vector3 forward)
     {
-        if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) return;
+        if ((mask & (1 << r.gameObject.layer)) == 0) return;
+        // The built-in cube always has geometry: most renderers of a crowd skip reading their mesh's arrays.
+        bool cube = r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube);
+        if (!cube && !r.HasGeometry) return;
         var model = r.transform.LocalToWorld;
-        if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+        if (culling && cube && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
         {
             RenderShortcuts.culledLastFrame++;
             return;

@@ -60,6 +60,9 @@ internal static class RenderShortcuts
     /// <summary>Many written-out cubes handed to the GL to rasterise in two halves as each is submitted, instead of when the frame is shown.</summary>
     public static bool cubesRasterisedEarly = true;
 
+    /// <summary>The world handed to the GL to rasterise as soon as it is submitted, instead of when the frame is shown.</summary>
+    public static bool worldRasterisedEarly = true;
+
     /// <summary>Cubes handed to the GL in halves in the last rendered frame (for tests).</summary>
     public static int rasterisedEarlyLastFrame;
 
@@ -108,6 +111,7 @@ internal static class RenderShortcuts
         writtenOutCubes = true;
         nearestCubesFirst = true;
         cubesRasterisedEarly = true;
+        worldRasterisedEarly = true;
         coveredPassesSkipped = true;
         uiGroupedByTexture = true;
     }
