@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace PixelGates.Platform;
 
 /// <summary>
@@ -10,12 +8,19 @@ namespace PixelGates.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    readonly Dictionary<string, AnimatorParameterValue> parameters = new(StringComparer.Ordinal);
+    // A handful of parameters a unit, set and read every frame by constant names: a short walk that matches the same
+    // string object first costs less than hashing the name, and keeps them on one cache line or two.
+    string[] parameterNames = [];
+    AnimatorParameterValue[] parameterValues = [];
+    int parameterCount;
     readonly List<AnimatorLayerPlayback> layers = new();
     AnimatorController? controller;
 
     /// <summary>Multiplies the time every state advances by.</summary>
     public float speed = 1f;
+
+    /// <summary>What the clips of a controller shared by many objects pose for this animator (its own object's parts).</summary>
+    public object? poseTarget;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -40,7 +45,8 @@ public sealed class Animator : Behaviour
     /// <summary>Puts every layer in its default state and every parameter at its start value.</summary>
     public void Rebind()
     {
-        parameters.Clear();
+        Array.Clear(parameterNames, 0, parameterCount);
+        parameterCount = 0;
         if (controller is null)
         {
             layers.Clear();
@@ -48,7 +54,7 @@ public sealed class Animator : Behaviour
         }
         var controllerParameters = controller.parameters;
         for (int i = 0; i < controllerParameters.Count; i++)
-            parameters[controllerParameters[i].name] = new AnimatorParameterValue(controllerParameters[i].defaultValue, controllerParameters[i].type);
+            Slot(controllerParameters[i].name, out _) = new AnimatorParameterValue(controllerParameters[i].defaultValue, controllerParameters[i].type);
         // A pooled object is enabled again and again: its layers' playbacks are bound afresh, not made anew.
         var controllerLayers = controller.layers;
         if (layers.Count > controllerLayers.Count) layers.RemoveRange(controllerLayers.Count, layers.Count - controllerLayers.Count);
@@ -73,18 +79,50 @@ public sealed class Animator : Behaviour
 
     /// <summary>Whether a trigger is set and not yet used by a transition.</summary>
     public bool IsTriggerSet(string name) =>
-        parameters.TryGetValue(name, out var p) && p.type == AnimatorControllerParameterType.Trigger && p.value != 0;
+        IndexOf(name) is var i and >= 0 && parameterValues[i].type == AnimatorControllerParameterType.Trigger && parameterValues[i].value != 0;
 
     void Set(string name, double value, AnimatorControllerParameterType type)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(parameters, name, out bool existed);
+        ref var slot = ref Slot(name, out bool existed);
         slot.value = value;
         // A declared parameter keeps its kind; one the controller does not know takes the kind it is set as.
         if (!existed) slot.type = type;
     }
 
-    double Get(string name) => parameters.TryGetValue(name, out var p) ? p.value : 0;
+    double Get(string name) => IndexOf(name) is var i and >= 0 ? parameterValues[i].value : 0;
+
+    int IndexOf(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var names = parameterNames;
+        int count = parameterCount;
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(names[i], name)) return i;
+        for (int i = 0; i < count; i++)
+            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    /// <summary>The parameter's slot, added (zeroed) when the animator does not hold it yet.</summary>
+    ref AnimatorParameterValue Slot(string name, out bool existed)
+    {
+        int i = IndexOf(name);
+        existed = i >= 0;
+        if (!existed)
+        {
+            if (parameterCount == parameterNames.Length)
+            {
+                int room = Math.Max(8, parameterCount * 2);
+                Array.Resize(ref parameterNames, room);
+                Array.Resize(ref parameterValues, room);
+            }
+            i = parameterCount++;
+            parameterNames[i] = name;
+            parameterValues[i] = default;
+        }
+        return ref parameterValues[i];
+    }
 
     // ---- Layers and states ----
 
@@ -160,7 +198,7 @@ public sealed class Animator : Behaviour
                 ConsumeTriggers(t);
                 l.BeginFade(t.destinationState, t.duration, 0f);
             }
-            l.Sample();
+            l.Sample(this);
             l.EndStep();
         }
     }
@@ -207,8 +245,8 @@ public sealed class Animator : Behaviour
         var conditions = t.conditions;
         for (int i = 0; i < conditions.Count; i++)
         {
-            ref var p = ref CollectionsMarshal.GetValueRefOrNullRef(parameters, conditions[i].parameter);
-            if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref p) && p.type == AnimatorControllerParameterType.Trigger) p.value = 0;
+            int p = IndexOf(conditions[i].parameter);
+            if (p >= 0 && parameterValues[p].type == AnimatorControllerParameterType.Trigger) parameterValues[p].value = 0;
         }
     }
 }

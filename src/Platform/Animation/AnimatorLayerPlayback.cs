@@ -87,25 +87,25 @@ internal sealed class AnimatorLayerPlayback
         return Math.Max(0f, normalizedTime + deltaTime * speed / length);
     }
 
-    public void Sample()
+    public void Sample(Animator animator)
     {
         if (current is null || weight <= 0f) return;
         if (next is null)
         {
-            SampleState(current, currentTime, weight);
+            SampleState(animator, current, currentTime, weight);
             return;
         }
         float blend = fadeDuration > 0f ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f;
-        SampleState(current, currentTime, weight * (1f - blend));
-        SampleState(next, nextTime, weight * blend);
+        SampleState(animator, current, currentTime, weight * (1f - blend));
+        SampleState(animator, next, nextTime, weight * blend);
     }
 
-    static void SampleState(AnimatorState state, float normalizedTime, float weight)
+    static void SampleState(Animator animator, AnimatorState state, float normalizedTime, float weight)
     {
         var clip = state.motion;
         if (clip is null) return;
         float t = clip.isLooping ? normalizedTime - MathF.Floor(normalizedTime) : Math.Min(normalizedTime, 1f);
-        clip.Sample(t, weight);
+        clip.Sample(animator, t, weight);
     }
 
     public AnimatorStateInfo Info(AnimatorState? state, float normalizedTime) =>

@@ -19,4 +19,10 @@ public interface IAnimationClip
     /// is this clip's share while two states blend in a cross-fade, times its layer's weight (1 otherwise).
     /// </summary>
     void Sample(float normalizedTime, float weight);
+
+    /// <summary>
+    /// Poses for <paramref name="animator"/>, which plays the clip: a clip of a controller that many objects share poses
+    /// the animator's own <see cref="Animator.poseTarget"/>. Clips that pose fixed targets ignore it.
+    /// </summary>
+    void Sample(Animator animator, float normalizedTime, float weight) => Sample(normalizedTime, weight);
 }

@@ -15,6 +15,29 @@ public sealed class VisualTests : CombatFixture
     public void Slow_movement_shows_as_standing_and_fast_as_full_speed(float fraction, float shown) =>
         Assert.Equal(shown * 4f, UnitVisualController.VisibleSpeed(fraction * 4f, 4f), 4);
 
+    /// <summary>Figures share one controller, yet each animator poses its own body: one strides while the other stands.</summary>
+    [Fact]
+    public void Figures_sharing_one_controller_each_pose_their_own_parts()
+    {
+        var walker = MakeUnit("walker", position: new Vector3(-3f, 0f, 0f));
+        var stander = MakeUnit("stander", position: new Vector3(3f, 0f, 0f));
+        var walking = walker.visualCon!.mainAnimator!;
+        var standing = stander.visualCon!.mainAnimator!;
+        Assert.Same(walking.runtimeAnimatorController, standing.runtimeAnimatorController);
+        static Transform Leg(BattleUnit u) => u.visualCon!.transform.Find("LegL")!;
+        var rest = Leg(stander).localRotation;
+        Assert.Equal(rest, Leg(walker).localRotation);
+
+        walking.SetFloat(UnitVisualController.SpeedFloat, 1f);
+        walking.SetFloat(UnitVisualController.RunCycleSpeedFloat, 1f);
+        Engine.Frames(10);
+
+        Assert.Equal("Move", walking.GetCurrentAnimatorStateInfo(0).name);
+        Assert.Equal("Idle", standing.GetCurrentAnimatorStateInfo(0).name);
+        Assert.NotEqual(rest, Leg(walker).localRotation);
+        Assert.Equal(rest, Leg(stander).localRotation);
+    }
+
     /// <summary>A unit whose body has <paramref name="count"/> animators: the body's own one first.</summary>
     static BattleUnit WithAnimators(int variations, int count, out List<Animator> anims)
     {

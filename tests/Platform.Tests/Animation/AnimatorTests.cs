@@ -256,6 +256,55 @@ public sealed class AnimatorTests : EngineFixture
         Assert.False(animated.HasAnimator());
     }
 
+    /// <summary>A name built at run time is the same parameter as the literal the controller declared.</summary>
+    [Fact]
+    public void A_parameter_is_found_by_its_name_whatever_string_carries_it()
+    {
+        var c = PanelController();
+        c.AddParameter("speed", AnimatorControllerParameterType.Float);
+        var moving = c.AddState("Moving", Clip("moving", 1f, loop: true));
+        c.baseLayer.defaultState!.AddTransition(moving).AddCondition(AnimatorConditionMode.Greater, 0.5f, new string("speed".ToCharArray()));
+        var a = MakeAnimator(c);
+        Engine.Frame();
+
+        string built = string.Concat("spe", "ed");
+        a.SetFloat(built, 2f);
+        Assert.Equal(2f, a.GetFloat("speed"));
+        Engine.Frame();
+        Assert.Equal("Moving", State(a));
+
+        // Parameters the controller does not declare are kept too, however many, and a rebind drops them.
+        for (int i = 0; i < 20; i++) a.SetInteger("extra" + i, i);
+        for (int i = 0; i < 20; i++) Assert.Equal(i, a.GetInteger(string.Concat("extra", i.ToString())));
+        Assert.Equal(2f, a.GetFloat("speed"));
+        a.SetTrigger(string.Concat("ent", "ry"));
+        Assert.True(a.IsTriggerSet("entry"));
+        a.Rebind();
+        Assert.Equal(0, a.GetInteger("extra3"));
+        Assert.Equal(0f, a.GetFloat("speed"));
+        Assert.False(a.IsTriggerSet("entry"));
+    }
+
+    /// <summary>One controller serves many objects: its posing clips pose each animator's own target.</summary>
+    [Fact]
+    public void A_shared_controller_poses_each_animators_own_target()
+    {
+        var c = new AnimatorController("Shared");
+        var posed = new List<(string target, float time)>();
+        c.AddState("Loop", DelegateAnimationClip.Posing("loop", 1f, (a, t) => posed.Add(((string)a.poseTarget!, t)), isLooping: true));
+        var first = MakeAnimator(c);
+        first.poseTarget = "first";
+        var second = MakeAnimator(c);
+        second.poseTarget = "second";
+        Engine.Frame();
+        Assert.Equal(new[] { ("first", 0f), ("second", 0f) }, posed);
+
+        // Without an animator there is nothing to pose.
+        posed.Clear();
+        ((IAnimationClip)c.baseLayer.defaultState!.motion!).Sample(0.5f, 1f);
+        Assert.Empty(posed);
+    }
+
     [Fact]
     public void Stepping_allocates_nothing_in_steady_state()
     {

@@ -54,7 +54,7 @@ public static class UnitBodyBuilder
             var figure = Figure(body.transform, category, teamColor, flash);
             var weapon = ArenaParts.Box("Weapon", weaponRoot, new Vector3(0f, 0.1f, 0.4f), new Vector3(0.08f, 0.08f, 0.8f), Steel);
             flash.matFlashColorRenderer.Add(weapon);
-            animator.runtimeAnimatorController = FigureAnimations.Controller(figure, weaponRoot);
+            FigureAnimations.Bind(animator, figure, weaponRoot);
             ragdoll.blastPoint = figure.torso;
             ragdoll.blastBody = figure.torso.GetComponent<Rigidbody>();
         }
