@@ -20,8 +20,10 @@ namespace PixelGates.Platform;
 /// written out here, by those same faces and shading, into one vertex list drawn by a plain call: the three faces
 /// share the corner nearest the camera and their edges, seven corners in all, each face coloured flat by its corner
 /// that no other face has. Solid cubes are written out nearest first, so that the depth test turns away most of the
-/// hidden faces' fragments before they are shaded; a large draw goes to the GL in two halves, each handed over to be
-/// rasterised as soon as it is submitted, so that the GL's threads draw the first while the game submits the rest.
+/// hidden faces' fragments before they are shaded; a large draw goes to the GL in two parts, each handed over to be
+/// rasterised as soon as it is submitted, so that the GL's threads draw the first while the game submits the rest. The
+/// first part is the nearest fifth: rasterising a cube costs more than submitting it, so the sooner the GL's threads
+/// start, the sooner they end.
 /// The instance and vertex buffers grow to the busiest frame and are then reused, so steady frames allocate nothing.
 /// </summary>
 internal sealed class CubeInstancer : IDisposable
@@ -36,8 +38,8 @@ internal sealed class CubeInstancer : IDisposable
     const int CornerStride = FloatsPerCorner * sizeof(float);
     /// <summary>Cubes in one plain draw: their corners must be counted by 16-bit indices.</summary>
     const int CubesPerDraw = 4096;
-    /// <summary>Written-out cubes from which a draw is worth handing to the GL in two halves.</summary>
-    const int HalvedFrom = 512;
+    /// <summary>Written-out cubes from which a draw is worth handing to the GL in two parts, and the share of the first.</summary>
+    const int SplitFrom = 512, FirstPartShare = 5;
 
     sealed class Group
     {
@@ -272,19 +274,15 @@ internal sealed class CubeInstancer : IDisposable
                 for (int first = 0; first < group.count; first += CubesPerDraw)
                 {
                     int count = Math.Min(CubesPerDraw, group.count - first);
-                    WriteOut(group, sequence.Slice(first, count));
-                    fixed (float* data = corners)
-                        Rlgl.UpdateVertexBuffer(writtenBuffer, data, count * CornersPerCube * CornerStride, 0);
-                    if (RenderShortcuts.cubesRasterisedEarly && count >= HalvedFrom)
-                    {
-                        int half = count / 2;
-                        Rlgl.DrawVertexArrayElements(0, half * IndicesPerCube, null);
-                        GlFlush.Now();
-                        Rlgl.DrawVertexArrayElements(half * IndicesPerCube, (count - half) * IndicesPerCube, null);
-                        GlFlush.Now();
-                        RenderShortcuts.rasterisedEarlyLastFrame += count;
-                    }
-                    else Rlgl.DrawVertexArrayElements(0, count * IndicesPerCube, null);
+                    var cubes = sequence.Slice(first, count);
+                    // The rest is written out while the GL rasterises the first part.
+                    int firstPart = RenderShortcuts.cubesRasterisedEarly && count >= SplitFrom ? count / FirstPartShare : count;
+                    DrawWrittenOut(group, cubes, 0, firstPart);
+                    if (firstPart == count) continue;
+                    GlFlush.Now();
+                    DrawWrittenOut(group, cubes, firstPart, count);
+                    GlFlush.Now();
+                    RenderShortcuts.rasterisedEarlyLastFrame += count;
                 }
                 continue;
             }
@@ -326,6 +324,16 @@ internal sealed class CubeInstancer : IDisposable
         return Vector3.Dot(turning, outward) > 0f;
     }
 
+    /// <summary>Writes out, uploads and draws the cubes from <paramref name="from"/> to <paramref name="to"/> of a draw's cubes.</summary>
+    unsafe void DrawWrittenOut(Group group, ReadOnlySpan<int> cubes, int from, int to)
+    {
+        WriteOut(group, cubes[from..to], from);
+        int start = from * CornersPerCube * FloatsPerCorner;
+        fixed (float* data = corners)
+            Rlgl.UpdateVertexBuffer(writtenBuffer, data + start, (to - from) * CornersPerCube * CornerStride, start * sizeof(float));
+        Rlgl.DrawVertexArrayElements(from * IndicesPerCube, (to - from) * IndicesPerCube, null);
+    }
+
     /// <summary>The places of a group's cubes in the order to draw them: as gathered, or nearest the camera first.</summary>
     ReadOnlySpan<int> SequenceOf(Group group, bool nearestFirst)
     {
@@ -345,17 +353,18 @@ internal sealed class CubeInstancer : IDisposable
     }
 
     /// <summary>
-    /// Writes cubes of a group, in the given order, as the instanced program would draw them: for each axis the face on
-    /// the camera's side, lit flat by its world normal, its corners placed by the cube's model.
+    /// Writes cubes of a group, in the given order, as the instanced program would draw them, from the draw's cube
+    /// <paramref name="firstCube"/> on: for each axis the face on the camera's side, lit flat by its world normal, its
+    /// corners placed by the cube's model.
     /// </summary>
-    void WriteOut(Group group, ReadOnlySpan<int> places)
+    void WriteOut(Group group, ReadOnlySpan<int> places, int firstCube)
     {
         int count = places.Length;
         var light = Lighting.direction;
         var lightColor = new Vector3(Lighting.color.r, Lighting.color.g, Lighting.color.b);
         var ambient = new Vector3(Lighting.ambient.r, Lighting.ambient.g, Lighting.ambient.b);
         var data = group.data;
-        var output = corners.AsSpan(0, count * CornersPerCube * FloatsPerCorner);
+        var output = corners.AsSpan(firstCube * CornersPerCube * FloatsPerCorner, count * CornersPerCube * FloatsPerCorner);
         Span<float> packed = stackalloc float[3];
         int at = 0;
         foreach (int c in places)

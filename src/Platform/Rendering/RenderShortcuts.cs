@@ -57,13 +57,13 @@ internal static class RenderShortcuts
     /// <summary>Solid written-out cubes drawn nearest the camera first, so that depth testing turns away the hidden ones' fragments before shading, instead of in the order gathered.</summary>
     public static bool nearestCubesFirst = true;
 
-    /// <summary>Many written-out cubes handed to the GL to rasterise in two halves as each is submitted, instead of when the frame is shown.</summary>
+    /// <summary>Many written-out cubes handed to the GL to rasterise in two parts as each is submitted, instead of when the frame is shown.</summary>
     public static bool cubesRasterisedEarly = true;
 
     /// <summary>The world handed to the GL to rasterise as soon as it is submitted, instead of when the frame is shown.</summary>
     public static bool worldRasterisedEarly = true;
 
-    /// <summary>Cubes handed to the GL in halves in the last rendered frame (for tests).</summary>
+    /// <summary>Cubes handed to the GL in two parts in the last rendered frame (for tests).</summary>
     public static int rasterisedEarlyLastFrame;
 
     /// <summary>Plain meshes drawn with no texture bound (their program reads none) instead of a white one bound and unbound around each.</summary>

@@ -9,7 +9,7 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, nearest first and handed to the GL in halves, the world handed to the GL before the interface, merged resting meshes, solid ones unblended, plain meshes by a
+/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, nearest first and handed to the GL in two parts, the world handed to the GL before the interface, merged resting meshes, solid ones unblended, plain meshes by a
 /// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units (by one test of their sphere)
 /// and their bars out of sight left out, labels whose glyphs cannot reach the screen left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
 /// interface draws grouped by texture)
@@ -265,14 +265,14 @@ public sealed class RenderShortcutTests : WindowFixture
     }
 
     /// <summary>
-    /// Drawing cubes nearest first and handing them to the GL in halves changes only pixels where two cubes meet at equal
+    /// Drawing cubes nearest first and handing them to the GL in two parts changes only pixels where two cubes meet at equal
     /// stored depths, which the later drawn wins: those are the pixels that also change when the frame is drawn in the
     /// gathered order with ties won by the earlier drawn. Translucent cubes, whose order shows through them, keep theirs.
     /// </summary>
     [Theory]
     [InlineData("a thousand voxels in flight")]
     [InlineData("translucent cubes in a row, farthest gathered first")]
-    public void Cubes_drawn_nearest_first_and_handed_over_in_halves_differ_only_where_depths_tie(string scene)
+    public void Cubes_drawn_nearest_first_and_handed_over_in_two_parts_differ_only_where_depths_tie(string scene)
     {
         InWindow(host =>
         {
@@ -299,7 +299,7 @@ public sealed class RenderShortcutTests : WindowFixture
                 var earlierWins = host.ReadPixels();
                 RenderShortcuts.Reset();
                 host.Render();
-                Assert.True(RenderShortcuts.rasterisedEarlyLastFrame >= 600, $"only {RenderShortcuts.rasterisedEarlyLastFrame} cubes were handed over in halves");
+                Assert.True(RenderShortcuts.rasterisedEarlyLastFrame >= 600, $"only {RenderShortcuts.rasterisedEarlyLastFrame} cubes were handed over in two parts");
                 var fast = host.ReadPixels();
 
                 int ties = 0, differing = 0;
