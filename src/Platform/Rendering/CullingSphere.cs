@@ -14,6 +14,10 @@ public sealed class CullingSphere : Behaviour
     public float radius = 1f;
 
     readonly List<Renderer> covered = new();
+    /// <summary>The drawn renderers that name this sphere (kept by <see cref="RendererRegistry"/>).</summary>
+    internal readonly List<Renderer> registered = new();
+    /// <summary>Position in the registry's list of spheres, or -1.</summary>
+    internal int registryIndex = -1;
     int testedBuild = -1;
     bool mayShow;
     /// <summary>This object's count of moves below it when every covered renderer was last known to lie below it.</summary>
@@ -49,7 +53,10 @@ public sealed class CullingSphere : Behaviour
     }
 
     /// <summary>Whether <paramref name="renderer"/> (one it covers) still lies below this object; after <see cref="MayShow"/> of the same build.</summary>
-    internal bool Covers(Renderer renderer) => transform.descendantsMoved == allBelowAt || IsBelow(renderer);
+    internal bool Covers(Renderer renderer) => CoversAll || IsBelow(renderer);
+
+    /// <summary>Whether every renderer it covers still lies below this object; after <see cref="MayShow"/> of the same build.</summary>
+    internal bool CoversAll => transform.descendantsMoved == allBelowAt;
 
     bool AllCoveredBelow()
     {

@@ -7,7 +7,7 @@ namespace PixelGates.Platform;
 /// What one camera draws, in order: opaque renderers first (any order; depth testing sorts them), then
 /// transparent ones by sorting order, render queue, far to near, and age. Cubes wholly outside the camera's view
 /// are left out here, before their materials are read, and the renderers of a <see cref="CullingSphere"/> outside
-/// it before they are placed: in a crowd most renderers are off the screen. Reused every frame.
+/// it before they are placed, all by the sphere's one test: in a crowd most renderers are off the screen. Reused every frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -26,26 +26,44 @@ internal sealed class DrawList
         var forward = camera.transform.forward;
         int mask = camera.cullingMask;
         int build = ++builds;
-        foreach (ref readonly var entry in RendererRegistry.All)
+        foreach (var r in RendererRegistry.Loose) Consider(r, frustum, culling, mask, eye, forward);
+        foreach (var sphere in RendererRegistry.Spheres)
         {
-            if (culling && entry.sphere is { } sphere && !sphere.MayShow(frustum, build) && sphere.Covers(entry.renderer))
+            var under = CollectionsMarshal.AsSpan(sphere.registered);
+            bool hidden = culling && !sphere.MayShow(frustum, build);
+            if (hidden && RenderShortcuts.spheresCulledWhole && sphere.CoversAll)
             {
-                RenderShortcuts.culledLastFrame++;
+                RenderShortcuts.culledLastFrame += under.Length;
                 continue;
             }
-            var r = entry.renderer;
-            if ((mask & (1 << r.gameObject.layer)) == 0 || !r.HasGeometry) continue;
-            var model = r.transform.LocalToWorld;
-            if (culling && r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube) && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+            foreach (var r in under)
             {
-                RenderShortcuts.culledLastFrame++;
-                continue;
+                if (hidden && sphere.Covers(r))
+                {
+                    RenderShortcuts.culledLastFrame++;
+                    continue;
+                }
+                Consider(r, frustum, culling, mask, eye, forward);
             }
-            var m = r.DrawMaterial;
-            if (m.isTransparent) transparent.Add(new DrawItem(r, m, Vector3.Dot(model.Translation - eye, forward), model));
-            else opaque.Add(new DrawItem(r, m, 0f, model));
         }
         CollectionsMarshal.AsSpan(transparent).Sort(TransparentOrder);
+    }
+
+    void Consider(Renderer r, in ViewFrustum frustum, bool culling, int mask, Vector3 eye, Vector3 forward)
+    {
+        if ((mask & (1 << r.gameObject.layer)) == 0) return;
+        // The built-in cube always has geometry: most renderers of a crowd skip reading their mesh's arrays.
+        bool cube = r is MeshRenderer mr && ReferenceEquals(mr.mesh, PrimitiveMeshes.Cube);
+        if (!cube && !r.HasGeometry) return;
+        var model = r.transform.LocalToWorld;
+        if (culling && cube && !frustum.MayShow(PrimitiveMeshes.CubeBounds, model))
+        {
+            RenderShortcuts.culledLastFrame++;
+            return;
+        }
+        var m = r.DrawMaterial;
+        if (m.isTransparent) transparent.Add(new DrawItem(r, m, Vector3.Dot(model.Translation - eye, forward), model));
+        else opaque.Add(new DrawItem(r, m, 0f, model));
     }
 
     static int CompareTransparent(DrawItem a, DrawItem b)

@@ -60,6 +60,9 @@ internal static class RenderShortcuts
     /// <summary>Many written-out cubes handed to the GL to rasterise in two parts as each is submitted, instead of when the frame is shown.</summary>
     public static bool cubesRasterisedEarly = true;
 
+    /// <summary>The world handed to the GL to rasterise as soon as it is submitted, instead of when the frame is shown.</summary>
+    public static bool worldRasterisedEarly = true;
+
     /// <summary>Cubes handed to the GL in two parts in the last rendered frame (for tests).</summary>
     public static int rasterisedEarlyLastFrame;
 
@@ -68,6 +71,9 @@ internal static class RenderShortcuts
 
     /// <summary>Cubes and meshes wholly outside the camera's view left undrawn.</summary>
     public static bool frustumCulled = true;
+
+    /// <summary>All renderers of a culling sphere outside the camera's view left out by one test instead of one by one.</summary>
+    public static bool spheresCulledWhole = true;
 
     /// <summary>
     /// The clear and the passes that a canvas's opaque full-screen backdrop hides left undrawn, and that backdrop
@@ -97,6 +103,7 @@ internal static class RenderShortcuts
         solidUnblended = true;
         unclippedCubes = true;
         frustumCulled = true;
+        spheresCulledWhole = true;
         plainMeshProgram = true;
         flatLitMeshes = true;
         untexturedPlainMeshes = true;
@@ -104,6 +111,7 @@ internal static class RenderShortcuts
         writtenOutCubes = true;
         nearestCubesFirst = true;
         cubesRasterisedEarly = true;
+        worldRasterisedEarly = true;
         coveredPassesSkipped = true;
         uiGroupedByTexture = true;
     }

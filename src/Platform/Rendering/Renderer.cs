@@ -19,8 +19,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Breaks ties in draw order: the older renderer first.</summary>
     internal readonly long creationOrder;
 
-    /// <summary>Position in the list of drawn renderers, or -1.</summary>
+    /// <summary>Position in the list of drawn renderers (of its sphere's, when filed under one), or -1.</summary>
     internal int registryIndex = -1;
+
+    /// <summary>The sphere this renderer is filed under among the drawn renderers.</summary>
+    internal CullingSphere? registeredUnder;
 
     CullingSphere? cullingSphereValue;
 

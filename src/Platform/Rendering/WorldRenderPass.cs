@@ -75,6 +75,8 @@ internal sealed class WorldRenderPass : IRenderPass, IDisposable
         RenderShortcuts.rasterisedEarlyLastFrame = 0;
         SortCameras(toTextures: false);
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i]);
+        // The GL's threads rasterise the world while the interface is built and submitted.
+        if (RenderShortcuts.worldRasterisedEarly && cameras.Count > 0) GlFlush.Now();
         cameras.Clear();
         meshes.ReleaseUnused(frame);
         ForgetMergersOfCamerasGone();

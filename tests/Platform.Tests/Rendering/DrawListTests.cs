@@ -10,6 +10,12 @@ public sealed class DrawListTests : EngineFixture
 
     public DrawListTests() => camera = new GameObject("cam").AddComponent<Camera>();
 
+    public override void Dispose()
+    {
+        RenderShortcuts.Reset();
+        base.Dispose();
+    }
+
     static MeshRenderer Cube(string name, float z = 5f, Material? material = null)
     {
         var go = new GameObject(name);
@@ -73,9 +79,12 @@ public sealed class DrawListTests : EngineFixture
         Assert.Equal(2, RenderShortcuts.culledLastFrame);
     }
 
-    [Fact]
-    public void A_culling_sphere_off_the_view_leaves_out_the_renderers_it_still_holds()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_culling_sphere_off_the_view_leaves_out_the_renderers_it_still_holds(bool wholeSpheres)
     {
+        RenderShortcuts.spheresCulledWhole = wholeSpheres;
         // Quads, which the list itself never culls: whatever it leaves out here, the sphere left out.
         MeshRenderer Quad(string name, Transform? parent)
         {
@@ -98,14 +107,29 @@ public sealed class DrawListTests : EngineFixture
         group.transform.position = new Vector3(0f, 0f, 5f);
         Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
 
+        // Renderers switched off and on again, or gone, are filed again under the sphere, or nowhere.
         group.transform.position = new Vector3(0f, 0f, -5f);
+        var part = GameObject.Find("part")!.GetComponent<MeshRenderer>()!;
+        part.enabled = false;
+        Assert.Equal(new[] { "added later", "strayed" }, Opaque(culling: false));
+        part.enabled = true;
+        Assert.Equal(new[] { "added later", "strayed" }, Opaque(culling: true));
+        GameObject.DestroyImmediate(GameObject.Find("added later")!);
+        Assert.Equal(new[] { "part", "strayed" }, Opaque(culling: false));
+        Assert.Equal(new[] { "strayed" }, Opaque(culling: true));
+
         sphere.enabled = false;
-        Assert.Equal(new[] { "added later", "part", "strayed" }, Opaque(culling: true));
+        Assert.Equal(new[] { "part", "strayed" }, Opaque(culling: true));
+        sphere.enabled = true;
+        Assert.Equal(new[] { "strayed" }, Opaque(culling: true));
     }
 
-    [Fact]
-    public void A_renderer_whose_ancestor_leaves_the_sphere_is_drawn_until_it_comes_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_renderer_whose_ancestor_leaves_the_sphere_is_drawn_until_it_comes_back(bool wholeSpheres)
     {
+        RenderShortcuts.spheresCulledWhole = wholeSpheres;
         var group = new GameObject("group");
         group.transform.position = new Vector3(0f, 0f, -5f); // behind the camera
         var arm = new GameObject("arm", group.transform);

@@ -9,8 +9,8 @@ using ZELT.Pixellate;
 namespace PixelGates.Window.Tests.Rendering;
 
 /// <summary>
-/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, nearest first and handed to the GL in two parts, merged resting meshes, solid ones unblended, plain meshes by a
-/// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units
+/// The faster ways of drawing (cubes written out or instanced by their faces towards the camera, nearest first and handed to the GL in two parts, the world handed to the GL before the interface, merged resting meshes, solid ones unblended, plain meshes by a
+/// plainer program and flat ones lit at their corners, sprites from an atlas and smooth ones sampled nearest, images, objects, whole units (by one test of their sphere)
 /// and their bars out of sight left out, labels whose glyphs cannot reach the screen left out, the world and the clear under a full-screen opaque backdrop left out and the backdrop unblended,
 /// interface draws grouped by texture)
 /// draw the same pixels as drawing every object on its own: each scene's frame is drawn both ways from one game state and compared.
@@ -160,6 +160,42 @@ public sealed class RenderShortcutTests : WindowFixture
             // Most of the crowd stands off the screen: whole units are left out by their culling spheres.
             Assert.True(RenderShortcuts.culledLastFrame > 1000, $"only {RenderShortcuts.culledLastFrame} renderers were culled");
             AssertSamePixels(plain, fast);
+        });
+    }
+
+    [Theory]
+    [InlineData("whole spheres")]
+    [InlineData("world rasterised early")]
+    public void A_fighting_crowd_draws_exactly_the_same_with_a_shortcut_of_its_world_off(string shortcut)
+    {
+        InWindow(host =>
+        {
+            PixelGates.Bench.FightingCrowd.Open();
+            try
+            {
+                switch (shortcut)
+                {
+                    case "whole spheres": RenderShortcuts.spheresCulledWhole = false; break;
+                    default: RenderShortcuts.worldRasterisedEarly = false; break;
+                }
+                host.Render();
+                var without = host.ReadPixels();
+                int culled = RenderShortcuts.culledLastFrame;
+                RenderShortcuts.Reset();
+                host.Render();
+
+                Assert.True(culled > 1000, $"only {culled} renderers were culled");
+                Assert.Equal(culled, RenderShortcuts.culledLastFrame);
+                var with = host.ReadPixels();
+                int differing = 0;
+                for (int i = 0; i < without.pixels.Length; i++)
+                    if (!without.pixels[i].Equals(with.pixels[i])) differing++;
+                Assert.Equal(0, differing);
+            }
+            finally
+            {
+                RenderShortcuts.Reset();
+            }
         });
     }
 
@@ -448,6 +484,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.solidUnblended = false;
             RenderShortcuts.unclippedCubes = false;
             RenderShortcuts.frustumCulled = false;
+            RenderShortcuts.spheresCulledWhole = false;
             RenderShortcuts.plainMeshProgram = false;
             RenderShortcuts.flatLitMeshes = false;
             RenderShortcuts.untexturedPlainMeshes = false;
@@ -455,6 +492,7 @@ public sealed class RenderShortcutTests : WindowFixture
             RenderShortcuts.writtenOutCubes = false;
             RenderShortcuts.nearestCubesFirst = false;
             RenderShortcuts.cubesRasterisedEarly = false;
+            RenderShortcuts.worldRasterisedEarly = false;
             RenderShortcuts.coveredPassesSkipped = false;
             RenderShortcuts.uiGroupedByTexture = false;
             host.Render();
