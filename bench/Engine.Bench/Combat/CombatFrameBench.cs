@@ -32,4 +32,27 @@ public class CombatFrameBench
 
     [Benchmark]
     public void FrameOfThreeHundredFightingUnits() => Engine.Frame();
+
+    // A drawn frame writes the game screen's colour and depth, the window's and the image shown, 2 MB each at
+    // 540 x 960, on the game's thread or beside it: the fight's objects no longer sit in the caches when the next
+    // update starts. These two show what that costs the same frame (the first less the second).
+    const int DrawnFrameBytes = 4 * 540 * 960 * 4;
+    readonly long[] drawnFrameBuffers = new long[DrawnFrameBytes / sizeof(long)];
+
+    [Benchmark]
+    public void FrameOfThreeHundredFightingUnitsAfterADrawnFramesWrites()
+    {
+        WriteAsADrawnFrameDoes();
+        Engine.Frame();
+    }
+
+    [Benchmark]
+    public void ADrawnFramesWritesAlone() => WriteAsADrawnFrameDoes();
+
+    void WriteAsADrawnFrameDoes()
+    {
+        var buffers = drawnFrameBuffers;
+        long stamp = Environment.TickCount64;
+        for (int i = 0; i < buffers.Length; i += 8) buffers[i] = stamp;
+    }
 }
